@@ -1,0 +1,5 @@
+namespace Fallowmere.Driver;
+
+public sealed partial class TestGame
+{
+}

@@ -1,0 +1,14 @@
+using System.CommandLine;
+
+namespace Fallowmere.Tools;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var root = new RootCommand("Checks, plays, measures and bakes Fallowmere.")
+        {
+        };
+        return root.Parse(args).Invoke();
+    }
+}
