@@ -1,6 +1,30 @@
 namespace Fallowmere.Game;
 
-/// <summary>The way into the game: names its scenes and opens the first.</summary>
+/// <summary>The way into the game: names its built-in scenes and opens the first.</summary>
 public static class FallowmereGame
 {
+    public static void Start()
+    {
+        RegisterScenes();
+        Scenes.Load(StringRepo.Scenes.Splash, LoadMode.Single);
+    }
+
+    public static void RegisterScenes()
+    {
+        // App frame
+
+        // Interface
+
+        // Crossword
+
+        // Cases
+
+        // Story
+
+        // Economy
+
+        // Store
+
+        // Social
+    }
 }
