@@ -8,6 +8,8 @@ internal static class Program
     {
         var root = new RootCommand("Checks, plays, measures and bakes Fallowmere.")
         {
+            CheckCommand.Create(),
+            LevelsCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

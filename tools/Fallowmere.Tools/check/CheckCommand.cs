@@ -1,0 +1,50 @@
+using System.CommandLine;
+
+namespace Fallowmere.Tools;
+
+public static class CheckCommand
+{
+    public static IReadOnlyList<IContentCheck> Checks =>
+    [
+        new LevelCheck("en", 2000, "net", "ten"),
+        new LevelCheck("de", 500, "not", "ton"),
+        new LevelCheck("fr", 500, "nom", "mon"),
+        new LevelCheck("es", 500, "la", "ola"),
+        new DefinitionCheck(),
+    ];
+
+    public static Command Create()
+    {
+        var content = ContentOption.Create();
+        var command = new Command("check", "Loads all content and reports each problem with its file and line.") { content };
+        command.SetAction(args => Run(Checks, Path.GetFullPath(args.GetRequiredValue(content)), Console.Out));
+        return command;
+    }
+
+    /// <returns>The exit code: 0 when nothing is wrong.</returns>
+    public static int Run(IEnumerable<IContentCheck> checks, string content, TextWriter output)
+    {
+        var problems = checks.SelectMany(check => RunOne(check, content)).ToList();
+        foreach (var problem in problems)
+            output.WriteLine(problem);
+        output.WriteLine(problems.Count == 0 ? "The content is sound." : $"Problems found: {problems.Count}");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    // A check that breaks down is a problem too, and must not hide what it or the others found.
+    private static List<Problem> RunOne(IContentCheck check, string content)
+    {
+        var problems = new List<Problem>();
+        try
+        {
+            foreach (var problem in check.Run(content))
+                problems.Add(problem);
+        }
+        catch (Exception error)
+        {
+            var file = (error as FileNotFoundException)?.FileName ?? content;
+            problems.Add(new Problem(file, 1, $"{check.GetType().Name} stopped: {error.Message}"));
+        }
+        return problems;
+    }
+}

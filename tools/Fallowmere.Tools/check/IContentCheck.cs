@@ -1,0 +1,8 @@
+namespace Fallowmere.Tools;
+
+/// <summary>One kind of mistake that content can hold. Add new checks to <see cref="CheckCommand.Checks"/>.</summary>
+public interface IContentCheck
+{
+    /// <param name="content">The full path of the content folder.</param>
+    IEnumerable<Problem> Run(string content);
+}

@@ -1,0 +1,27 @@
+namespace Fallowmere.Tools;
+
+/// <summary>How hard a level should be. Levels come in waves of five that open easy and end hard.</summary>
+/// <param name="Rarity">The rarest answer allowed, as <see cref="Lexicon.Rarity"/> measures it.</param>
+internal sealed record LevelPlan(int Letters, int Answers, double Rarity, bool HasCoinWord)
+{
+    public static LevelPlan For(int order)
+    {
+        var beat = (order - 1) % 5;
+        var (letters, answers) = order switch
+        {
+            <= 3 => (3, 2),
+            <= 10 => (4, beat == 4 ? 4 : 3),
+            <= 20 => Wave((4, 3), (4, 4), (5, 4), (4, 4), (5, 5)),
+            <= 50 => Wave((4, 4), (5, 5), (5, 5), (5, 6), (5, 7)),
+            <= 100 => Wave((5, 4), (5, 5), (6, 6), (5, 6), (6, 7)),
+            <= 200 => Wave((5, 5), (6, 6), (6, 7), (6, 7), (7, 8)),
+            <= 600 => Wave((5, 5), (6, 7), (7, 8), (6, 8), (7, 9)),
+            _ => Wave((order % 10 == 1 ? 5 : 6, 5), (6, 7), (7, 9), (6, 8), (7, 10)),
+        };
+
+        var rarity = Math.Min(1, 0.3 + order / 400.0) * (beat == 0 ? 0.8 : 1);
+        return new LevelPlan(letters, answers, rarity, HasCoinWord: order > 5 && order % 4 == 3);
+
+        (int, int) Wave(params (int Letters, int Answers)[] beats) => beats[beat];
+    }
+}

@@ -1,0 +1,45 @@
+using System.Text.RegularExpressions;
+
+namespace Fallowmere.Tools;
+
+/// <summary>Picks the few meanings of a word that the game's dictionary shows.</summary>
+internal sealed partial class Glossary(WordNet wordNet, string sources)
+{
+    private const int MaxSenses = 3;
+
+    private readonly HashSet<string> blocked = [.. WordListFile.Read(Path.Combine(sources, "blocked.txt"))];
+    private readonly string[] unfitStems = [.. WordListFile.Read(Path.Combine(sources, "unfit-in-definitions.txt"))];
+    private readonly Dictionary<string, string[]> ownSenses = File.ReadLines(Path.Combine(sources, "definitions.tsv"))
+        .Select(line => line.Split('\t'))
+        .ToDictionary(fields => fields[0], fields => fields[1..]);
+
+    /// <summary>The word's line of the definitions file, or null when nothing can be said of it.</summary>
+    public string? LineFor(string word)
+    {
+        var senses = ownSenses.TryGetValue(word, out var own) ? own.Select(sense => $"{sense}|Fallowmere") : Borrowed(word);
+        return string.Join('\t', senses) is { Length: > 0 } text ? $"{word}\t{text}" : null;
+    }
+
+    // Later meanings that no sample text uses are mostly slang or jargon.
+    private IEnumerable<string> Borrowed(string word) =>
+        wordNet.SensesOf(word).Where(IsFit)
+            .GroupBy(sense => (sense.BaseForm, sense.PartOfSpeech))
+            .SelectMany(group => group.Where((sense, place) => place < 2 || sense.Uses > 0)
+                .Select((sense, place) => (Sense: sense, Weight: Weight(sense, place, word))))
+            .OrderByDescending(entry => entry.Weight)
+            .Select(entry => entry.Sense)
+            .DistinctBy(sense => sense.Gloss)
+            .Take(MaxSenses)
+            .Select(sense => $"{sense.PartOfSpeech}|{(sense.BaseForm == word ? "" : $"{sense.BaseForm}: ")}{sense.Gloss}");
+
+    // Favours the word's own meanings, and a first meaning of another kind over yet another shade of the same.
+    private static double Weight(WordSense sense, int place, string word) =>
+        Math.Sqrt(sense.Uses + 1) * (sense.BaseForm == word && sense.Uses > 0 ? 3 : 1) / (1 + place);
+
+    private bool IsFit(WordSense sense) =>
+        !Word().Matches($"{sense.BaseForm} {sense.Gloss}".ToLowerInvariant().Replace("either sex", ""))
+            .Any(match => blocked.Contains(match.Value) || unfitStems.Any(stem => match.ValueSpan.StartsWith(stem)));
+
+    [GeneratedRegex("[a-z]+")]
+    private static partial Regex Word();
+}
