@@ -1,0 +1,20 @@
+namespace Fallowmere.Game;
+
+public enum PropMotion
+{
+    Pulse,
+    Blink,
+    Appear,
+    Vanish,
+    Shake,
+}
+
+public sealed class EventSheet : Sheet
+{
+    public string? Prop { get; set; }
+    public PropMotion[] Animate { get; set; } = [];
+    public string? Sound { get; set; }
+    public ulong Delay { get; set; }
+    public bool Wait { get; set; }
+    public bool Keep { get; set; }
+}
