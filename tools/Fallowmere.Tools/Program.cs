@@ -8,6 +8,7 @@ internal static class Program
     {
         var root = new RootCommand("Checks, plays, measures and bakes Fallowmere.")
         {
+            BakeCommand.Create(),
             CheckCommand.Create(),
             LevelsCommand.Create(),
         };
