@@ -46,7 +46,8 @@ internal sealed class WordRules
         foreach (var word in level.Answers.Except(taught).Where(word => !everyday.Contains(word)))
             yield return $"the answer '{word}' is no everyday word";
 
-        var spellable = wheel.Distinct().SelectMany(initial => acceptedByInitial[initial]).Where(word => Spells(wheel, word)).ToList();
+        var spellable = wheel.Distinct().SelectMany(initial => acceptedByInitial[initial])
+            .Where(word => Spells(wheel, word)).ToList();
         foreach (var word in spellable.Except(listed))
             yield return $"'{word}' would be refused";
         foreach (var word in level.Bonus.Except(spellable))

@@ -1,0 +1,107 @@
+using Fallowmere.Tools;
+
+namespace Fallowmere.Tests;
+
+public sealed class LevelCheckTests : IDisposable
+{
+    private const string First = "1\t1\t0\tnet,0,0,h ten,2,0,v\t";
+    private const string Second = "2\t1\t1\tcat,0,0,h cart,0,0,v\tact art";
+
+    private readonly string content = Directory.CreateTempSubdirectory().FullName;
+
+    public LevelCheckTests()
+    {
+        Directory.CreateDirectory(Path.Combine(content, "levels", "sources", "en"));
+        Write("sources/en/words.txt", "net ten cat cart act art rat tent");
+        Write("sources/en/common.txt", "net ten cat cart act art tent");
+        Write("sources/en/bonus-only.txt", "art");
+        Write("sources/en/blocked.txt", "# A comment may say cat.", "rat");
+        Write("sources/en/extra.txt");
+    }
+
+    public void Dispose() => Directory.Delete(content, recursive: true);
+
+    [Fact]
+    public void Sound_levels_pass() => Assert.Equal((0, "The content is sound."), CheckLevels(First, Second));
+
+    [Theory]
+    [InlineData("cart,0,0,v", "cart,0,0,x", "not a level")]
+    [InlineData("cart,0,0,v", "cart,1,0,v", "'cart' clashes")]
+    [InlineData("cart,0,0,v", "cart,4,0,v", "not connected")]
+    [InlineData("cart,0,0,v", "cart,0,1,h", "shows 'cc', which is no answer")]
+    [InlineData("cart,0,0,v", "cart,3,0,v", "'cat' does not stand clear")]
+    [InlineData("cart,0,0,v", "cart,0,7,v", "larger than 10 by 10")]
+    [InlineData(",0,0,", ",1,0,", "does not start at column 0")]
+    [InlineData("cat,0,0,h ", "", "2 to 10 answers")]
+    [InlineData("cat,0,0,h", "art,0,1,h", "'art' is no everyday word")]
+    [InlineData("act art", "art", "'act' would be refused")]
+    [InlineData("act art", "act art cat", "'cat' is listed twice")]
+    [InlineData("act art", "act art rat", "'rat' is blocked")]
+    [InlineData("act art", "act art tact", "cannot spell 'tact'")]
+    [InlineData("act art", "act art tra", "'tra' is not in the word list")]
+    [InlineData("2\t1\t1", "2\t1\t3", "coin word 3")]
+    [InlineData("2\t1\t1", "3\t1\t1", "out of order")]
+    [InlineData("cat,0,0,h cart,0,0,v", "ten,0,0,h net,2,0,v", "level 1 has the same letters")]
+    public void A_spoiled_level_is_reported_on_its_line(string good, string bad, string message)
+    {
+        var (exitCode, report) = CheckLevels(First, Second.Replace(good, bad));
+
+        Assert.Equal(1, exitCode);
+        Assert.Matches($@"en\.tsv:2: .*{message}", report);
+    }
+
+    [Fact]
+    public void Level_one_must_suit_the_tutorial() =>
+        Assert.Contains("en.tsv:1: the tutorial needs", CheckLevels("1\t1\t0\tten,2,0,v net,0,0,h\t").Report);
+
+    [Theory]
+    [InlineData(50, 1, false)]
+    [InlineData(51, 10, true)]
+    [InlineData(51, 11, false)]
+    public void After_level_fifty_an_answer_rests_for_ten_levels(int level, int gap, bool reported)
+    {
+        var lines = Enumerable.Repeat(Second, level).ToArray();
+        lines[level - gap - 1] = First;
+        lines[level - 1] = $"{level}\t1\t0\tten,0,0,h tent,0,0,v\tnet";
+
+        Assert.Equal(reported, CheckLevels(lines).Report.Contains($"en.tsv:{level}: 'ten' was an answer"));
+    }
+
+    [Theory]
+    [InlineData("tent\tnoun|a shelter", "en.tsv:1: the answer 'ten' has no definition")]
+    [InlineData("ten\ta number", "en.definitions.tsv:2: expected a word")]
+    [InlineData("ten\tnoun|a Rat's toes", "en.definitions.tsv:2: 'rat' is blocked")]
+    public void Bad_definitions_are_reported(string line, string message)
+    {
+        Write("en.tsv", First);
+        Write("en.definitions.tsv", "net\tnoun|a mesh", line);
+
+        Assert.Contains(message, Check(new DefinitionCheck()).Report);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_problem_and_the_other_checks_still_run()
+    {
+        Write("en.tsv", First);
+
+        var (exitCode, report) = Check(new LevelCheck("de", 1), new LevelCheck("en", 2));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("de.tsv:1: ", report);
+        Assert.Contains("en.tsv:1: expected 2 levels, found 1", report);
+    }
+
+    private (int ExitCode, string Report) CheckLevels(params string[] lines)
+    {
+        Write("en.tsv", lines);
+        return Check(new LevelCheck("en", lines.Length, "net", "ten"));
+    }
+
+    private (int ExitCode, string Report) Check(params IContentCheck[] checks)
+    {
+        var output = new StringWriter();
+        return (CheckCommand.Run(checks, content, output), output.ToString().Trim());
+    }
+
+    private void Write(string file, params string[] lines) => File.WriteAllLines(Path.Combine(content, "levels", file), lines);
+}
