@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+
+namespace Fallowmere.Server;
+
+/// <summary>Registers devices. Each installation plays as one player, a new one until it adopts an account's.</summary>
+internal static class Installations
+{
+    // A device id is drawn at random and shown to nobody. One shorter than this could be guessed, so it finds no player.
+    private const int MinDeviceIdLength = 24;
+
+    // Longer than any request can be under way.
+    private const long ClockSetBackMilliseconds = 60_000;
+
+    public static (BackendReply Reply, string Token) Startup(Sql sql, string? token, SignedRequest request)
+    {
+        var session = Session.Find(sql, token);
+        if (session == null)
+        {
+            token = Session.Open(sql, FindOrRegister(sql, request.Body.Text("DeviceId", 512)));
+            session = Session.Require(sql, token);
+        }
+
+        // A device whose clock was set back would otherwise have all its saves taken for late ones.
+        sql.Execute(
+            "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save - ?3 > ?2",
+            session.Installation, request.Timestamp, ClockSetBackMilliseconds);
+        return (Describe(sql, session, request), token!);
+    }
+
+    /// <summary>The installation record as it was sent, with the key of the session's player.</summary>
+    public static BackendReply Describe(Sql sql, Session session, SignedRequest request)
+    {
+        var record = new JsonObject();
+        foreach (var field in (string[])["Platform", "DeviceId", "Version", "Locale", "Device"])
+            record[field] = request.Body.Text(field, 512);
+        record["PlayerKey"] = session.Player;
+        return new BackendReply(record, session.Installation);
+    }
+
+    private static string FindOrRegister(Sql sql, string deviceId)
+    {
+        var device = deviceId.Length >= MinDeviceIdLength ? Digests.Fingerprint(deviceId) : null;
+        if (sql.Value<string>("SELECT id FROM installations WHERE device = ?1", device) is { } known)
+            return known;
+
+        var (installation, player) = (Ids.Record(), Ids.Numeric());
+        sql.Execute("INSERT INTO players (id) VALUES (?1)", player);
+        sql.Execute("INSERT INTO installations (id, device, player) VALUES (?1, ?2, ?3)", installation, device, player);
+        return installation;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Fallowmere.Server;
+
+/// <summary>The cloud copy of each player's record.</summary>
+internal static class PlayerRecords
+{
+    /// <summary>The reply code of a save that was dropped because a later one is already stored.</summary>
+    private const int Superseded = 1;
+
+    public static BackendReply Load(Sql sql, Session session, SignedRequest request)
+    {
+        RequireOwnRecord(session, request);
+
+        // The links are the server's to tell, whatever the saved record claims. Level 0 says that nothing is saved yet.
+        var record = sql.Value<string>(
+            """
+            SELECT json_set(
+                ifnull(record, '{"Level":0}'), '$.FacebookId', ifnull(facebook_id, ''), '$.AppleId', ifnull(apple_id, ''))
+            FROM players WHERE id = ?1
+            """,
+            session.Player);
+        return new BackendReply(JsonNode.Parse(record!)!, session.Player);
+    }
+
+    public static BackendReply Save(Sql sql, Session session, SignedRequest request)
+    {
+        RequireOwnRecord(session, request);
+        RequireSound(request.Body);
+
+        // Saves are ordered by the clock of the device that made them; the clocks of two devices cannot be compared.
+        const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save <= ?2";
+        if (sql.Execute(advance, session.Installation, request.Timestamp) == 0)
+            return new BackendReply(new JsonObject(), session.Player, Superseded);
+
+        sql.Execute("UPDATE players SET record = ?2 WHERE id = ?1", session.Player, request.Body.GetRawText());
+        AccountLink.Facebook.FollowRecord(sql, session, request.Body);
+        AccountLink.Apple.FollowRecord(sql, session, request.Body);
+        return new BackendReply(new JsonObject(), session.Player);
+    }
+
+    private static void RequireOwnRecord(Session session, SignedRequest request)
+    {
+        if (request.RecordId != "")
+            session.RequireOwn(request.RecordId);
+    }
+
+    // Checks the fields that queries hand to other players, and that this is a player's record at all.
+    private static void RequireSound(JsonElement record)
+    {
+        if (!record.TryGetProperty("Level", out var level) || level.AsNumber() < 0)
+            throw new RefusedException("A record has a level.");
+
+        record.Text("Name", 200);
+        record.Text("TeamId", 200);
+        record.Number("CurrentCase");
+        record.Pairs("Currencies");
+    }
+}

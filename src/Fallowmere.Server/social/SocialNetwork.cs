@@ -1,0 +1,107 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Fallowmere.Server;
+
+/// <summary>
+/// The village's own small social network under /social/. Signing in marks the caller's session with the account.
+/// </summary>
+internal sealed class SocialNetwork(Database database)
+{
+    private const int MinPassphraseLength = 8;
+    private const int MaxPassphraseLength = 200;
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/social/register", Register);
+        routes.MapPost("/social/login", LogIn);
+        routes.MapPost("/social/logout", LogOut);
+        routes.MapGet("/social/me", http => Answer(http, (sql, session) => Accounts.Profile(sql, session.RequireAccount())));
+        routes.MapGet("/social/me/friends", http =>
+            Answer(http, (sql, session) => Accounts.Friends(sql, session.RequireAccount())));
+        routes.MapPost("/social/me/friends", AskForFriend);
+        routes.MapPost("/social/me/media", Upload);
+        routes.MapGet("/social/{id}/picture", Picture);
+    }
+
+    private async Task Register(HttpContext http)
+    {
+        var (name, passphrase) = await ReadCredentials(http);
+        if (name.Length < 2 || name.Any(letter => char.IsControl(letter) || letter is '<' or '>'))
+            throw new RefusedException("That is not a name.");
+        if (passphrase.Length < MinPassphraseLength)
+            throw new RefusedException("The passphrase is too short.");
+
+        // Hashing is slow on purpose, so it stays off the database's thread.
+        var hash = Passphrases.Hash(passphrase);
+        await Answer(http, (sql, session) => SignIn(sql, session, Accounts.Create(sql, name, hash)));
+    }
+
+    private async Task LogIn(HttpContext http)
+    {
+        var (name, passphrase) = await ReadCredentials(http);
+        var found = await database.Run(sql => Accounts.Named(sql, name));
+        if (found is not { } account || !Passphrases.Matches(passphrase, account.PassphraseHash))
+            throw RefusedException.Forbidden("The name or the passphrase is wrong.");
+
+        await Answer(http, (sql, session) => SignIn(sql, session, account.Id));
+    }
+
+    private Task LogOut(HttpContext http) => Answer(http, (sql, session) =>
+    {
+        sql.Execute("UPDATE sessions SET account = NULL WHERE id = ?1", session.Id);
+        return [];
+    });
+
+    private async Task AskForFriend(HttpContext http)
+    {
+        var name = (await ReadJson(http)).Text("name");
+        await Answer(http, (sql, session) =>
+        {
+            Accounts.AskForFriend(sql, session.RequireAccount(), name);
+            return [];
+        });
+    }
+
+    private async Task Upload(HttpContext http)
+    {
+        var png = await http.Request.ReadBody(MediaLibrary.MaxBytes);
+        var caption = http.Request.Query["caption"].ToString();
+        var name = await AsCaller(http, (sql, session) => MediaLibrary.Add(sql, session.RequireAccount(), caption, png));
+        await http.Response.WriteJson(new JsonObject { ["id"] = name, ["url"] = MediaLibrary.AddressOf(http.Request, name) });
+    }
+
+    private async Task Picture(HttpContext http)
+    {
+        var id = http.Route("id");
+        await AsCaller(http, (sql, session) => (session.RequireAccount(), Accounts.Profile(sql, id)));
+        await http.Response.WriteBytes(ProfilePicture.Draw(id, Side("width"), Side("height")), "image/png");
+
+        int Side(string name) => int.TryParse(http.Request.Query[name], out var pixels) ? Math.Clamp(pixels, 1, 512) : 128;
+    }
+
+    private static JsonObject SignIn(Sql sql, Session session, string account)
+    {
+        sql.Execute("UPDATE sessions SET account = ?2 WHERE id = ?1", session.Id, account);
+        return Accounts.Profile(sql, account);
+    }
+
+    private async Task<(string Name, string Passphrase)> ReadCredentials(HttpContext http)
+    {
+        await AsCaller(http, (_, session) => session);
+        var json = await ReadJson(http);
+        return (json.Text("name", Accounts.MaxNameLength).Trim(), json.Text("passphrase", MaxPassphraseLength));
+    }
+
+    private static async Task<JsonElement> ReadJson(HttpContext http) =>
+        JsonFields.ParseObject(await http.Request.ReadBody(4096));
+
+    private async Task Answer(HttpContext http, Func<Sql, Session, JsonObject> work) =>
+        await http.Response.WriteJson(await AsCaller(http, work));
+
+    private Task<T> AsCaller<T>(HttpContext http, Func<Sql, Session, T> work)
+    {
+        var token = Session.TokenOf(http.Request);
+        return database.Run(sql => work(sql, Session.Require(sql, token)));
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
+
+namespace Fallowmere.Server;
+
+/// <summary>
+/// The SQLite file, worked by one thread. Each job is all or nothing and sees no other job half done. The jobs that
+/// queued up during one commit share the next, so one flush to disk serves many saves; none is answered before it.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private const int MaxBatch = 256;
+
+    private readonly BlockingCollection<Job> queue = [];
+    private readonly Sql sql;
+    private readonly Thread worker;
+
+    public Database(string path)
+    {
+        sql = new Sql(path);
+        try
+        {
+            Schema.Apply(sql);
+        }
+        catch
+        {
+            sql.Dispose();
+            throw;
+        }
+
+        worker = new Thread(Work) { Name = "Database", IsBackground = true };
+        worker.Start();
+    }
+
+    public async Task<T> Run<T>(Func<Sql, T> work)
+    {
+        var job = new Job(connection => work(connection));
+        try
+        {
+            queue.Add(job);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new OperationCanceledException("The server is stopping.");
+        }
+
+        return (T)(await job.Outcome.Task.ConfigureAwait(false))!;
+    }
+
+    public void Dispose()
+    {
+        queue.CompleteAdding();
+        worker.Join();
+        sql.Dispose();
+    }
+
+    private void Work()
+    {
+        var batch = new List<Job>();
+        foreach (var first in queue.GetConsumingEnumerable())
+        {
+            batch.Add(first);
+            while (batch.Count < MaxBatch && queue.TryTake(out var next))
+                batch.Add(next);
+
+            Commit(batch);
+            batch.Clear();
+        }
+    }
+
+    private void Commit(List<Job> batch)
+    {
+        try
+        {
+            sql.Execute("BEGIN IMMEDIATE");
+            batch.ForEach(Attempt);
+            sql.Execute("COMMIT");
+            batch.ForEach(job => job.Outcome.TrySetResult(job.Result));
+        }
+        catch (SqliteException error)
+        {
+            sql.Abandon();
+            batch.ForEach(job => job.Outcome.TrySetException(error));
+        }
+    }
+
+    private void Attempt(Job job)
+    {
+        sql.Execute("SAVEPOINT job");
+        try
+        {
+            job.Result = job.Work(sql);
+        }
+        catch (Exception error)
+        {
+            job.Outcome.SetException(error);
+            sql.Execute("ROLLBACK TO job");
+        }
+
+        sql.Execute("RELEASE job");
+    }
+
+    private sealed class Job(Func<Sql, object?> work)
+    {
+        public Func<Sql, object?> Work => work;
+        public object? Result { get; set; }
+        public TaskCompletionSource<object?> Outcome { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}

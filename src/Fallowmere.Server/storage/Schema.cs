@@ -1,0 +1,50 @@
+namespace Fallowmere.Server;
+
+internal static class Schema
+{
+    public static void Apply(Sql sql)
+    {
+        sql.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        sql.Execute("PRAGMA foreign_keys = ON; PRAGMA secure_delete = FAST");
+        if (sql.Value<long>("PRAGMA user_version") == 0)
+            sql.Execute($"BEGIN; {Tables} PRAGMA user_version = 1; COMMIT");
+    }
+
+    private const string Tables = """
+        CREATE TABLE players (
+            id TEXT PRIMARY KEY, record TEXT, facebook_id TEXT UNIQUE, apple_id TEXT UNIQUE);
+        CREATE TABLE installations (
+            id TEXT PRIMARY KEY, device TEXT UNIQUE, player TEXT NOT NULL REFERENCES players,
+            last_save INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE sessions (
+            id INTEGER PRIMARY KEY AUTOINCREMENT, token TEXT NOT NULL UNIQUE,
+            installation TEXT NOT NULL REFERENCES installations, account TEXT REFERENCES accounts);
+        CREATE INDEX sessions_by_installation ON sessions (installation);
+
+        CREATE TABLE teams (
+            id TEXT PRIMARY KEY, code TEXT NOT NULL UNIQUE, name TEXT, description TEXT,
+            public INTEGER, badge INTEGER, min_level INTEGER, locale_id INTEGER);
+        CREATE TABLE team_players (
+            team TEXT NOT NULL REFERENCES teams, player TEXT NOT NULL REFERENCES players, pending INTEGER NOT NULL,
+            PRIMARY KEY (team, player));
+        CREATE TABLE chat (
+            id INTEGER PRIMARY KEY, team TEXT NOT NULL, player TEXT NOT NULL, message TEXT NOT NULL, created INTEGER NOT NULL);
+        CREATE INDEX chat_by_team ON chat (team, created);
+
+        CREATE TABLE accounts (
+            id TEXT PRIMARY KEY, name TEXT NOT NULL, folded_name TEXT NOT NULL UNIQUE, passphrase_hash TEXT NOT NULL);
+        CREATE TABLE friend_wishes (
+            account TEXT NOT NULL REFERENCES accounts, friend TEXT NOT NULL REFERENCES accounts, PRIMARY KEY (account, friend));
+        CREATE VIEW friends AS
+            SELECT a.account, a.friend FROM friend_wishes a JOIN friend_wishes b ON b.account = a.friend AND b.friend = a.account;
+        CREATE TABLE media (
+            id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE, account TEXT, caption TEXT NOT NULL, png BLOB NOT NULL);
+
+        CREATE TABLE error_reports (id INTEGER PRIMARY KEY, script TEXT NOT NULL, reply TEXT NOT NULL);
+        CREATE TABLE analytics_players (
+            id INTEGER PRIMARY KEY AUTOINCREMENT, device TEXT NOT NULL UNIQUE, since INTEGER NOT NULL,
+            ad_revenue REAL NOT NULL DEFAULT 0);
+        CREATE TABLE analytics (
+            id INTEGER PRIMARY KEY, device TEXT NOT NULL, script TEXT NOT NULL, fields TEXT NOT NULL, received INTEGER NOT NULL);
+        """;
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using Fallowmere.Server;
+
+namespace Fallowmere.Tests;
+
+public sealed class PlayerBackendTests : ServerRig
+{
+    [Fact]
+    public async Task A_player_comes_back_after_a_restart_by_cookie_or_by_device()
+    {
+        var ada = await NewPlayer(level: 7);
+        var id = ada.PlayerId;
+        Restart();
+
+        Assert.Equal(7, await SavedLevel(ada));
+        ada.Cookie = null;
+        Assert.Equal(id, (await ada.Startup()).PlayerId);
+
+        var stranger = await NewClient().Startup();
+        Assert.NotEqual(id, stranger.PlayerId);
+        Assert.Equal(0, await SavedLevel(stranger));
+        Assert.Equal(Clock.GetUtcNow().ToUnixTimeSeconds(), (long)(await NewClient().Call("time")).Data["TimeUtc"]!);
+    }
+
+    [Fact]
+    public async Task Devices_without_a_real_id_do_not_share_a_player()
+    {
+        var (one, other) = (NewClient(), NewClient());
+        one.DeviceId = other.DeviceId = "_";
+        Assert.NotEqual((await one.Startup()).PlayerId, (await other.Startup()).PlayerId);
+    }
+
+    [Fact]
+    public async Task A_players_id_opens_nothing()
+    {
+        var (ada, thief) = (await NewPlayer(level: 7), await NewPlayer(level: 1));
+
+        AssertRefused(403, await thief.Call("player", id: ada.PlayerId));
+        AssertRefused(403, await thief.Call("player", Record(1), ada.PlayerId));
+        AssertRefused(401, await NewClient().Call("player", id: ada.PlayerId));
+        var started = await NewClient().Call("startup", new { PlayerKey = ada.PlayerId }, ada.PlayerId);
+
+        Assert.NotEqual(ada.PlayerId, (string?)started.Data["PlayerKey"]);
+        Assert.Equal(7, await SavedLevel(ada));
+    }
+
+    [Fact]
+    public async Task A_late_save_is_dropped_but_a_clock_set_back_loses_nothing()
+    {
+        var ada = await NewPlayer(level: 7);
+        ada.Clock -= 5000;
+        await ada.Startup();
+        await ada.Call("player", Record(6));
+        Assert.Equal(7, await SavedLevel(ada));
+
+        ada.Clock -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
+        await ada.Startup();
+        await ada.Call("player", Record(8));
+        Assert.Equal(8, await SavedLevel(ada));
+    }
+
+    [Theory]
+    [InlineData("Fruit-Token", "AAAA", 403)]
+    [InlineData("Fruit-Token", "not base64!", 400)]
+    [InlineData("Fruit-App", "AAAA", 403)]
+    [InlineData("Fruit-Timestamp", "OTk5OTk5OTk5OTk5OQ==", 403)]
+    [InlineData("payload-session", "AAAA", 400)]
+    [InlineData("Cookie", "fallowmere_session=guess", 401)]
+    public async Task A_forged_header_is_refused(string header, string value, int status)
+    {
+        var ada = await NewPlayer(level: 7);
+        AssertRefused(status, await ada.Call("player", Record(1), tamper: request =>
+        {
+            request.Headers.Remove(header);
+            request.Headers.Add(header, value);
+        }));
+        Assert.Equal(7, await SavedLevel(ada));
+    }
+
+    [Fact]
+    public async Task A_broken_or_oversized_body_is_refused()
+    {
+        var ada = await NewPlayer(level: 7);
+        string[] broken =
+        [
+            "", "{", "[]", "{}", """{"Level":"1"}""", """{"Level":1e99}""", """{"Level":1,"Level":2}""",
+            """{"Level":1,"Name":"\ud800"}""", """{"Level":1,"FacebookId":[]}""", """{"Level":1,"Currencies":{"_count":3}}""",
+            """{"Level":1,"x":""" + new string('[', 5000),
+        ];
+        foreach (var body in broken)
+            AssertRefused(400, await ada.Call("player", body));
+        foreach (var raw in (string[])["", "???", "AAAA", Convert.ToBase64String(new byte[64])])
+            AssertRefused(400, await ada.Call("player", Record(1), tamper: request => request.Content = new StringContent(raw)));
+
+        var huge = new string('a', 300_000);
+        AssertRefused(413, await ada.Call("player", new { Level = 1, SmallOnceZipped = huge }));
+        AssertRefused(413, await ada.Call("player", Record(1), tamper: request => request.Content = new StringContent(huge)));
+        AssertRefused(404, await ada.Call("drop", Record(1)));
+        Assert.Equal(7, await SavedLevel(ada));
+    }
+
+    [Fact]
+    public async Task A_refused_save_does_not_spoil_those_committed_with_it()
+    {
+        var players = new List<WireClient>();
+        for (var i = 0; i < 16; i++)
+            players.Add(await NewPlayer(level: 1));
+
+        // This one is refused only after its record has been written.
+        await Task.WhenAll(players.Select((player, i) =>
+            player.Call("player", i % 2 == 0 ? Record(2) : new { Level = 9, AppleId = 1 })));
+
+        Assert.Equal(players.Select((_, i) => 2 - i % 2), await Task.WhenAll(players.Select(SavedLevel)));
+    }
+
+    [Fact]
+    public async Task Acknowledged_saves_survive_a_kill_of_the_server_alone()
+    {
+        Server.Dispose();
+        var program = typeof(GameServer).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", DataDirectory, "--urls", "http://127.0.0.1:0"]);
+        start.RedirectStandardOutput = true;
+        using var process = Process.Start(start)!;
+        var ada = NewClient();
+        try
+        {
+            ada.Address = new Uri((await process.StandardOutput.ReadLineAsync())!.Split(' ')[^1]);
+            await ada.Startup();
+            for (var level = 1; level <= 20; level++)
+                await ada.Call("player", Record(level));
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+
+        Restart();
+        Assert.Equal(20, await SavedLevel(ada));
+    }
+
+    [Fact]
+    public void Keys_are_private_and_a_damaged_file_is_never_replaced()
+    {
+        var path = Path.Combine(DataDirectory, "secrets.json");
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+
+        File.WriteAllText(path, "{}");
+        Assert.Throws<InvalidDataException>(() => ServerSecrets.LoadOrCreate(DataDirectory));
+        Assert.Equal("{}", File.ReadAllText(path));
+    }
+}

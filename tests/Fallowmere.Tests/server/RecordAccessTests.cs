@@ -1,0 +1,165 @@
+using static Fallowmere.Driver.WireClient;
+
+namespace Fallowmere.Tests;
+
+/// <summary>What queries, teams and accounts let a caller see and do.</summary>
+public sealed class RecordAccessTests : ServerRig
+{
+    private const string Passphrase = "seven bells at dawn";
+
+    [Theory]
+    [InlineData("find", """{"Type":"sessions"}""")]
+    [InlineData("find", """{"Type":"players; DROP TABLE players"}""")]
+    [InlineData("find", """{"Type":"player","Projection":["CompletedTasks"]}""")]
+    [InlineData("find", """{"Type":"player","Projection":["Name', record) --"]}""")]
+    [InlineData("find", """{"Type":"player","Criterias":{"_keys":["1=1 OR id"],"_values":["x"],"_count":1}}""")]
+    [InlineData("find", """{"Type":"player","OrCriterias":[{"Key":"record","Values":["x"]}]}""")]
+    [InlineData("find", """{"Type":"player","OrCriterias":[7]}""")]
+    [InlineData("find", """{"Type":"teams","Criterias":{"_keys":["Members"],"_values":["$lt 1 OR 1"],"_count":1}}""")]
+    [InlineData("find", """{"Type":"teams","Criterias":{"_keys":["Name"],"_values":["$where x"],"_count":1}}""")]
+    [InlineData("aggregate", """{"Type":"chat","Sort":{"_keys":["random()"],"_values":[1],"_count":1}}""")]
+    [InlineData("aggregate", """{"Type":"chat","Lookup":[{"From":"accounts","LocalField":"Player","As":"Player"}]}""")]
+    [InlineData("aggregate", """
+        {"Type":"chat","Lookup":[{"From":"player","LocalField":"Player","ForeignField":"_id","As":"Player"}],
+         "Projection":["Player.Currencies"]}
+        """)]
+    [InlineData("create", """{"Type":"player"}""")]
+    [InlineData("push", """{"PushType":"player","FindField":"_id","FindValues":["1"],"PushValues":["1"]}""")]
+    public async Task A_name_off_the_list_is_refused(string endpoint, string query) =>
+        AssertRefused(400, await (await NewPlayer()).Call(endpoint, query));
+
+    [Fact]
+    public async Task Chat_is_read_and_written_by_members_as_themselves()
+    {
+        var (ada, bram, stranger) = (await NewPlayer("Ada"), await NewPlayer("Bram"), await NewPlayer("Cora"));
+        var team = await FoundTeam(ada, "Abc123");
+        await Join(bram, team);
+        await Join(stranger, team, "PendingPlayers");
+
+        await Say(ada, team, "first'); DROP TABLE chat; --");
+        await Say(bram, team, "second");
+        AssertRefused(403, await Say(bram, team, "forged", ada.PlayerId));
+        AssertRefused(403, await Say(stranger, team, "uninvited"));
+
+        var chat = new
+        {
+            Type = "chat",
+            Criterias = Map(("Team", team)),
+            Sort = Map(("Created", -1)),
+            Lookup = new[] { new { From = "player", LocalField = "Player", ForeignField = "_id", As = "Player" } },
+            Projection = new[] { "Player.Name", "Message" },
+        };
+        Assert.Equal(
+            ["Bram: second", "Ada: first'); DROP TABLE chat; --"],
+            (await bram.Call("aggregate", chat)).Data["Items"]!.AsArray()
+                .Select(row => $"{row!["Player"]!["Name"]}: {row["Message"]}"));
+        Assert.Equal("[]", await Items(stranger, chat));
+        Assert.Equal("[]", await Items(stranger, new { Type = "chat" }));
+    }
+
+    [Fact]
+    public async Task A_team_is_changed_only_by_its_members_and_a_private_one_is_not_listed()
+    {
+        var (ada, stranger) = (await NewPlayer(), await NewPlayer());
+        var team = await FoundTeam(ada, "Abc123", isPublic: false);
+
+        AssertRefused(403, await stranger.Call("teams", new { TeamId = "Abc123", Name = "Mine" }, team));
+        AssertRefused(403, await Join(stranger, team, who: ada.PlayerId));
+
+        Assert.Equal("[]", await Items(stranger, new { Type = "teams" }));
+        Assert.Equal(
+            """[{"Name":"Ringers","Members":1,"Public":false,"Players":[]}]""",
+            await Items(stranger, new
+            {
+                Type = "teams",
+                Criterias = Map(("TeamId", "Abc123")),
+                Projection = new[] { "Name", "Members", "Public", "Players" },
+            }));
+    }
+
+    [Fact]
+    public async Task An_account_is_linked_looked_up_and_adopted_only_by_who_signed_in_to_it()
+    {
+        var (ada, other) = (await NewPlayer(level: 7), await NewPlayer(level: 1));
+        var account = await Register(ada, "Ada");
+        var connect = new { FacebookId = account, FacebookIdField = "FacebookId" };
+        var lookup = new
+        {
+            Type = "player",
+            OrCriterias = new[] { new { Key = "FacebookId", Values = new[] { account } } },
+            Projection = new[] { "Currencies", "CurrentCase" },
+        };
+
+        await other.Call("player", Record(1, account: account));
+        Assert.Equal("", (string?)(await other.Call("player")).Data["FacebookId"]);
+        await ada.Call("player", Record(7, account: account));
+
+        AssertRefused(403, await other.Social("login", new { name = "Ada", passphrase = "a wrong guess" }));
+        AssertRefused(409, await other.Social("register", new { name = "ADA", passphrase = Passphrase }));
+        AssertRefused(403, await other.Call("connect-to-fb-cloud", connect));
+        AssertRefused(403, await other.Call("connect-to-fb-device", connect));
+        AssertRefused(403, await other.Call("connect-to-apple-cloud", new { AppleId = account, AppleIdField = "AppleId" }));
+        Assert.Equal("[]", await Items(other, lookup));
+
+        await other.Social("login", new { name = "ada", passphrase = Passphrase });
+        Assert.Equal("""[{"Currencies":{"_keys":[1],"_values":[250],"_count":1},"CurrentCase":2}]""", await Items(other, lookup));
+
+        // Once the link has moved, the first device's next save does not take it back.
+        await other.Call("connect-to-fb-device", connect);
+        await ada.Call("player", Record(8, account: account));
+        Assert.Equal(other.PlayerId, (string?)(await ada.Call("connect-to-fb-cloud", connect)).Data["PlayerKey"]);
+        Assert.Equal(1, await SavedLevel(ada));
+
+        await ada.Social("logout", new { });
+        AssertRefused(403, await ada.Call("connect-to-fb-device", connect));
+
+        Server.Dispose();
+        Assert.All(Directory.GetFiles(DataDirectory), file => Assert.DoesNotContain(Passphrase, File.ReadAllText(file)));
+    }
+
+    [Fact]
+    public async Task Friends_see_each_others_name_level_and_team_but_no_wallet()
+    {
+        var (ada, bram) = (await NewPlayer(), await NewPlayer());
+        await Register(ada, "Ada");
+        var account = await Register(bram, "Bram");
+        await bram.Call("player", Record(5, "Bram", account, await FoundTeam(bram, "Abc123")));
+        var friends = new
+        {
+            Type = "player",
+            Criterias = Map(("FacebookId", $"$in 1,{account}"), ("TeamId", "$ne null")),
+            Sort = Map(("Name", 1)),
+            Lookup = new[] { new { From = "teams", LocalField = "TeamId", ForeignField = "_id", As = "Team" } },
+            Projection = new[] { "Name", "Level", "Currencies", "Team.Name", "Team.Members" },
+        };
+
+        await ada.Social("me/friends", new { name = "Bram" });
+        Assert.Equal("[]", await Items(ada, friends));
+
+        await bram.Social("me/friends", new { name = "Ada" });
+        Assert.Equal(
+            """[{"Name":"Bram","Level":5,"Currencies":null,"Team":{"Name":"Ringers","Members":1}}]""", await Items(ada, friends));
+    }
+
+    private static async Task<string> Items(WireClient caller, object query) =>
+        (await caller.Call("aggregate", query)).Data["Items"]!.ToJsonString();
+
+    private static async Task<string> Register(WireClient player, string name) =>
+        (string)(await player.Social("register", new { name, passphrase = Passphrase })).Json["id"]!;
+
+    private static async Task<string> FoundTeam(WireClient founder, string code, bool isPublic = true) =>
+        (string)(await founder.Call("teams", new { TeamId = code, Name = "Ringers", Public = isPublic })).Json["id"]!;
+
+    private static Task<WireReply> Join(WireClient player, string team, string list = "Players", string? who = null) =>
+        player.Call("push", new
+        {
+            PushType = "teams",
+            FindField = "_id",
+            FindValues = new[] { team },
+            PushField = list,
+            PushValues = new[] { who ?? player.PlayerId },
+        });
+
+    private static Task<WireReply> Say(WireClient player, string team, string message, string? who = null) => player.Call(
+        "create", new { Type = "chat", Data = Map(("Team", team), ("Player", who ?? player.PlayerId), ("Message", message)) });
+}
