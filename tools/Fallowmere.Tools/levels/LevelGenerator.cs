@@ -52,7 +52,8 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
     }
 
     private bool IsAvailable(string word, int order, LevelPlan plan) =>
-        lexicon.Rarity(word) <= plan.Rarity && !(answeredIn.TryGetValue(word, out var levels) && order - levels[^1] <= RestLevels);
+        lexicon.Rarity(word) <= plan.Rarity
+        && !(answeredIn.TryGetValue(word, out var levels) && order - levels[^1] <= RestLevels);
 
     // Long, familiar words that have seldom been asked for make the best answers.
     private double Dullness(string word) =>

@@ -42,6 +42,7 @@ internal static partial class GermanWords
     }
 
     // How a German word can begin. It keeps out abbreviations and the halves of broken words ("chte").
-    [GeneratedRegex("^([bfgkp][lrn]?|ch|[dt]r?|[ptr]h|pf[lr]?|sch[lmnrw]?|s[kpt][lr]?|s[lz]?|wr?|zw?|[chjlmnqrv])?[aeiouyäöü]")]
+    [GeneratedRegex(
+        "^([bfgkp][lrn]?|ch|[dt]r?|[ptr]h|pf[lr]?|sch[lmnrw]?|s[kpt][lr]?|s[lz]?|wr?|zw?|[chjlmnqrv])?[aeiouyäöü]")]
     private static partial Regex Onset();
 }

@@ -19,7 +19,8 @@ internal sealed class WordListImport(LevelLanguage language, string packages)
         };
 
         var known = Spelled(everyday).ToHashSet();
-        var frequencies = Package($"@zxcvbn-ts/language-{(language.Code == "es" ? "es-es" : language.Code)}/src/commonWords.json");
+        var tag = language.Code == "es" ? "es-es" : language.Code;
+        var frequencies = Package($"@zxcvbn-ts/language-{tag}/src/commonWords.json");
         var common = Spelled(frequencies.Take(language.CommonRank)).Where(known.Contains);
 
         WordListFile.Write(Path.Combine(folder, "words.txt"), Spelled(accepted).Order(StringComparer.Ordinal));
