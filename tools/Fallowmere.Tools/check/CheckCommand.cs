@@ -11,6 +11,7 @@ public static class CheckCommand
         new LevelCheck("fr", 500, "nom", "mon"),
         new LevelCheck("es", 500, "la", "ola"),
         new DefinitionCheck(),
+        new CaseCheck(Server.GameApi.MaxBadges),
     ];
 
     public static Command Create()
