@@ -33,6 +33,7 @@ public sealed partial class GameHost : IDisposable
     internal ComponentSet Components { get; } = new();
     internal RoutineRunner Routines { get; } = new();
     internal TweenRunner Tweens { get; } = new();
+    internal PointerRouter Pointer { get; } = new();
 
     public void MakeCurrent() => current = this;
 
@@ -46,6 +47,7 @@ public sealed partial class GameHost : IDisposable
         Scenes.RunOperations();
         Components.StartNew();
         RunSystems(FramePhase.Begin);
+        Log.Guard(Pointer, static pointer => pointer.Route());
         while (Clock.TakeFixedStep())
             Components.ForEach(static c => c.FixedStep());
         Components.ForEach(static c => c.Update());

@@ -4,4 +4,6 @@ namespace Fallowmere.Engine;
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
+
+    protected internal abstract void Draw(Painter painter);
 }

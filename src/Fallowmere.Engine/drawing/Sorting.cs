@@ -10,5 +10,8 @@ public enum SortingLayer
     Interface,
 }
 
-/// <summary>Higher layers, then higher orders, are drawn later. A group is drawn as one: orders inside it count only there.</summary>
-public readonly record struct Sorting(int Order, SortingLayer Layer = SortingLayer.World, bool IsGroup = false);
+/// <summary>
+/// Higher layers, then higher orders, are drawn later; no layer means the parent's. A group is drawn as one: the
+/// orders inside it count only there.
+/// </summary>
+public readonly record struct Sorting(int Order, SortingLayer? Layer = null, bool IsGroup = false);

@@ -40,7 +40,7 @@ public static class Compose
 
     public static SceneObject OnLayer(this SceneObject target, string layer) => target.Set(o => o.Layer = layer);
 
-    public static SceneObject Sorted(this SceneObject target, int order, SortingLayer layer = SortingLayer.World, bool asGroup = false) =>
+    public static SceneObject Sorted(this SceneObject target, int order, SortingLayer? layer = null, bool asGroup = false) =>
         target.Set(o => o.Sorting = new(order, layer, asGroup));
 
     /// <summary>Places its pivot (the centre, unless changed) at an offset from a point of the parent.</summary>

@@ -1,0 +1,67 @@
+using SkiaSharp;
+
+namespace Fallowmere.Engine;
+
+public enum ImageFit
+{
+    /// <summary>Fills the rectangle; a sprite with slices keeps its corners.</summary>
+    Stretch,
+
+    /// <summary>As large as fits inside the rectangle, in its own proportions.</summary>
+    Contain,
+
+    /// <summary>As small as covers the rectangle, in its own proportions. It overflows unless masked.</summary>
+    Cover,
+}
+
+/// <summary>Draws a sprite over its object's rectangle. An object without a size takes the sprite's.</summary>
+public sealed class Image(Sprite? sprite = null) : Graphic
+{
+    private readonly SpriteBrush brush = new();
+
+    public Sprite? Sprite { get; set; } = sprite;
+    public ImageFit Fit { get; set; }
+
+    /// <summary>The size of a sliced sprite's corners: units of the object to one of the sprite.</summary>
+    public float SliceScale { get; set; } = 1;
+
+    /// <summary>How much of it shows, from the left.</summary>
+    public float FillAmount { get; set; } = 1;
+
+    public bool Greyed { get; set; }
+    public bool Additive { get; set; }
+
+    /// <summary>An object that shows the sprite of a key, at the sprite's own size until it is given another.</summary>
+    public static SceneObject Of(string key, ImageFit fit = ImageFit.Stretch) =>
+        new SceneObject(Path.GetFileNameWithoutExtension(key)).With(new Image(Sprite.Load(key)) { Fit = fit });
+
+    protected override void OnAttached()
+    {
+        if (Sprite is not null && Owner.SizeDelta == default && Owner.AnchorMin == Owner.AnchorMax)
+            Owner.SizeDelta = Sprite.Size;
+    }
+
+    protected override void OnEnabled() => Sprite?.Preload();
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (Sprite is null || FillAmount <= 0)
+            return;
+        var rect = painter.Rect;
+        if (Fit != ImageFit.Stretch)
+        {
+            var scale = rect.Size / Sprite.Size;
+            var size = Sprite.Size * (Fit == ImageFit.Contain ? MathF.Min(scale.X, scale.Y) : MathF.Max(scale.X, scale.Y));
+            rect = new(rect.Center - size / 2, size);
+        }
+        if (FillAmount < 1)
+        {
+            painter.Canvas.Save();
+            painter.Canvas.ClipRect(SKRect.Create(rect.X - rect.Width, rect.Y - rect.Height, rect.Width * (1 + FillAmount), rect.Height * 3));
+        }
+        var paint = painter.Tint(Color, Greyed);
+        if (Additive)
+            paint.BlendMode = SKBlendMode.Plus;
+        brush.Draw(painter, Sprite, rect, paint, Fit == ImageFit.Stretch ? SliceScale : 0);
+    }
+}

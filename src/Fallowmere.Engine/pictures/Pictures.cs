@@ -1,0 +1,88 @@
+using SkiaSharp;
+
+namespace Fallowmere.Engine;
+
+/// <summary>The game's sprites and their rasters. It makes rasters in the background and drops those left unused.</summary>
+public sealed class Pictures : IDisposable
+{
+    private const long Budget = 48 << 20;
+    private const double KeepSeconds = 120;
+
+    private readonly List<Raster> rasters = [];
+    private readonly TaskFactory workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
+    private double nextSweep;
+    private bool isOnScreen;
+
+    /// <summary>Something that should be on screen is still being made. Never true in a game that is not drawn.</summary>
+    public static bool AreLoading => Ambient.Of<Pictures>().rasters.Exists(static raster => !raster.Work.IsCompleted);
+
+    internal Dictionary<string, Sprite> Sprites { get; } = [];
+
+    public void Dispose() => rasters.ToList().ForEach(Drop);
+
+    internal static SKImageInfo Format(int width, int height) => new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
+    internal void Preload(PictureSource source)
+    {
+        if (!isOnScreen || source.IsPreloaded)
+            return;
+        source.IsPreloaded = true;
+        workers.StartNew(source.Parse);
+    }
+
+    internal Raster Request(Sprite sprite, int width, int height, float cornerScale)
+    {
+        var raster = new Raster(sprite, width, height, cornerScale) { LastUsed = Time.Elapsed };
+        raster.Work = workers.StartNew(raster.Render);
+        sprite.Rasters.Add(raster);
+        rasters.Add(raster);
+        return raster;
+    }
+
+    internal void WaitForAll()
+    {
+        Task.WhenAll(rasters.Select(raster => (Task)raster.Work)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        Sweep();
+    }
+
+    internal void DropUnused()
+    {
+        isOnScreen = true;
+        if (Time.Elapsed < nextSweep)
+            return;
+        nextSweep = Time.Elapsed + 0.5;
+        Sweep();
+    }
+
+    private void Sweep()
+    {
+        long bytes = 0;
+        rasters.Sort(static (a, b) => b.LastUsed.CompareTo(a.LastUsed));
+        for (var i = 0; i < rasters.Count; i++)
+        {
+            var raster = rasters[i];
+            var idle = Time.Elapsed - raster.LastUsed;
+            bytes += raster.Bytes;
+            if (raster.Work.IsFaulted)
+            {
+                // It stays with its sprite, so that it is not tried again in every frame.
+                Log.Error($"The picture {raster.Sprite.Key} could not be drawn: {raster.Work.Exception.InnerException?.Message}");
+                rasters.RemoveAt(i--);
+            }
+            else if (raster.Work.IsCompleted && idle > (bytes > Budget ? 0.5 : raster.Bytes > 1 << 18 ? KeepSeconds : 10 * KeepSeconds))
+            {
+                Drop(rasters[i--]);
+            }
+        }
+    }
+
+    private void Drop(Raster raster)
+    {
+        raster.Image?.Dispose();
+        raster.IsDropped = true;
+        rasters.Remove(raster);
+        raster.Sprite.Rasters.Remove(raster);
+        if (raster.Sprite.Rasters.Count == 0)
+            raster.Sprite.Source.Forget();
+    }
+}

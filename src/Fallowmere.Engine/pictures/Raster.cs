@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Fallowmere.Engine;
+
+/// <summary>A sprite turned into pixels at one size, in the background.</summary>
+/// <param name="cornerScale">Pixels to a unit for the corners of a nine-sliced raster; 0 for a plain one.</param>
+internal sealed class Raster(Sprite sprite, int width, int height, float cornerScale)
+{
+    public Sprite Sprite => sprite;
+    public int Width => width;
+    public int Height => height;
+    public float CornerScale => cornerScale;
+    public long Bytes => 4L * width * height;
+    public Task<SKImage> Work { get; set; } = null!;
+    public double LastUsed { get; set; }
+    public bool IsDropped { get; set; }
+    public SKImage? Image => Work.IsCompletedSuccessfully && !IsDropped ? Work.Result : null;
+
+    /// <summary>Stretches a plain raster of a sliced sprite over a y-down rectangle, its corners at a given scale.</summary>
+    public static void DrawSliced(SKCanvas canvas, Sprite sprite, SKImage plain, SKRect over, float cornerScale, SKPaint? paint)
+    {
+        var density = new Vector2(plain.Width, plain.Height) / sprite.Area.Size;
+        var min = (sprite.Box.Min + new Vector2(sprite.Slices.X, sprite.Slices.Y) - sprite.Area.Min) * density;
+        var max = (sprite.Box.Max - new Vector2(sprite.Slices.Z, sprite.Slices.W) - sprite.Area.Min) * density;
+        var middle = new SKRectI((int)min.X, (int)min.Y, Math.Max((int)max.X, (int)min.X + 1), Math.Max((int)max.Y, (int)min.Y + 1));
+        var scale = new Vector2(cornerScale) / density;
+        canvas.Save();
+        canvas.Translate(over.Left, over.Top);
+        canvas.Scale(scale.X, scale.Y);
+        canvas.DrawImageNinePatch(plain, middle, SKRect.Create(over.Width / scale.X, over.Height / scale.Y), SKFilterMode.Linear, paint);
+        canvas.Restore();
+    }
+
+    public SKImage Render()
+    {
+        if (cornerScale == 0)
+            return RenderPlain(width, height);
+        var size = Vector2.Max(Vector2.Round(sprite.Area.Size * cornerScale), new(3));
+        using var plain = RenderPlain((int)size.X, (int)size.Y);
+        using var surface = SKSurface.Create(Pictures.Format(width, height));
+        DrawSliced(surface.Canvas, sprite, plain, SKRect.Create(width, height), cornerScale, null);
+        return surface.Snapshot();
+    }
+
+    private SKImage RenderPlain(int across, int down)
+    {
+        var scale = new Vector2(across, down) / sprite.Area.Size;
+        using var surface = SKSurface.Create(Pictures.Format(across, down));
+        surface.Canvas.Scale(scale.X, scale.Y);
+        surface.Canvas.Translate(-sprite.Area.X, -sprite.Area.Y);
+        sprite.Source.Draw(surface.Canvas);
+        return sprite.Blur > 0 ? Soften(surface, scale * sprite.Blur) : surface.Snapshot();
+    }
+
+    private static SKImage Soften(SKSurface drawn, Vector2 deviation)
+    {
+        using var sharp = drawn.Snapshot();
+        using var blur = SKImageFilter.CreateBlur(deviation.X, deviation.Y, SKShaderTileMode.Clamp, null, SKRect.Create(sharp.Width, sharp.Height));
+        using var paint = new SKPaint { ImageFilter = blur };
+        using var surface = SKSurface.Create(sharp.Info);
+        surface.Canvas.DrawImage(sharp, 0, 0, SKSamplingOptions.Default, paint);
+        return surface.Snapshot();
+    }
+}
