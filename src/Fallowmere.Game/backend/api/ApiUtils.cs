@@ -1,0 +1,20 @@
+using System.Text;
+
+namespace Fallowmere.Game;
+
+public static class ApiUtils
+{
+    /// <summary>Whole milliseconds since 1970.</summary>
+    public static long GetEpochTimestamp() => (Time.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+
+    internal static string Base64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>The body that both services expect: Base64(AES(gzip(json))).</summary>
+    internal static string EncryptBody(string json, byte[] key, byte[] iv) =>
+        Encryption.EncryptString(Encryption.CompressWithGzip(Encoding.UTF8.GetBytes(json)), key, iv);
+
+    internal static string UnzippedText(this WebRequest reply) => Encoding.UTF8.GetString(
+        reply.GetResponseHeader("Content-Encoding") == "gzip" ? Encryption.ReadCompressedDataWithGzip(reply.Bytes) : reply.Bytes);
+
+    internal static string LastSegment(string url) => url[(url.LastIndexOf('/') + 1)..];
+}

@@ -1,0 +1,79 @@
+using System.Text;
+
+namespace Fallowmere.Game;
+
+/// <summary>One exchange with the player backend. Whatever goes wrong, the callback gets a failed envelope.</summary>
+sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApiHttpResponse<T>> callback) where T : class
+{
+    public IEnumerator Exchange()
+    {
+        var web = BuildWebRequest().Send();
+        for (var waited = 0f; !web.IsDone; waited += Time.Delta)
+        {
+            if (waited > ZintuApi.Timeout)
+            {
+                callback(Failure("Request timed out."));
+                yield break;
+            }
+            yield return null;
+        }
+        callback(web.Error is null ? Read(web) : Failure($"{web.Error}: {Refusal(web)}"));
+    }
+
+    WebRequest BuildWebRequest()
+    {
+        // A GET sends no body, but needs the vector that making one draws.
+        var body = Encoding.UTF8.GetBytes(request.EncryptedData);
+        var web = (request.Method == "GET" ? WebRequest.Get(request.Url) : WebRequest.Post(request.Url, body))
+            .WithHeader("Content-Encoding", "gzip")
+            .WithHeader("Accept-Encoding", "gzip")
+            .WithHeader("Content-Type", "application/octet-stream")
+            .WithHeader("User-Agent", $"{AppInfo.Platform.ToLowerInvariant()}/{AppInfo.ProductName}/{request.Version} - gzip")
+            .WithHeader("payload-session", Convert.ToBase64String(request.EncryptionSalt))
+            .WithHeader("Fruit-Version", ApiUtils.Base64(request.Version))
+            .WithHeader("Fruit-App", ApiUtils.Base64(request.ApplicationKey))
+            .WithHeader("Fruit-Timestamp", ApiUtils.Base64(request.Timestamp))
+            .WithHeader("Fruit-Token", ApiUtils.Base64(request.Token));
+        return string.IsNullOrEmpty(request.DataKey) ? web : web.WithHeader("Fruit", ApiUtils.Base64(request.DataKey));
+    }
+
+    ZintuApiHttpResponse<T> Read(WebRequest web)
+    {
+        try
+        {
+            var json = Decode(web);
+            ZintuApi.Trace("Got response: " + json);
+            return RecordJson.Read<ZintuApiHttpResponse<T>>(json) ?? Failure("The reply is empty.");
+        }
+        catch (Exception error) when (Encryption.IsDecodingError(error))
+        {
+            return Failure($"Unreadable reply from {ApiUtils.LastSegment(request.Url)}: {error.Message}");
+        }
+    }
+
+    string Refusal(WebRequest web)
+    {
+        try
+        {
+            return web.Bytes.Length == 0 ? "" : Decode(web);
+        }
+        catch (Exception error) when (Encryption.IsDecodingError(error))
+        {
+            return web.Text;
+        }
+    }
+
+    string Decode(WebRequest web)
+    {
+        var text = web.UnzippedText();
+        return Encoding.UTF8.GetString(web.GetResponseHeader("Mixed-Fruit") == "True"
+            ? Encryption.DecryptString(text, ZintuApiConfig.ApiSecret, request.EncryptionSalt)
+            : Convert.FromBase64String(text));
+    }
+
+    static ZintuApiHttpResponse<T> Failure(string reason)
+    {
+        Log.Error(reason);
+        return new ZintuApiHttpResponse<T>();
+    }
+}

@@ -1,0 +1,59 @@
+namespace Fallowmere.Game;
+
+/// <summary>The encrypted copy of the player record in the preferences, with what is known about it.</summary>
+/// <param name="Owner">The player whose record it is; empty when it was written before the device had registered.</param>
+/// <param name="Unsent">It holds a save that the backend never acknowledged.</param>
+sealed record LocalRecord(UserData Data, string Owner, bool Unsent)
+{
+    const string OwnerKey = "LOCAL_RECORD_OWNER";
+    const string UnsentKey = "LOCAL_RECORD_UNSENT";
+
+    static string DataKey => UserDataLoader.GetLocalDataPrefName<UserData>();
+    static string SaltKey => UserDataLoader.GetLocalDataPrefSaltName<UserData>();
+
+    /// <summary>Null when there is none. One that does not decode is kept aside and counts as none.</summary>
+    public static LocalRecord? Read()
+    {
+        if (!Prefs.Has(DataKey) || !Prefs.Has(SaltKey))
+            return null;
+        try
+        {
+            var json = Encryption.DecryptAndUnzipData(Prefs.GetString(DataKey), Convert.FromBase64String(Prefs.GetString(SaltKey)));
+            var data = RecordJson.Read<UserData>(json) ?? throw new FormatException("The record is empty.");
+            return new LocalRecord(data, Prefs.GetString(OwnerKey), Prefs.GetInt(UnsentKey) == 1);
+        }
+        catch (Exception error) when (Encryption.IsDecodingError(error))
+        {
+            Log.Warning($"The local player record cannot be read and is kept aside: {error.Message}");
+            SetAside("_unreadable");
+            return null;
+        }
+    }
+
+    /// <summary>Moves the stored copy to other keys, out of the way of the next save.</summary>
+    public static void SetAside(string suffix)
+    {
+        foreach (var key in new[] { DataKey, SaltKey })
+        {
+            Prefs.SetString(key + suffix, Prefs.GetString(key));
+            Prefs.Delete(key);
+        }
+    }
+
+    public static void MarkAcknowledged()
+    {
+        Prefs.SetInt(UnsentKey, 0);
+        Prefs.Save();
+    }
+
+    /// <summary>All four entries reach the disk in one write.</summary>
+    public void Write()
+    {
+        var salt = Encryption.SecuredRandom();
+        Prefs.SetString(DataKey, Encryption.EncryptAndGzipData(RecordJson.Write(Data), salt));
+        Prefs.SetString(SaltKey, Convert.ToBase64String(salt));
+        Prefs.SetString(OwnerKey, Owner);
+        Prefs.SetInt(UnsentKey, Unsent ? 1 : 0);
+        Prefs.Save();
+    }
+}

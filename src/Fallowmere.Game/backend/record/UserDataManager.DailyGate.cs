@@ -1,0 +1,42 @@
+namespace Fallowmere.Game;
+
+// The daily reward's gate. Days are those of the backend's clock, counted from 1970.
+public sealed partial class UserDataManager
+{
+    /// <summary>The preference that holds the day on which the reward was last opened; the daily-reward popup writes it.</summary>
+    public const string LastOpenedDailyRewardKey = "LAST_OPENED_DAILY_REWARD";
+
+    const string StreakKey = "DAILY_REWARD_STREAK";
+    const int StreakLength = 7;
+
+    /// <summary>Calls back with whether a reward is due, the day of the streak and the table of rewards.</summary>
+    public static void GetNextDailyReward(Action<bool, int, List<DayData>> callback)
+    {
+        var rewards = FirebaseManager.GetList<DayData>(FirebaseRemoteConfigFields.DailyRewards) ?? [];
+        AllowNextDailyReward(allowed => callback(allowed, GetCurrentDay(), rewards));
+    }
+
+    /// <summary>Always calls back: with false when today's reward is taken or the backend's time is not to be had.</summary>
+    public static void AllowNextDailyReward(Action<bool> callback) =>
+        ZintuApi.GetBackendTime((_, time) => callback(time is not null && OpenGate(time.TimeUtc / TimeSpan.SecondsPerDay)));
+
+    static bool OpenGate(long today)
+    {
+        var last = long.TryParse(Prefs.GetString(LastOpenedDailyRewardKey), out var day) ? day : -1;
+        if (today <= last)
+            return false;
+
+        // The gate is asked again and again until the reward is opened. It remembers "day:streak" rather than only that it
+        // has moved, because the preferences and the record do not reach the disk together.
+        if (Prefs.GetString(StreakKey).Split(':') is [var movedOn, var movedTo] && movedOn == $"{today}"
+            && int.TryParse(movedTo, out var streak))
+        {
+            if (streak != Data.CurrentDay)
+                SetCurrentDay(streak);
+            return true;
+        }
+        SetCurrentDay(today == last + 1 && Data.CurrentDay < StreakLength ? Data.CurrentDay + 1 : 1);
+        Prefs.SetString(StreakKey, $"{today}:{Data.CurrentDay}");
+        return true;
+    }
+}

@@ -1,0 +1,144 @@
+namespace Fallowmere.Game;
+
+/// <summary>Owns the player record: loads it at start-up, tracks its changes and saves it.</summary>
+public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataManager>
+{
+    public static event Action OnDataChanged
+    {
+        add => Shared.OnDataChanged += value;
+        remove => Shared.OnDataChanged -= value;
+    }
+
+    /// <exception cref="InvalidOperationException"><see cref="Init"/> has not been called.</exception>
+    public static UserData Data => Shared.Data ?? throw new InvalidOperationException("There is no player record yet.");
+
+    public static bool Initialized => Shared.Initialized;
+    public static bool IsDirty => Shared.IsDirty;
+    public static bool CanUpdateBackend => Time.Real >= Shared.LastSave + Shared.SaveInterval;
+
+    static State Shared => Ambient.Of<State>();
+    static RecordSync Sync => Ambient.Of<RecordSync>();
+
+    /// <summary>Registers the device and loads the record. After a failure it may be called again.</summary>
+    public static void Init(float backendUpdateMinInterval, Action<bool>? onComplete)
+    {
+        _ = Instance;
+        Shared.Data = new UserData();
+        Shared.SaveInterval = backendUpdateMinInterval;
+        ZintuApi.Init(() => Sync.Load((data, unsent) =>
+        {
+            if (data is not null)
+                Begin(data, unsent);
+            onComplete?.Invoke(data is not null);
+        }));
+    }
+
+    /// <summary>
+    /// Delivers the cloud copy, unless the local one holds a save that never reached it or the cloud is away; null when the cloud
+    /// is away and the device has no copy of this player.
+    /// </summary>
+    public static void LoadData(Action<UserData?> onComplete) => Sync.Load((data, _) => onComplete(data));
+
+    public static void SaveData(SaveBehaviour saveBehaviour, Action<bool>? onComplete = null)
+    {
+        var due = saveBehaviour switch
+        {
+            SaveBehaviour.Optimized => IsDirty && CanUpdateBackend,
+            SaveBehaviour.IgnoreUpdateInterval => IsDirty,
+            _ => true,
+        };
+        // Until the load has ended, the record is a placeholder that must not replace the real one.
+        if (due && Initialized)
+            Save(onComplete);
+        else
+            onComplete?.Invoke(!due);
+    }
+
+    public static void SetData(UserData data, bool saveToCloud, Action? onComplete = null)
+    {
+        Shared.Data = data;
+        Sync.Claim();
+        if (saveToCloud)
+        {
+            SaveData(SaveBehaviour.Force, _ => onComplete?.Invoke());
+            return;
+        }
+        Sync.WriteLocal(data, unsent: false);
+        onComplete?.Invoke();
+    }
+
+    public static void OverwriteLocalDataWithCloudData(Action<bool>? onComplete) => UserDataLoader.LoadCloudData((loaded, cloud) =>
+    {
+        if (loaded && cloud is { Level: > 0 })
+            SetData(cloud, saveToCloud: false, () => onComplete?.Invoke(true));
+        else
+            onComplete?.Invoke(false);
+    });
+
+    public static void SetDirtyState(bool dirty)
+    {
+        // The interval counts from the first unsaved change.
+        if (dirty && !IsDirty)
+            ResetLastSaveTime();
+        Shared.IsDirty = dirty;
+        if (!dirty)
+            return;
+        Shared.Changes++;
+        Shared.OnDataChanged?.Invoke();
+        SaveData(SaveBehaviour.Optimized);
+    }
+
+    public static void ResetLastSaveTime() => Shared.LastSave = Time.Real;
+
+    public static UserData? GetData() => Shared.Data;
+
+    /// <summary>Null until the device has registered once.</summary>
+    public static string? GetUserId() => RecordIds.Get(UserData.Endpoint);
+
+    protected override void OnUpdate() => SaveData(SaveBehaviour.Optimized);
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+            SaveData(SaveBehaviour.IgnoreUpdateInterval);
+    }
+
+    protected override void OnQuit() => SaveData(SaveBehaviour.IgnoreUpdateInterval);
+
+    protected override void OnDestroy() => SaveData(SaveBehaviour.IgnoreUpdateInterval);
+
+    static void Begin(UserData data, bool unsent)
+    {
+        Shared.Data = data;
+        Sync.WriteLocal(data, unsent);
+        // WIRE: the crash reporter gets the user metadata "UserID" = GetUserId()
+        Shared.Initialized = true;
+        if (!unsent)
+            return;
+        SetDirtyState(true);
+        if (ZintuApi.Instance.Online)
+            Save(null);
+    }
+
+    static void Save(Action<bool>? onComplete)
+    {
+        ResetLastSaveTime();
+        var savedChanges = Shared.Changes;
+        UserDataLoader.SaveData(Data, _ =>
+        {
+            // A change made while the save was on its way keeps the record marked.
+            if (Shared.Changes == savedChanges)
+                SetDirtyState(false);
+            onComplete?.Invoke(true);
+        });
+    }
+
+    sealed class State
+    {
+        public UserData? Data;
+        public bool Initialized, IsDirty;
+        public int Changes;
+        public double LastSave, SaveInterval = 10;
+        public Action? OnDataChanged;
+    }
+}

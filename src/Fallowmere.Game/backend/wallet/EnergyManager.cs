@@ -1,0 +1,149 @@
+namespace Fallowmere.Game;
+
+/// <summary>Refills energy over time, against a clock that is anchored to the player backend's.</summary>
+public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
+{
+    const long MaxEnergy = 999999;
+    const float CheckTime = 1;
+    const string FullPush = "PUSH_ENERGY_FULL";
+
+    bool initialized, calculatingEnergy;
+    float checkTimer;
+    double startedAt;
+    DateTime? lastReceivedEnergy;
+
+    public static bool Initialized => IsCreated && Instance.initialized;
+
+    /// <summary>Refills stop here; gifts and purchases may go beyond.</summary>
+    public long cap { get; private set; } = 60;
+
+    /// <summary>Seconds per refill.</summary>
+    public long refillTime { get; private set; } = 120;
+
+    public EnergyGain energyGain { get; private set; } = new(time: 1, friend: 10);
+    public EnergyLoss energyLoss { get; private set; } = new(newLevel: 10);
+    public DateTime LastCheck { get; set; }
+
+    /// <summary>The backend's time; the clock runs on from the moment it is set.</summary>
+    public DateTime StartTime
+    {
+        get;
+        set => (field, startedAt) = (value, Time.Real);
+    }
+
+    public DateTime CurrentTime => StartTime.AddSeconds(Time.Real - startedAt);
+
+    /// <summary>The moment from which the next refill counts. It outlives the run.</summary>
+    public DateTime LastReceivedEnergy
+    {
+        get => lastReceivedEnergy ?? (LastReceivedEnergy = StoredRefillPoint() ?? CurrentTime);
+        set
+        {
+            MoveRefillPoint(value);
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>A value that is missing or makes no sense leaves the one in force.</summary>
+    public void InitFirebaseParams()
+    {
+        cap = Positive(FirebaseRemoteConfigFields.EnergyCap) ?? cap;
+        refillTime = Positive(FirebaseRemoteConfigFields.EnergyRefillTime) ?? refillTime;
+        var gain = FirebaseManager.GetDictionary(FirebaseRemoteConfigFields.EnergyGain) ?? [];
+        var loss = FirebaseManager.GetDictionary(FirebaseRemoteConfigFields.EnergyLoss) ?? [];
+        energyGain = new EnergyGain(gain.Long("time", energyGain.time), gain.Long("friend", energyGain.friend));
+        energyLoss = new EnergyLoss(loss.Long("new_level", energyLoss.newLevel));
+
+        static long? Positive(string key) => FirebaseManager.GetRemoteConfigIntValue(key) is > 0 and var value ? value : null;
+    }
+
+    /// <summary>Sets the clock, from the device's when the backend does not answer, and adds the refills that were missed.</summary>
+    public void InitEnergy(Action? callback)
+    {
+        initialized = false;
+        ZintuApi.GetBackendTime((_, time) =>
+        {
+            StartTime = time is null ? Time.UtcNow : DateTime.UnixEpoch.AddSeconds(time.TimeUtc);
+            CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: true);
+            initialized = true;
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>A negative amount spends.</summary>
+    public void AddEnergy(long energy) => CurrencyManager.SetEnergy(Math.Clamp(CurrencyManager.Energy + energy, 0, MaxEnergy));
+
+    /// <param name="extraSecondsCalc">Keep the part of a period that has already run.</param>
+    public void CalculateEnergyFromLastReceivedEnergy(bool extraSecondsCalc)
+    {
+        if (calculatingEnergy)
+            return;
+        var now = CurrentTime;
+        checkTimer = 0;
+        // A point in the future was written under a clock that was wrong, and would hold refills up until then.
+        if (CurrencyManager.Energy >= cap || LastReceivedEnergy > now.AddSeconds(refillTime))
+        {
+            // This happens every second, so it waits for the disk write of the save that spends the energy.
+            MoveRefillPoint(now);
+            return;
+        }
+
+        var periods = (long)(now - LastReceivedEnergy).TotalSeconds / refillTime;
+        var gained = energyGain.time * periods;
+        if (gained > 0)
+            Refill(gained, extraSecondsCalc ? LastReceivedEnergy.AddSeconds(periods * refillTime) : now);
+        LastCheck = now;
+    }
+
+    public void ScheduleFullEnergyPush()
+    {
+        if (CurrencyManager.Energy >= cap)
+        {
+            // WIRE: PushManager.CancelPush(FullPush);
+            return;
+        }
+        var full = Time.Provider.GetLocalNow().DateTime.AddSeconds(refillTime * (cap - CurrencyManager.Energy));
+        foreach (var days in (ReadOnlySpan<int>)[0, 1, 3, 5])
+        {
+            // WIRE: PushManager.SchedulePush(days == 0 ? FullPush : $"{FullPush}_{days}", GameManager.Get(FullPush), full.AddDays(days));
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (initialized && (checkTimer += Time.Delta) >= CheckTime)
+            CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: false);
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (initialized && !paused)
+            CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: true);
+    }
+
+    void Refill(long gained, DateTime point)
+    {
+        calculatingEnergy = true;
+        try
+        {
+            MoveRefillPoint(point);
+            CurrencyManager.SetEnergy(Math.Clamp(CurrencyManager.Energy + gained, 0, cap));
+            // The cups land on disk with the point that paid for them; otherwise a kill would lose a night's refills.
+            if (UserDataManager.Initialized)
+                UserDataLoader.SaveLocalData(UserDataManager.Data);
+        }
+        finally
+        {
+            calculatingEnergy = false;
+        }
+    }
+
+    void MoveRefillPoint(DateTime point)
+    {
+        lastReceivedEnergy = point;
+        Prefs.SetString(StringRepo.Prefs.LastEnergyReceived, $"{(long)(point - DateTime.UnixEpoch).TotalSeconds}");
+    }
+
+    static DateTime? StoredRefillPoint() =>
+        uint.TryParse(Prefs.GetString(StringRepo.Prefs.LastEnergyReceived), out var seconds) ? DateTime.UnixEpoch.AddSeconds(seconds) : null;
+}
