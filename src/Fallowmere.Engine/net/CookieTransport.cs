@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Fallowmere.Engine;
 
 /// <summary>Hands each origin's cookies back to it, and keeps them in a file that only its owner can read.</summary>
-public sealed class CookieTransport(string path, IHttpTransport inner) : IHttpTransport
+public sealed class CookieTransport(Disk disk, string path, IHttpTransport inner) : IHttpTransport
 {
     readonly Lock gate = new();
     Dictionary<string, Dictionary<string, string>>? origins;
@@ -34,7 +34,14 @@ public sealed class CookieTransport(string path, IHttpTransport inner) : IHttpTr
             if (cookies.GetValueOrDefault(name) == value)
                 return;
             cookies[name] = value;
-            PrivateFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(origins));
+            try
+            {
+                disk.Replace(path, JsonSerializer.SerializeToUtf8Bytes(origins), ownerOnly: true);
+            }
+            catch (IOException)
+            {
+                // The cookie still serves this run, and the next one registers anew.
+            }
         }
     }
 
@@ -48,9 +55,9 @@ public sealed class CookieTransport(string path, IHttpTransport inner) : IHttpTr
     {
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllBytes(path)) : null;
+            return JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllBytes(path));
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or IOException)
         {
             return null; // The next registration brings a new session.
         }

@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>Writes log lines with tags in front: their kind, the developer mark, the source object and custom ones.</summary>
 public static class Logger
 {
-    private static bool DevMode => false; // WIRE: GameManager.DevMode
+    private static bool DevMode => GameManager.DevMode;
 
     public static void LogMessage(string msg, bool onlyOnDev = false, SceneObject? source = null, params string[] customTags) =>
         Write(Log.Info, null, msg, onlyOnDev, source, customTags);

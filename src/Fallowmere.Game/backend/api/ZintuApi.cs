@@ -10,7 +10,7 @@ public sealed class ZintuApi : Component
 
     public static string API_URL => GameSettings.Current.BackendUrl;
 
-    public static ZintuApi Instance => Ambient.Of<State>().Instance ??= new SceneObject("Zintu API").Add<ZintuApi>();
+    public static ZintuApi Instance => Ambient.Of<State>().Instance ??= new SceneObject("Zintu API").Spawn().Add(new ZintuApi());
 
     /// <summary>The device registration has answered, successfully or not.</summary>
     public bool Initiated { get; internal set; }
@@ -56,7 +56,7 @@ public sealed class ZintuApi : Component
         if (request is null)
             return;
         request.Sign(NextTimestamp());
-        Run(new ZintuApiHttpRequest<T>(request, reply => Complete(request, reply)).Exchange());
+        StartRoutine(new ZintuApiHttpRequest<T>(request, reply => Complete(request, reply)).Exchange());
     }
 
     internal static string UrlOf(string endpoint) => API_URL + ZintuApiConfig.ApiBase + endpoint;
@@ -67,7 +67,7 @@ public sealed class ZintuApi : Component
         // WIRE: if (PelkConfig.Logging) Log.Info(line);
     }
 
-    protected override void OnCreate() => Object.KeepAcrossScenes();
+    protected override void OnCreated() => Owner.KeepAcrossScenes();
 
     static void Complete<T>(Request<T> request, ZintuApiHttpResponse<T> reply) where T : class
     {
@@ -81,9 +81,9 @@ public sealed class ZintuApi : Component
     /// <summary>The server orders saves by this stamp, so it rises even within a frame, or when the clock is set back.</summary>
     static long NextTimestamp()
     {
-        var last = long.TryParse(Prefs.GetString(LastTimestampKey), out var stored) ? stored : 0;
+        var last = long.TryParse(Preferences.GetString(LastTimestampKey), out var stored) ? stored : 0;
         var next = Math.Max(ApiUtils.GetEpochTimestamp(), last + 1);
-        Prefs.SetString(LastTimestampKey, $"{next}");
+        Preferences.SetString(LastTimestampKey, $"{next}");
         return next;
     }
 

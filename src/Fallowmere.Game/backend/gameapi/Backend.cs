@@ -64,7 +64,7 @@ public static partial class Backend
             });
 
     public static Dictionary<string, string> GetDefaultEventParameters() =>
-        new() { ["language_code"] = Locale.LanguageCode, ["version"] = AppInfo.Version };
+        new() { ["language_code"] = Localization.Language, ["version"] = AppInfo.Version };
 
     public static void RateApp()
     {

@@ -37,7 +37,7 @@ public sealed class ZintuWWW : Component
         parameters["zvar"] = AppInfo.Version;
         parameters["zapp"] = AppInfo.Identifier;
         parameters["zplatform"] = AppInfo.Platform;
-        var call = new SceneObject($"ZintuWWW ({url})").Add<ZintuWWW>();
+        var call = new SceneObject($"ZintuWWW ({url})").Spawn().Add(new ZintuWWW());
         call.SetParams(url, parameters, callback, skipDestructionAtEnd, errorReportCall);
         return call;
     }
@@ -48,7 +48,7 @@ public sealed class ZintuWWW : Component
         (this.url, this.parameters, this.callback) = (url, parameters, callback);
         (this.skipDestructionAtEnd, this.errorReportCall) = (skipDestructionAtEnd, errorReportCall);
         PendingCalls.Add(this);
-        Run(Post());
+        StartRoutine(Post());
     }
 
     public static string MyDictionaryToJson(IReadOnlyDictionary<string, object?> map) =>
@@ -59,7 +59,7 @@ public sealed class ZintuWWW : Component
 
     public static long GetEpochTimestamp() => ApiUtils.GetEpochTimestamp();
 
-    protected override void OnCreate() => Object.KeepAcrossScenes();
+    protected override void OnCreated() => Owner.KeepAcrossScenes();
 
     IEnumerator Post()
     {
@@ -84,7 +84,7 @@ public sealed class ZintuWWW : Component
             PendingCalls.Remove(this);
             hasReachedEnd = true;
             if (!skipDestructionAtEnd)
-                Object.Destroy();
+                Owner.Destroy();
         }
     }
 

@@ -14,13 +14,13 @@ sealed record LocalRecord(UserData Data, string Owner, bool Unsent)
     /// <summary>Null when there is none. One that does not decode is kept aside and counts as none.</summary>
     public static LocalRecord? Read()
     {
-        if (!Prefs.Has(DataKey) || !Prefs.Has(SaltKey))
+        if (!Preferences.HasKey(DataKey) || !Preferences.HasKey(SaltKey))
             return null;
         try
         {
-            var json = Encryption.DecryptAndUnzipData(Prefs.GetString(DataKey), Convert.FromBase64String(Prefs.GetString(SaltKey)));
+            var json = Encryption.DecryptAndUnzipData(Preferences.GetString(DataKey), Convert.FromBase64String(Preferences.GetString(SaltKey)));
             var data = RecordJson.Read<UserData>(json) ?? throw new FormatException("The record is empty.");
-            return new LocalRecord(data, Prefs.GetString(OwnerKey), Prefs.GetInt(UnsentKey) == 1);
+            return new LocalRecord(data, Preferences.GetString(OwnerKey), Preferences.GetInt(UnsentKey) == 1);
         }
         catch (Exception error) when (Encryption.IsDecodingError(error))
         {
@@ -35,25 +35,25 @@ sealed record LocalRecord(UserData Data, string Owner, bool Unsent)
     {
         foreach (var key in new[] { DataKey, SaltKey })
         {
-            Prefs.SetString(key + suffix, Prefs.GetString(key));
-            Prefs.Delete(key);
+            Preferences.SetString(key + suffix, Preferences.GetString(key));
+            Preferences.DeleteKey(key);
         }
     }
 
     public static void MarkAcknowledged()
     {
-        Prefs.SetInt(UnsentKey, 0);
-        Prefs.Save();
+        Preferences.SetInt(UnsentKey, 0);
+        Preferences.Save();
     }
 
     /// <summary>All four entries reach the disk in one write.</summary>
     public void Write()
     {
         var salt = Encryption.SecuredRandom();
-        Prefs.SetString(DataKey, Encryption.EncryptAndGzipData(RecordJson.Write(Data), salt));
-        Prefs.SetString(SaltKey, Convert.ToBase64String(salt));
-        Prefs.SetString(OwnerKey, Owner);
-        Prefs.SetInt(UnsentKey, Unsent ? 1 : 0);
-        Prefs.Save();
+        Preferences.SetString(DataKey, Encryption.EncryptAndGzipData(RecordJson.Write(Data), salt));
+        Preferences.SetString(SaltKey, Convert.ToBase64String(salt));
+        Preferences.SetString(OwnerKey, Owner);
+        Preferences.SetInt(UnsentKey, Unsent ? 1 : 0);
+        Preferences.Save();
     }
 }

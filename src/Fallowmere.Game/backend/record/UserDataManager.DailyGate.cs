@@ -22,13 +22,13 @@ public sealed partial class UserDataManager
 
     static bool OpenGate(long today)
     {
-        var last = long.TryParse(Prefs.GetString(LastOpenedDailyRewardKey), out var day) ? day : -1;
+        var last = long.TryParse(Preferences.GetString(LastOpenedDailyRewardKey), out var day) ? day : -1;
         if (today <= last)
             return false;
 
         // The gate is asked again and again until the reward is opened. It remembers "day:streak" rather than only that it
         // has moved, because the preferences and the record do not reach the disk together.
-        if (Prefs.GetString(StreakKey).Split(':') is [var movedOn, var movedTo] && movedOn == $"{today}"
+        if (Preferences.GetString(StreakKey).Split(':') is [var movedOn, var movedTo] && movedOn == $"{today}"
             && int.TryParse(movedTo, out var streak))
         {
             if (streak != Data.CurrentDay)
@@ -36,7 +36,7 @@ public sealed partial class UserDataManager
             return true;
         }
         SetCurrentDay(today == last + 1 && Data.CurrentDay < StreakLength ? Data.CurrentDay + 1 : 1);
-        Prefs.SetString(StreakKey, $"{today}:{Data.CurrentDay}");
+        Preferences.SetString(StreakKey, $"{today}:{Data.CurrentDay}");
         return true;
     }
 }

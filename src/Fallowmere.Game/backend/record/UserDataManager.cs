@@ -95,9 +95,9 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
     /// <summary>Null until the device has registered once.</summary>
     public static string? GetUserId() => RecordIds.Get(UserData.Endpoint);
 
-    protected override void OnUpdate() => SaveData(SaveBehaviour.Optimized);
+    protected override void Update() => SaveData(SaveBehaviour.Optimized);
 
-    protected override void OnPause(bool paused)
+    protected override void OnPaused(bool paused)
     {
         if (paused)
             SaveData(SaveBehaviour.IgnoreUpdateInterval);
@@ -105,7 +105,7 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
 
     protected override void OnQuit() => SaveData(SaveBehaviour.IgnoreUpdateInterval);
 
-    protected override void OnDestroy() => SaveData(SaveBehaviour.IgnoreUpdateInterval);
+    protected override void OnDestroyed() => SaveData(SaveBehaviour.IgnoreUpdateInterval);
 
     static void Begin(UserData data, bool unsent)
     {

@@ -56,9 +56,9 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
             backendUpdateAction();
     }
 
-    protected override void OnCreate()
+    protected override void OnCreated()
     {
-        base.OnCreate();
+        base.OnCreated();
         boostersDict = ReadTable<BoosterData>(FirebaseRemoteConfigFields.BoostersInfo, row => row.CurrencyName);
         energyProductsDict = ReadTable<EnergyProductData>(FirebaseRemoteConfigFields.EnergyProducts, row => row.currencyName);
         Shared.Initialized = true;
@@ -88,7 +88,7 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
     {
         Store(currency, value);
         if (currency == Currencies.Energy && EnergyManager.Initialized)
-            EnergyManager.Instance.ScheduleFullEnergyPush();
+            EnergyManager.Instance.OnEnergyChanged();
         SetCurrencyValue(
             triggerUpdate, () => SyncCurrencyType(currency), forceUpdateBackend, () => UpdateBackend(saved => onSaved?.Invoke(saved, value)));
     }

@@ -10,6 +10,7 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
     bool initialized, calculatingEnergy;
     float checkTimer;
     double startedAt;
+    TimeSpan deviceLead;
     DateTime? lastReceivedEnergy;
 
     public static bool Initialized => IsCreated && Instance.initialized;
@@ -39,8 +40,8 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         get => lastReceivedEnergy ?? (LastReceivedEnergy = StoredRefillPoint() ?? CurrentTime);
         set
         {
-            MoveRefillPoint(value);
-            Prefs.Save();
+            lastReceivedEnergy = value;
+            Preferences.SetString(StringRepo.Prefs.LastEnergyReceived, $"{(long)(value - DateTime.UnixEpoch).TotalSeconds}");
         }
     }
 
@@ -63,8 +64,7 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         initialized = false;
         ZintuApi.GetBackendTime((_, time) =>
         {
-            StartTime = time is null ? Time.UtcNow : DateTime.UnixEpoch.AddSeconds(time.TimeUtc);
-            CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: true);
+            SetClock(time is null ? Time.UtcNow : DateTime.UnixEpoch.AddSeconds(time.TimeUtc));
             initialized = true;
             callback?.Invoke();
         });
@@ -80,13 +80,14 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
             return;
         var now = CurrentTime;
         checkTimer = 0;
-        // A point in the future was written under a clock that was wrong, and would hold refills up until then.
-        if (CurrencyManager.Energy >= cap || LastReceivedEnergy > now.AddSeconds(refillTime))
+        if (CurrencyManager.Energy >= cap)
         {
-            // This happens every second, so it waits for the disk write of the save that spends the energy.
-            MoveRefillPoint(now);
+            lastReceivedEnergy = now; // Stored when energy is spent, to spare the disk a write every second.
             return;
         }
+        // A point in the future was written under a clock that was wrong, and would hold refills up until then.
+        if (LastReceivedEnergy > now.AddSeconds(refillTime))
+            LastReceivedEnergy = now;
 
         var periods = (long)(now - LastReceivedEnergy).TotalSeconds / refillTime;
         var gained = energyGain.time * periods;
@@ -102,23 +103,53 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
             // WIRE: PushManager.CancelPush(FullPush);
             return;
         }
-        var full = Time.Provider.GetLocalNow().DateTime.AddSeconds(refillTime * (cap - CurrencyManager.Energy));
+        var full = Time.LocalNow.AddSeconds(refillTime * (cap - CurrencyManager.Energy));
         foreach (var days in (ReadOnlySpan<int>)[0, 1, 3, 5])
         {
             // WIRE: PushManager.SchedulePush(days == 0 ? FullPush : $"{FullPush}_{days}", GameManager.Get(FullPush), full.AddDays(days));
         }
     }
 
-    protected override void OnUpdate()
+    internal void OnEnergyChanged()
     {
-        if (initialized && (checkTimer += Time.Delta) >= CheckTime)
-            CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: false);
+        if (lastReceivedEnergy is { } point)
+            LastReceivedEnergy = point;
+        ScheduleFullEnergyPush();
     }
 
-    protected override void OnPause(bool paused)
+    protected override void Update()
+    {
+        if (!initialized || (checkTimer += Time.Delta) < CheckTime)
+            return;
+        FollowSleep();
+        CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: false);
+    }
+
+    protected override void OnPaused(bool paused)
     {
         if (initialized && !paused)
             CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: true);
+    }
+
+    /// <summary>The steady clock stands still while a computer sleeps. The date then jumps, and the backend is asked again.</summary>
+    void FollowSleep()
+    {
+        var lead = Time.UtcNow - CurrentTime;
+        if ((lead - deviceLead).Duration() < TimeSpan.FromMinutes(1))
+            return;
+        deviceLead = lead;
+        ZintuApi.GetBackendTime((_, time) =>
+        {
+            if (time is not null)
+                SetClock(DateTime.UnixEpoch.AddSeconds(time.TimeUtc));
+        });
+    }
+
+    void SetClock(DateTime now)
+    {
+        StartTime = now;
+        deviceLead = Time.UtcNow - now;
+        CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: true);
     }
 
     void Refill(long gained, DateTime point)
@@ -126,7 +157,7 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         calculatingEnergy = true;
         try
         {
-            MoveRefillPoint(point);
+            LastReceivedEnergy = point;
             CurrencyManager.SetEnergy(Math.Clamp(CurrencyManager.Energy + gained, 0, cap));
             // The cups land on disk with the point that paid for them; otherwise a kill would lose a night's refills.
             if (UserDataManager.Initialized)
@@ -138,12 +169,6 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         }
     }
 
-    void MoveRefillPoint(DateTime point)
-    {
-        lastReceivedEnergy = point;
-        Prefs.SetString(StringRepo.Prefs.LastEnergyReceived, $"{(long)(point - DateTime.UnixEpoch).TotalSeconds}");
-    }
-
     static DateTime? StoredRefillPoint() =>
-        uint.TryParse(Prefs.GetString(StringRepo.Prefs.LastEnergyReceived), out var seconds) ? DateTime.UnixEpoch.AddSeconds(seconds) : null;
+        uint.TryParse(Preferences.GetString(StringRepo.Prefs.LastEnergyReceived), out var seconds) ? DateTime.UnixEpoch.AddSeconds(seconds) : null;
 }

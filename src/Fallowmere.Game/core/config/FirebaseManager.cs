@@ -38,7 +38,7 @@ public sealed partial class FirebaseManager : Component
     public static void Init()
     {
         if (Instance is null)
-            new SceneObject("FirebaseManager").Add<FirebaseManager>();
+            new SceneObject("FirebaseManager").Spawn().Add(new FirebaseManager());
     }
 
     public static string GetRemoteConfigStringValue(string key) => RemoteConfig.GetValueOrDefault(key, "");
@@ -96,20 +96,20 @@ public sealed partial class FirebaseManager : Component
         Initiated = true;
     });
 
-    protected override void OnCreate()
+    protected override void OnCreated()
     {
         if (Instance is not null)
         {
             Destroy();
             return;
         }
-        Object.KeepAcrossScenes();
+        Owner.KeepAcrossScenes();
         Shared.Instance = this;
         defaults = RemoteConfigDefaults.Build();
         Shared.RemoteConfig = new(defaults);
     }
 
-    protected override void OnStart()
+    protected override void OnStarted()
     {
         if (Instance != this)
             return;
@@ -128,7 +128,7 @@ public sealed partial class FirebaseManager : Component
         });
     }
 
-    protected override void OnPause(bool paused)
+    protected override void OnPaused(bool paused)
     {
         if (paused || !Initiated || dependencyStatus != DependencyStatus.Available)
             return;

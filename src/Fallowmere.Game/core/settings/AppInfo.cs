@@ -9,5 +9,5 @@ public static class AppInfo
     /// <summary>The services know two platforms, and this is the one whose products and content the game uses.</summary>
     public const string Platform = "Android";
 
-    public static string Version { get; } = typeof(AppInfo).Assembly.GetName().Version!.ToString(3);
+    public static string Version => App.Version;
 }

@@ -1,0 +1,196 @@
+namespace Fallowmere.Game;
+
+/// <summary>
+/// The one door to the downloadable story content. Before a download it checks that the host answers, and moves on to the next
+/// host when it does not.
+/// </summary>
+public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<AddressablesAssetLoader>
+{
+    const string RemotePrefix = "cases/";
+    const long Mebibyte = 1 << 20;
+
+    readonly Dictionary<AssetReference, CachedLoad> loadedAssets = [];
+    readonly Dictionary<AssetReference, LoadHandle<bool>> preloadingOperations = [];
+    IReadOnlyList<string> hosts = [];
+    string assetsFolder = "";
+    int maxHostsHops, currentHostIndex;
+
+    public static bool Initialized => IsCreated && Instance.hosts.Count > 0;
+
+    public static string RemoteUrl => $"{Instance.hosts[Instance.currentHostIndex]}/{Instance.assetsFolder}";
+
+    RemoteContent Source => field ??= Owner.Add(new RemoteContent(RemotePrefix, Path.Combine(App.DataDirectory, "cache"), () => RemoteUrl));
+
+    /// <param name="maxHostsHops">How many host checks one operation may make before it gives up.</param>
+    public static void Init(IReadOnlyList<string> hosts, int maxHostsHops, string assetsFolder)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(hosts.Count);
+        var loader = Instance;
+        loader.loadedAssets.Clear();
+        loader.preloadingOperations.Clear();
+        (loader.hosts, loader.maxHostsHops, loader.assetsFolder, loader.currentHostIndex) = (hosts, maxHostsHops, assetsFolder, 0);
+    }
+
+    /// <summary>Downloads what the reference needs, without loading it.</summary>
+    public static void PreloadAsset(AssetReference? reference, Action<bool>? onPreloadComplete, Action<float>? onProgressUpdate = null) =>
+        Instance.StartRoutine(Instance.Preload(reference, onPreloadComplete, onProgressUpdate));
+
+    /// <summary>Calls back with the asset or null. Both outcomes are cached until <see cref="ReleaseAsset"/>.</summary>
+    public static void LoadAsset<T>(AssetReference? reference, Action<T?> onLoadComplete, Action<float>? onProgressUpdate = null)
+        where T : class => Instance.StartRoutine(Instance.Load(reference, onLoadComplete, onProgressUpdate));
+
+    /// <summary>For what the game cannot do without: a failure opens the disconnect popup, whose retry loads afresh.</summary>
+    public static void LoadAssetOrRetry<T>(AssetReference? reference, Action<T> onLoaded, Action<float>? onProgressUpdate = null)
+        where T : class => Instance.StartRoutine(Instance.LoadUntilDone(reference, onLoaded, onProgressUpdate));
+
+    /// <summary>A plain load, without host check or cache. The caller owns the handle.</summary>
+    public static LoadHandle<T> LoadAsset<T>(string address) where T : class => Instance.Source.LoadAsset<T>(address);
+
+    /// <summary>A plain load, without host check or cache; null when it failed.</summary>
+    public static void LoadAsset<T>(string address, Action<T?> onLoadComplete) where T : class =>
+        Instance.StartRoutine(Deliver(LoadAsset<T>(address), onLoadComplete));
+
+    public static void ReleaseAsset(AssetReference? reference)
+    {
+        if (reference is not null && Instance.loadedAssets.Remove(reference, out var cached))
+            cached.Release();
+    }
+
+    static IEnumerator Deliver<T>(LoadHandle<T> handle, Action<T?> onDone)
+    {
+        yield return handle;
+        onDone(handle.Result);
+    }
+
+    /// <summary>The host index only moves forward, across all operations, and stays on the last host.</summary>
+    IEnumerator CheckAndPrepareOp(AssetReference reference, Action<bool> onChecked)
+    {
+        for (var tries = 0; tries < Math.Max(1, maxHostsHops); tries++)
+        {
+            var asked = currentHostIndex;
+            var size = Source.GetDownloadSize(reference.RuntimeKey);
+            yield return size;
+            var (answered, bytes) = (size.Succeeded, size.Result);
+            size.Release();
+            if (answered)
+            {
+                if (bytes > 0)
+                    Logger.LogMessage($"Downloading {reference.SubObjectName} ({bytes / Mebibyte}mb)", false, Owner, "Load");
+                onChecked(true);
+                yield break;
+            }
+            // Checks that failed together on one host move on by one, not past the host that would have answered.
+            currentHostIndex = Math.Max(currentHostIndex, Math.Min(asked + 1, hosts.Count - 1));
+        }
+        onChecked(false);
+    }
+
+    IEnumerator Preload(AssetReference? reference, Action<bool>? onComplete, Action<float>? onProgress)
+    {
+        var ready = false;
+        if (reference.IsEmpty())
+            LogError($"Addressable {reference?.SubObjectName} cannot be preloaded because it is null or empty");
+        else
+            yield return CheckAndPrepareOp(reference, answered => ready = answered);
+        if (!ready)
+        {
+            onComplete?.Invoke(false);
+            yield break;
+        }
+
+        var joined = preloadingOperations.GetValueOrDefault(reference!)?.Acquire();
+        var download = joined ?? (preloadingOperations[reference!] = Source.DownloadDependencies(reference!.RuntimeKey));
+        yield return Follow(download, onProgress);
+        if (joined is null)
+            preloadingOperations.Remove(reference!);
+        download.Release();
+        onComplete?.Invoke(download.Succeeded);
+    }
+
+    IEnumerator Load<T>(AssetReference? reference, Action<T?> onComplete, Action<float>? onProgress) where T : class
+    {
+        var ready = false;
+        if (reference.IsEmpty())
+            LogError($"Addressable {reference?.SubObjectName} cannot be loaded because it is null or empty");
+        else
+            yield return CheckAndPrepareOp(reference, answered => ready = answered);
+        if (!ready)
+        {
+            onComplete(null);
+            yield break;
+        }
+
+        while (preloadingOperations.GetValueOrDefault(reference!) is { IsDone: false })
+            yield return null;
+        if (!loadedAssets.TryGetValue(reference!, out var cached))
+        {
+            var started = Source.LoadAsset<T>(reference!.RuntimeKey);
+            cached = loadedAssets[reference] = new CachedLoad(started, started.Release);
+        }
+        if (cached.Handle is not LoadHandle<T> handle)
+        {
+            onComplete(null);
+            LogError($"Loading addressable {reference} threw an exception: it is not a {typeof(T).Name}");
+            yield break;
+        }
+
+        yield return Follow(handle.Acquire(), onProgress);
+        Report(reference!, handle, onComplete, onProgress);
+        handle.Release();
+    }
+
+    void Report<T>(AssetReference reference, LoadHandle<T> handle, Action<T?> onComplete, Action<float>? onProgress) where T : class
+    {
+        if (!handle.Succeeded)
+        {
+            onComplete(null);
+            LogError($"Loading addressable {reference} failed: {handle.Error}");
+            return;
+        }
+        try
+        {
+            onProgress?.Invoke(1);
+            onComplete(handle.Result);
+        }
+        catch (Exception error)
+        {
+            LogError($"Loading addressable {reference} threw an exception: {error}");
+            onComplete(null);
+        }
+    }
+
+    IEnumerator LoadUntilDone<T>(AssetReference? reference, Action<T> onLoaded, Action<float>? onProgress) where T : class
+    {
+        T? asset = null;
+        yield return Load<T>(reference, loaded => asset = loaded, onProgress);
+        while (asset is null)
+        {
+            ReleaseAsset(reference);
+            yield return AwaitRetry();
+            yield return Load<T>(reference, loaded => asset = loaded, onProgress);
+            if (asset is not null)
+                Connection.Restored();
+        }
+        onLoaded(asset);
+    }
+
+    /// <summary>Any of the hosts may be the one that is back, so the player's retry starts from the first.</summary>
+    IEnumerator AwaitRetry()
+    {
+        yield return Connection.AwaitRetry();
+        currentHostIndex = 0;
+    }
+
+    static IEnumerator Follow<T>(LoadHandle<T> handle, Action<float>? onProgress)
+    {
+        while (!handle.IsDone)
+        {
+            onProgress?.Invoke(handle.Progress);
+            yield return null;
+        }
+    }
+
+    void LogError(string message) => Logger.LogError(message, source: Owner);
+
+    sealed record CachedLoad(IWaitable Handle, Action Release);
+}

@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Fallowmere.Platform;
+
+/// <summary>Stands in for a phone's identity with a random id in the data folder. Nothing in it names the machine or its user.</summary>
+public sealed partial class DesktopDevice : IDeviceIdentity
+{
+    // Not from Chance: the server finds a player again by this id, so it must be neither guessable nor the same for one seed.
+    public string DeviceId => field ??= ReadOrCreate(Path.Combine(App.DataDirectory, "device-id"));
+
+    public string AdvertisingId => new Guid(SHA256.HashData(Encoding.ASCII.GetBytes(DeviceId)).AsSpan(0, 16)).ToString();
+    public bool LimitAdTracking => true;
+    public string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
+    public string Name => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+
+    public string Locale => LocalePattern().Match(Environment.GetEnvironmentVariable("LANG") ?? "") is { Success: true } match
+        ? match.Value
+        : "en_US";
+
+    static string ReadOrCreate(string path)
+    {
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
+            return stored;
+        var id = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        try
+        {
+            App.Disk.Replace(path, Encoding.ASCII.GetBytes(id), ownerOnly: true);
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"The device id could not be stored: {error.Message}");
+        }
+        return id;
+    }
+
+    [GeneratedRegex("^[a-z]{2,3}_[A-Z]{2}")]
+    private static partial Regex LocalePattern();
+}
