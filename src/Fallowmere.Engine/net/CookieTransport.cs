@@ -5,8 +5,8 @@ namespace Fallowmere.Engine;
 /// <summary>Hands each origin's cookies back to it, and keeps them in a file that only its owner can read.</summary>
 public sealed class CookieTransport(Disk disk, string path, IHttpTransport inner) : IHttpTransport
 {
-    readonly Lock gate = new();
-    Dictionary<string, Dictionary<string, string>>? origins;
+    private readonly Lock gate = new();
+    private Dictionary<string, Dictionary<string, string>>? origins;
 
     public async Task<HttpReply> SendAsync(HttpCall call, Action<long, long?> onProgress, CancellationToken cancellation)
     {
@@ -20,13 +20,13 @@ public sealed class CookieTransport(Disk disk, string path, IHttpTransport inner
         return reply;
     }
 
-    string CookieHeader(string origin)
+    private string CookieHeader(string origin)
     {
         lock (gate)
             return string.Join("; ", CookiesOf(origin).Select(cookie => $"{cookie.Key}={cookie.Value}"));
     }
 
-    void Store(string origin, string name, string value)
+    private void Store(string origin, string name, string value)
     {
         lock (gate)
         {
@@ -45,13 +45,13 @@ public sealed class CookieTransport(Disk disk, string path, IHttpTransport inner
         }
     }
 
-    Dictionary<string, string> CookiesOf(string origin)
+    private Dictionary<string, string> CookiesOf(string origin)
     {
         origins ??= Read() ?? [];
         return origins.GetValueOrDefault(origin) ?? (origins[origin] = []);
     }
 
-    Dictionary<string, Dictionary<string, string>>? Read()
+    private Dictionary<string, Dictionary<string, string>>? Read()
     {
         try
         {

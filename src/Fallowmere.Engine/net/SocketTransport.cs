@@ -3,11 +3,11 @@ namespace Fallowmere.Engine;
 /// <summary>The real network.</summary>
 public sealed class SocketTransport : IHttpTransport, IDisposable
 {
-    const int MaxReplyBytes = 128 << 20;
+    private const int MaxReplyBytes = 128 << 20;
 
     // Bodies are labelled gzip while being Base64 on the outside, so automatic decompression must stay off.
-    readonly Lazy<HttpClient> direct = new(() => NewClient(useProxy: false));
-    readonly Lazy<HttpClient> proxied = new(() => NewClient(useProxy: true));
+    private readonly Lazy<HttpClient> direct = new(() => NewClient(useProxy: false));
+    private readonly Lazy<HttpClient> proxied = new(() => NewClient(useProxy: true));
 
     public async Task<HttpReply> SendAsync(HttpCall call, Action<long, long?> onProgress, CancellationToken cancellation)
     {
@@ -36,7 +36,8 @@ public sealed class SocketTransport : IHttpTransport, IDisposable
             client.Value.Dispose();
     }
 
-    static async Task<byte[]> ReadBody(HttpContent content, Action<long, long?> onProgress, CancellationToken cancellation)
+    private static async Task<byte[]> ReadBody(
+        HttpContent content, Action<long, long?> onProgress, CancellationToken cancellation)
     {
         await using var stream = await content.ReadAsStreamAsync(cancellation);
         using var body = new MemoryStream();
@@ -51,6 +52,6 @@ public sealed class SocketTransport : IHttpTransport, IDisposable
         return body.ToArray();
     }
 
-    static HttpClient NewClient(bool useProxy) =>
+    private static HttpClient NewClient(bool useProxy) =>
         new(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false, UseProxy = useProxy });
 }

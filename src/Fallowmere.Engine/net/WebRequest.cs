@@ -7,18 +7,18 @@ namespace Fallowmere.Engine;
 /// </summary>
 public sealed class WebRequest : IWaitable
 {
-    const string FormType = "application/x-www-form-urlencoded";
+    private const string FormType = "application/x-www-form-urlencoded";
 
-    readonly List<KeyValuePair<string, string>> headers = [];
-    readonly CancellationTokenSource abandoned = new();
-    readonly TimeProvider clock = Time.Provider;
-    readonly string method;
-    readonly byte[]? body;
-    Job<HttpReply>? job;
-    HttpReply? reply;
-    long sentAt, heardAt, received, expected;
+    private readonly List<KeyValuePair<string, string>> headers = [];
+    private readonly CancellationTokenSource abandoned = new();
+    private readonly TimeProvider clock = Time.Provider;
+    private readonly string method;
+    private readonly byte[]? body;
+    private Job<HttpReply>? job;
+    private HttpReply? reply;
+    private long sentAt, heardAt, received, expected;
 
-    WebRequest(string method, string url, byte[]? body) => (this.method, Url, this.body) = (method, url, body);
+    private WebRequest(string method, string url, byte[]? body) => (this.method, Url, this.body) = (method, url, body);
 
     public string Url { get; }
 
@@ -74,17 +74,17 @@ public sealed class WebRequest : IWaitable
 
     public string? GetResponseHeader(string name) => reply?.HeaderValues(name).FirstOrDefault();
 
-    static WebRequest PostEncoded(string url, string form) =>
+    private static WebRequest PostEncoded(string url, string form) =>
         Post(url, Encoding.UTF8.GetBytes(form)).WithHeader("Content-Type", FormType);
 
-    void OnProgress(long bytes, long? total)
+    private void OnProgress(long bytes, long? total)
     {
         Volatile.Write(ref received, bytes);
         Volatile.Write(ref expected, total ?? 0);
         Volatile.Write(ref heardAt, clock.GetTimestamp());
     }
 
-    bool Poll()
+    private bool Poll()
     {
         if (job is null)
             return false;
@@ -99,7 +99,7 @@ public sealed class WebRequest : IWaitable
         return clock.GetElapsedTime(Volatile.Read(ref heardAt)) >= Timeout && Fail("Request timeout");
     }
 
-    bool Fail(string reason)
+    private bool Fail(string reason)
     {
         Error = reason;
         abandoned.Cancel();

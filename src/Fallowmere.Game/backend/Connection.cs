@@ -30,7 +30,7 @@ public static class Connection
             yield return null;
     }
 
-    sealed class State
+    private sealed class State
     {
         public Action<Action>? WasLost;
     }

@@ -5,14 +5,14 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
 {
     public const string AssetBundlesFolder = "assetbundles_1";
 
-    const float SaveInterval = 10;
-    const int MaxHostHops = 10;
-    const float FadeTime = 0.2f;
+    private const float SaveInterval = 10;
+    private const int MaxHostHops = 10;
+    private const float FadeTime = 0.2f;
 
 #if DEBUG
-    const bool IsDebugBuild = true;
+    private const bool IsDebugBuild = true;
 #else
-    const bool IsDebugBuild = false;
+    private const bool IsDebugBuild = false;
 #endif
 
     /// <summary>Stays true for the rest of the run, also after <see cref="Restart"/>.</summary>
@@ -38,7 +38,7 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
 
     public static void Restart() => Scenes.Load(StringRepo.Scenes.Splash, LoadMode.Single);
 
-    static IEnumerator Initialize(Action? onComplete)
+    private static IEnumerator Initialize(Action? onComplete)
     {
         // WIRE: Pelk.StartAdjust(GameSettings.Current.AttributionToken, GameSettings.Current.AttributionToken, null);
         // WIRE: ZintuSingular.InitSingular();
@@ -71,7 +71,7 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
         onComplete?.Invoke();
     }
 
-    static void LoadRecord(bool isRetry) => UserDataManager.Init(SaveInterval, loaded =>
+    private static void LoadRecord(bool isRetry) => UserDataManager.Init(SaveInterval, loaded =>
     {
         if (!loaded)
         {
@@ -84,7 +84,7 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
         }
     });
 
-    static void StartContentLoader()
+    private static void StartContentLoader()
     {
         var folder = (DevMode ? "dev/" : "") + ContentFolders.For(AppInfo.Version);
         Logger.LogMessage($"Remote addressables path folder for version {AppInfo.Version}: {folder}");
@@ -92,7 +92,7 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
         AddressablesAssetLoader.Init(hosts is { Count: > 0 } ? hosts : GameSettings.Current.ContentHosts, MaxHostHops, folder);
     }
 
-    static IEnumerator OpenCrossword()
+    private static IEnumerator OpenCrossword()
     {
         // WIRE: if (MetaUIManager.Existing is { } ui) hide its MetaHUD with SetVisible(false);
         // WIRE: MetaCaseScene.Instance.FadeTasks(0, FadeTime);
@@ -108,7 +108,7 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
         yield return Scenes.Unload(AddressablesAssetLoader.CurrentSceneHandle?.Result is { IsLoaded: true } held ? held : previous);
     }
 
-    sealed class State
+    private sealed class State
     {
         public bool Initialized;
         public AppSettings? AppSettings;

@@ -5,12 +5,12 @@ namespace Fallowmere.Platform;
 /// <summary>Fetches the remote configuration from the server: one JSON object of keys and their texts.</summary>
 public sealed class RemoteConfigClient : IRemoteConfigService, IFrameSystem
 {
-    const int TooManyRequests = 429;
+    private const int TooManyRequests = 429;
 
-    WebRequest? request;
-    Action<RemoteConfigFetch>? onEnded;
-    RemoteConfigFetch.Success? cached;
-    double cachedAt;
+    private WebRequest? request;
+    private Action<RemoteConfigFetch>? onEnded;
+    private RemoteConfigFetch.Success? cached;
+    private double cachedAt;
 
     public FramePhase Phase => FramePhase.Begin;
 
@@ -34,7 +34,7 @@ public sealed class RemoteConfigClient : IRemoteConfigService, IFrameSystem
         onEnded?.Invoke(Read(reply));
     }
 
-    RemoteConfigFetch Read(WebRequest reply)
+    private RemoteConfigFetch Read(WebRequest reply)
     {
         if (reply.Status == TooManyRequests)
         {

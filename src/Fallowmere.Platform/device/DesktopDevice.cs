@@ -20,7 +20,7 @@ public sealed partial class DesktopDevice : IDeviceIdentity
         ? match.Value
         : "en_US";
 
-    static string ReadOrCreate(string path)
+    private static string ReadOrCreate(string path)
     {
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
             return stored;

@@ -11,7 +11,7 @@ public sealed record SettingsFile
     /// <summary>The address under which the game knows its embedded server, whatever port that has.</summary>
     public const string EmbeddedOrigin = "http://fallowmere.localhost";
 
-    static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
         AllowTrailingCommas = true,
@@ -39,7 +39,7 @@ public sealed record SettingsFile
     [JsonIgnore]
     public bool UsesEmbeddedServer => Server is null && Addresses.Contains(null);
 
-    string?[] Addresses => [BackendUrl, GameApiUrl, AnalyticsUrl, ConfigUrl, .. ContentHosts ?? [null!]];
+    private string?[] Addresses => [BackendUrl, GameApiUrl, AnalyticsUrl, ConfigUrl, .. ContentHosts ?? [null!]];
 
     /// <exception cref="InvalidDataException">The file cannot be used; the message says why, in one line.</exception>
     public static SettingsFile Read(string dataDirectory)
@@ -72,7 +72,7 @@ public sealed record SettingsFile
         };
     }
 
-    string? FindProblem()
+    private string? FindProblem()
     {
         if (ContentHosts is { } hosts && (hosts.Length == 0 || hosts.Any(string.IsNullOrEmpty)))
             return "ContentHosts needs at least one address, and no empty one.";
@@ -83,6 +83,6 @@ public sealed record SettingsFile
         return null;
     }
 
-    static bool IsSafe(string address) =>
+    private static bool IsSafe(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == "https" || (uri.Scheme == "http" && uri.IsLoopback));
 }

@@ -16,5 +16,5 @@ public static class AssetReaders
         return match is null ? throw new ContentException(key, 0, $"Nothing reads it as {typeof(T).Name}.") : readers[match](key);
     }
 
-    sealed class Readers<T> : Dictionary<string, Func<string, T>>;
+    private sealed class Readers<T> : Dictionary<string, Func<string, T>>;
 }

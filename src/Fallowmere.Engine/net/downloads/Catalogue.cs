@@ -6,11 +6,11 @@ namespace Fallowmere.Engine;
 public sealed record CatalogueEntry(string Key, long Size, string Sha256);
 
 /// <summary>The list of a content host's files.</summary>
-static class Catalogue
+internal static class Catalogue
 {
     public const string FileName = "catalog.json";
 
-    static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
+    private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
     {
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
@@ -28,7 +28,7 @@ static class Catalogue
                 : throw new JsonException($"The catalogue's entry for {pair.Key} is not valid."))];
     }
 
-    sealed record Listing(Dictionary<string, Facts?> Files);
+    private sealed record Listing(Dictionary<string, Facts?> Files);
 
-    sealed record Facts(long Size, string Sha256);
+    private sealed record Facts(long Size, string Sha256);
 }

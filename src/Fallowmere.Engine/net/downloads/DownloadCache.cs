@@ -6,7 +6,7 @@ namespace Fallowmere.Engine;
 /// Downloaded files on disk, named by their hash. Each is checked before use, so a torn or altered one is merely fetched again.
 /// Its methods do disk work, and belong in a job.
 /// </summary>
-sealed class DownloadCache(string folder)
+internal sealed class DownloadCache(string folder)
 {
     // The extension stays because loaders tell formats by it.
     public string PathOf(CatalogueEntry entry) => Path.Combine(folder, entry.Sha256 + Path.GetExtension(entry.Key));
@@ -34,6 +34,6 @@ sealed class DownloadCache(string folder)
             File.Delete(path);
     }
 
-    static bool Matches(CatalogueEntry entry, byte[] bytes) =>
+    private static bool Matches(CatalogueEntry entry, byte[] bytes) =>
         bytes.Length == entry.Size && Convert.ToHexStringLower(SHA256.HashData(bytes)) == entry.Sha256;
 }

@@ -1,12 +1,12 @@
 namespace Fallowmere.Engine;
 
 /// <summary>One file on its way from a host into the cache.</summary>
-sealed class FileDownload(CatalogueEntry entry, string baseUrl, DownloadCache cache)
+internal sealed class FileDownload(CatalogueEntry entry, string baseUrl, DownloadCache cache)
 {
-    readonly WebRequest request =
+    private readonly WebRequest request =
         WebRequest.Get($"{baseUrl}/{string.Join('/', entry.Key.Split('/').Select(Uri.EscapeDataString))}").Send();
 
-    Job<bool>? storing;
+    private Job<bool>? storing;
 
     public long Size => entry.Size;
     public long ReceivedBytes => Math.Min(request.ReceivedBytes, entry.Size);
@@ -24,5 +24,5 @@ sealed class FileDownload(CatalogueEntry entry, string baseUrl, DownloadCache ca
         return true;
     }
 
-    Job<bool> Store(byte[] bytes) => Jobs.Run(() => cache.Store(entry, bytes));
+    private Job<bool> Store(byte[] bytes) => Jobs.Run(() => cache.Store(entry, bytes));
 }

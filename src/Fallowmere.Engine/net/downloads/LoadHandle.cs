@@ -3,7 +3,7 @@ namespace Fallowmere.Engine;
 /// <summary>A content operation and, once it is done, a counted hold on its result. Whoever starts it holds it once.</summary>
 public sealed class LoadHandle<T> : IWaitable
 {
-    int holders = 1;
+    private int holders = 1;
 
     public bool IsDone { get; private set; }
     public bool Succeeded => IsDone && Error is null;

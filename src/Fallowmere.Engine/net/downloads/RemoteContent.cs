@@ -8,12 +8,12 @@ namespace Fallowmere.Engine;
 /// <param name="baseUrl">Asked at every request, so that a change of host takes effect at once.</param>
 public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<string> baseUrl) : Component
 {
-    const int ParallelDownloads = 16;
+    private const int ParallelDownloads = 16;
 
-    readonly DownloadCache cache = new(cacheFolder);
-    readonly Dictionary<string, LoadHandle<bool>> transfers = [];
-    readonly Dictionary<string, Plan> plans = [];
-    Job<bool>? tidying;
+    private readonly DownloadCache cache = new(cacheFolder);
+    private readonly Dictionary<string, LoadHandle<bool>> transfers = [];
+    private readonly Dictionary<string, Plan> plans = [];
+    private Job<bool>? tidying;
 
     /// <summary>How many bytes the key still needs. It fails when the host does not answer, or does not know the key.</summary>
     public LoadHandle<long> GetDownloadSize(string key) => Begin<long>(handle => Measure(key, handle));
@@ -26,18 +26,18 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
     /// <summary>The scene is named by its key. It may also be a registered one.</summary>
     public LoadHandle<Scene> LoadScene(string key, LoadMode mode) => Begin<Scene>(handle => OpenScene(key, mode, handle));
 
-    LoadHandle<T> Begin<T>(Func<LoadHandle<T>, IEnumerator> steps)
+    private LoadHandle<T> Begin<T>(Func<LoadHandle<T>, IEnumerator> steps)
     {
         var handle = new LoadHandle<T>();
         StartRoutine(steps(handle));
         return handle;
     }
 
-    string? GroupOf(string key) => key.StartsWith(remotePrefix, StringComparison.Ordinal)
+    private string? GroupOf(string key) => key.StartsWith(remotePrefix, StringComparison.Ordinal)
         ? key[..Math.Max(remotePrefix.Length, key.IndexOf('/', remotePrefix.Length) + 1)]
         : null;
 
-    IEnumerator Measure(string key, LoadHandle<long> handle)
+    private IEnumerator Measure(string key, LoadHandle<long> handle)
     {
         if (GroupOf(key) is not { } group || transfers.GetValueOrDefault(group) is { Succeeded: true })
         {
@@ -74,7 +74,7 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
         handle.Complete(plan.Missing.Sum(entry => entry.Size));
     }
 
-    IEnumerator AfterDownload<T>(string key, LoadHandle<T> handle, Func<T> produce)
+    private IEnumerator AfterDownload<T>(string key, LoadHandle<T> handle, Func<T> produce)
     {
         if (GroupOf(key) is { } group)
         {
@@ -98,7 +98,7 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
         }
     }
 
-    IEnumerator Transfer(string group, LoadHandle<bool> handle)
+    private IEnumerator Transfer(string group, LoadHandle<bool> handle)
     {
         var size = plans.ContainsKey(group) ? null : GetDownloadSize(group);
         if (size is not null)
@@ -134,7 +134,7 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
         handle.Complete(true);
     }
 
-    IEnumerator OpenScene(string key, LoadMode mode, LoadHandle<Scene> handle)
+    private IEnumerator OpenScene(string key, LoadMode mode, LoadHandle<Scene> handle)
     {
         var download = DownloadDependencies(key);
         if (!download.IsDone)
@@ -144,7 +144,9 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
             handle.Fail(download.Error);
             yield break;
         }
-        var load = Scenes.IsRegistered(key) ? Scenes.Load(key, mode) : Scenes.Load(key, () => AssetReaders.Read<SceneObject>(key), mode);
+        var load = Scenes.IsRegistered(key)
+            ? Scenes.Load(key, mode)
+            : Scenes.Load(key, () => AssetReaders.Read<SceneObject>(key), mode);
         yield return load;
         if (load.Scene is { } scene)
             handle.Complete(scene);
@@ -152,5 +154,5 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
             handle.Fail("The scene could not be built");
     }
 
-    sealed record Plan(List<CatalogueEntry> Files, List<CatalogueEntry> Missing);
+    private sealed record Plan(List<CatalogueEntry> Files, List<CatalogueEntry> Missing);
 }

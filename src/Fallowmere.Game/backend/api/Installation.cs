@@ -51,8 +51,9 @@ public sealed class Installation
     public void ConnectToDevice(SocialConnectProvider provider, string id, string field, Action<bool> callback) =>
         Connect(provider, "device", id, field, UserDataManager.GetUserId() ?? PlayerKey, (success, _) => callback(success));
 
-    void Connect(
-        SocialConnectProvider provider, string side, string id, string field, string? playerKey, Action<bool, Installation?> callback)
+    private void Connect(
+        SocialConnectProvider provider, string side, string id, string field, string? playerKey, Action<bool,
+        Installation?> callback)
     {
         (string Endpoint, object Body) call = provider switch
         {
@@ -63,8 +64,10 @@ public sealed class Installation
         Send(call.Endpoint, call.Body, callback);
     }
 
-    /// <summary>Whatever its address, the request carries the installation's record id, and its reply is an installation.</summary>
-    void Send(string endpoint, object body, Action<bool, Installation?> callback)
+    /// <summary>
+    /// Whatever its address, the request carries the installation's record id, and its reply is an installation.
+    /// </summary>
+    private void Send(string endpoint, object body, Action<bool, Installation?> callback)
     {
         var request = ZintuApi.BuildSaveRequest(this, (success, reply) =>
         {
@@ -76,7 +79,7 @@ public sealed class Installation
         ZintuApi.Instance.SendRequest(request);
     }
 
-    static void AdoptPlayerKey(Installation? reply)
+    private static void AdoptPlayerKey(Installation? reply)
     {
         if (string.IsNullOrEmpty(reply?.PlayerKey))
             return;
@@ -84,7 +87,7 @@ public sealed class Installation
         ZintuApi.Trace("Now safe to sync player data.");
     }
 
-    sealed class State
+    private sealed class State
     {
         public Installation? Instance;
     }

@@ -1,7 +1,7 @@
 namespace Fallowmere.Game;
 
 /// <summary>The record id that the player backend last returned for each endpoint. That of "player" is the player's id.</summary>
-static class RecordIds
+internal static class RecordIds
 {
     public static string? Get(string endpoint) => Preferences.GetString(Key(endpoint)) is { Length: > 0 } id ? id : null;
 
@@ -13,5 +13,5 @@ static class RecordIds
         Preferences.Save();
     }
 
-    static string Key(string endpoint) => "z_" + Encryption.sha1(ZintuApi.API_URL + endpoint);
+    private static string Key(string endpoint) => "z_" + Encryption.sha1(ZintuApi.API_URL + endpoint);
 }

@@ -5,7 +5,7 @@ namespace Fallowmere.Game;
 /// <summary>One request to the player backend; <typeparamref name="T"/> is the data of its reply.</summary>
 public sealed class Request<T> where T : class
 {
-    Request(string endpoint, object? data)
+    private Request(string endpoint, object? data)
     {
         Url = ZintuApi.UrlOf(endpoint);
         Method = data is null ? "GET" : "POST";
@@ -27,7 +27,9 @@ public sealed class Request<T> where T : class
     public object? Data { get; set; }
     public byte[] EncryptionSalt { get; private set; } = [];
 
-    /// <summary>The body text. Each reading draws a new <see cref="EncryptionSalt"/>, under which the reply is encrypted too.</summary>
+    /// <summary>
+    /// The body text. Each reading draws a new <see cref="EncryptionSalt"/>, under which the reply is encrypted too.
+    /// </summary>
     public string EncryptedData
     {
         get
@@ -71,7 +73,7 @@ public sealed class Request<T> where T : class
         Token = Encryption.sha1(signed).ToLowerInvariant();
     }
 
-    static Request<T>? BuildFor(Type type, object? data)
+    private static Request<T>? BuildFor(Type type, object? data)
     {
         if (ApiAttribute.GetAttributeFromRequestType(type) is { } attribute)
             return new Request<T>(attribute.Endpoint, data);

@@ -6,7 +6,7 @@ public sealed class ZintuApi : Component
     /// <summary>In seconds of frame time.</summary>
     public const float Timeout = 15;
 
-    const string LastTimestampKey = "LAST_REQUEST_TIMESTAMP";
+    private const string LastTimestampKey = "LAST_REQUEST_TIMESTAMP";
 
     public static string API_URL => GameSettings.Current.BackendUrl;
 
@@ -48,7 +48,8 @@ public sealed class ZintuApi : Component
     public static Request<T>? BuildPushRequest<T>(T data, Action<bool, T?>? callback) where T : class =>
         BuildSaveRequest(data, callback);
 
-    public static Request<T>? BuildGetRequest<T>(Action<bool, T?>? callback) where T : class => Request<T>.Build()?.Then(callback);
+    public static Request<T>? BuildGetRequest<T>(Action<bool, T?>? callback) where T : class =>
+        Request<T>.Build()?.Then(callback);
 
     /// <summary>Signs the request and sends it. A request that could not be built is passed over.</summary>
     public void SendRequest<T>(Request<T>? request) where T : class
@@ -69,7 +70,7 @@ public sealed class ZintuApi : Component
 
     protected override void OnCreated() => Owner.KeepAcrossScenes();
 
-    static void Complete<T>(Request<T> request, ZintuApiHttpResponse<T> reply) where T : class
+    private static void Complete<T>(Request<T> request, ZintuApiHttpResponse<T> reply) where T : class
     {
         // A late reply about a record that has since been exchanged for another must not bring the old id back.
         if (reply.success && ApiAttribute.GetAttributeFromRequestType(typeof(T)) is { Endpoint: var endpoint }
@@ -79,7 +80,7 @@ public sealed class ZintuApi : Component
     }
 
     /// <summary>The server orders saves by this stamp, so it rises even within a frame, or when the clock is set back.</summary>
-    static long NextTimestamp()
+    private static long NextTimestamp()
     {
         var last = long.TryParse(Preferences.GetString(LastTimestampKey), out var stored) ? stored : 0;
         var next = Math.Max(ApiUtils.GetEpochTimestamp(), last + 1);
@@ -87,7 +88,7 @@ public sealed class ZintuApi : Component
         return next;
     }
 
-    sealed class State
+    private sealed class State
     {
         public ZintuApi? Instance;
     }

@@ -3,7 +3,7 @@ using System.Text;
 namespace Fallowmere.Game;
 
 /// <summary>One exchange with the player backend. Whatever goes wrong, the callback gets a failed envelope.</summary>
-sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApiHttpResponse<T>> callback) where T : class
+internal sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApiHttpResponse<T>> callback) where T : class
 {
     public IEnumerator Exchange()
     {
@@ -20,7 +20,7 @@ sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApiHttpRespo
         callback(web.Error is null ? Read(web) : Failure($"{web.Error}: {Refusal(web)}"));
     }
 
-    WebRequest BuildWebRequest()
+    private WebRequest BuildWebRequest()
     {
         // A GET sends no body, but needs the vector that making one draws.
         var body = Encoding.UTF8.GetBytes(request.EncryptedData);
@@ -37,7 +37,7 @@ sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApiHttpRespo
         return string.IsNullOrEmpty(request.DataKey) ? web : web.WithHeader("Fruit", ApiUtils.Base64(request.DataKey));
     }
 
-    ZintuApiHttpResponse<T> Read(WebRequest web)
+    private ZintuApiHttpResponse<T> Read(WebRequest web)
     {
         try
         {
@@ -51,7 +51,7 @@ sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApiHttpRespo
         }
     }
 
-    string Refusal(WebRequest web)
+    private string Refusal(WebRequest web)
     {
         try
         {
@@ -63,7 +63,7 @@ sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApiHttpRespo
         }
     }
 
-    string Decode(WebRequest web)
+    private string Decode(WebRequest web)
     {
         var text = web.UnzippedText();
         return Encoding.UTF8.GetString(web.GetResponseHeader("Mixed-Fruit") == "True"
@@ -71,7 +71,7 @@ sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApiHttpRespo
             : Convert.FromBase64String(text));
     }
 
-    static ZintuApiHttpResponse<T> Failure(string reason)
+    private static ZintuApiHttpResponse<T> Failure(string reason)
     {
         Log.Error(reason);
         return new ZintuApiHttpResponse<T>();

@@ -7,7 +7,7 @@ namespace Fallowmere.Game;
 /// <summary>The primitives behind request bodies, replies and the stored player record. None of them catches an error.</summary>
 public static class Encryption
 {
-    const int BlockSize = 16;
+    private const int BlockSize = 16;
 
     /// <summary>Base64 of AES-256-CBC under the SHA-256 of <paramref name="key"/>, which may have any length.</summary>
     public static string EncryptString(byte[] plainBytes, byte[] key, byte[] iv) => Encrypt(plainBytes, SHA256.HashData(key), iv);

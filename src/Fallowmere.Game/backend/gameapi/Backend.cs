@@ -74,7 +74,7 @@ public static partial class Backend
 
     /// <param name="read">Reads the data of a reply with code 0.</param>
     /// <param name="whenNone">The answer to code 1, "nothing found"; null makes that a broken reply.</param>
-    static void Call<T>(
+    private static void Call<T>(
         string script, Dictionary<string, string?> parameters, Func<JsonNode?, T?> read, Func<T?> whenNone, Action<T> callback,
         bool logReply = false) where T : class
     {
@@ -94,7 +94,7 @@ public static partial class Backend
         });
     }
 
-    static T? Interpret<T>(string? json, Func<JsonNode?, T?> read, Func<T?> whenNone) where T : class
+    private static T? Interpret<T>(string? json, Func<JsonNode?, T?> read, Func<T?> whenNone) where T : class
     {
         if (LooseJson.Parse(json) is not JsonObject reply || !reply.ContainsKey("success"))
             return null;
@@ -109,7 +109,7 @@ public static partial class Backend
         }
     }
 
-    static CurrentLevelResults ReadLevel(JsonNode? data)
+    private static CurrentLevelResults ReadLevel(JsonNode? data)
     {
         var level = new CurrentLevelResults();
         level.ParseJson(data.RequiredObject());
@@ -117,16 +117,16 @@ public static partial class Backend
         return level;
     }
 
-    static ClueRewardData ReadClueReward(JsonNode? item)
+    private static ClueRewardData ReadClueReward(JsonNode? item)
     {
         var record = new ClueRewardData();
         record.Parse(item.RequiredObject());
         return record;
     }
 
-    static CaseInfo ReadCase(JsonNode? item) =>
+    private static CaseInfo ReadCase(JsonNode? item) =>
         new(item.RequiredObject().RequiredLong("id"), item.RequiredObject().RequiredLong("is_active") == 1);
 
-    static List<WordDefinition> ReadDefinitions(JsonNode? items) =>
+    private static List<WordDefinition> ReadDefinitions(JsonNode? items) =>
         [.. (items?.AsArray() ?? []).Select(item => WordDefinition.Parse(item.RequiredObject())).OfType<WordDefinition>()];
 }

@@ -8,13 +8,13 @@ namespace Fallowmere.Game;
 /// <summary>One call of a game-API script. Calls run strictly one at a time, in the order they were made.</summary>
 public sealed class ZintuWWW : Component
 {
-    const float QueuePollSeconds = 0.05f;
+    private const float QueuePollSeconds = 0.05f;
 
-    readonly byte[] encryptionSalt = Encryption.SecuredRandom();
-    string url = "";
-    Dictionary<string, string?> parameters = [];
-    Action<string?>? callback;
-    bool skipDestructionAtEnd, errorReportCall;
+    private readonly byte[] encryptionSalt = Encryption.SecuredRandom();
+    private string url = "";
+    private Dictionary<string, string?> parameters = [];
+    private Action<string?>? callback;
+    private bool skipDestructionAtEnd, errorReportCall;
 
     public static string API_URL => GameSettings.Current.GameApiUrl;
     public static List<ZintuWWW> PendingCalls => Ambient.Of<State>().PendingCalls;
@@ -24,7 +24,7 @@ public sealed class ZintuWWW : Component
     public string EncryptedData => ApiUtils.EncryptBody(JsonSerializer.Serialize(parameters), Encryption.KeySource, encryptionSalt);
 
     // Taken before the signature is appended, which must stay out of the log.
-    string Script => ApiUtils.LastSegment(url);
+    private string Script => ApiUtils.LastSegment(url);
 
     /// <param name="callback">Receives the reply's JSON, or null when there is no usable reply.</param>
     public static ZintuWWW DoPost(
@@ -61,7 +61,7 @@ public sealed class ZintuWWW : Component
 
     protected override void OnCreated() => Owner.KeepAcrossScenes();
 
-    IEnumerator Post()
+    private IEnumerator Post()
     {
         while (PendingCalls[0] != this)
             yield return Wait.Seconds(QueuePollSeconds);
@@ -88,7 +88,7 @@ public sealed class ZintuWWW : Component
         }
     }
 
-    WebRequest Send()
+    private WebRequest Send()
     {
         var key = GameSettings.Current.Keys.GameApiKey;
         var values = string.Concat(parameters.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => pair.Value));
@@ -104,7 +104,7 @@ public sealed class ZintuWWW : Component
             .Send();
     }
 
-    string? Read(WebRequest web)
+    private string? Read(WebRequest web)
     {
         if (web.Error is not null && web.Bytes.Length == 0)
             return null;
@@ -123,7 +123,7 @@ public sealed class ZintuWWW : Component
         }
     }
 
-    bool IsUsable(string json)
+    private bool IsUsable(string json)
     {
         if (LooseJson.Parse(json) is not { } reply)
         {
@@ -138,7 +138,7 @@ public sealed class ZintuWWW : Component
         return false;
     }
 
-    sealed class State
+    private sealed class State
     {
         public readonly List<ZintuWWW> PendingCalls = [];
     }

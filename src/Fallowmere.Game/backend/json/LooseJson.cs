@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -8,7 +7,7 @@ namespace Fallowmere.Game;
 /// <summary>Reads JSON whose values are taken by their text form, so that <c>5</c> and <c>"5"</c> read alike.</summary>
 public static class LooseJson
 {
-    static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false };
+    private static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false };
 
     /// <summary>Null when the text is not JSON.</summary>
     public static JsonNode? Parse(string? text)
@@ -43,6 +42,6 @@ public static class LooseJson
     public static List<string>? Texts(this JsonObject item, string key) => item[key]?.AsArray().Select(Text).ToList();
 
     /// <exception cref="FormatException">The node is not an object.</exception>
-    public static JsonObject RequiredObject([NotNull] this JsonNode? node) =>
+    public static JsonObject RequiredObject(this JsonNode? node) =>
         node as JsonObject ?? throw new FormatException("A JSON object was expected.");
 }

@@ -11,7 +11,7 @@ namespace Fallowmere.Game;
 /// </summary>
 public static class RecordJson
 {
-    static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -26,7 +26,7 @@ public static class RecordJson
 
     public static T? Read<T>(JsonNode? node) => node is null ? default : node.Deserialize<T>(Options);
 
-    sealed class NeverNullText : JsonConverter<string>
+    private sealed class NeverNullText : JsonConverter<string>
     {
         public override bool HandleNull => true;
 

@@ -3,13 +3,13 @@ namespace Fallowmere.Game;
 /// <summary>The encrypted copy of the player record in the preferences, with what is known about it.</summary>
 /// <param name="Owner">The player whose record it is; empty when it was written before the device had registered.</param>
 /// <param name="Unsent">It holds a save that the backend never acknowledged.</param>
-sealed record LocalRecord(UserData Data, string Owner, bool Unsent)
+internal sealed record LocalRecord(UserData Data, string Owner, bool Unsent)
 {
-    const string OwnerKey = "LOCAL_RECORD_OWNER";
-    const string UnsentKey = "LOCAL_RECORD_UNSENT";
+    private const string OwnerKey = "LOCAL_RECORD_OWNER";
+    private const string UnsentKey = "LOCAL_RECORD_UNSENT";
 
-    static string DataKey => UserDataLoader.GetLocalDataPrefName<UserData>();
-    static string SaltKey => UserDataLoader.GetLocalDataPrefSaltName<UserData>();
+    private static string DataKey => UserDataLoader.GetLocalDataPrefName<UserData>();
+    private static string SaltKey => UserDataLoader.GetLocalDataPrefSaltName<UserData>();
 
     /// <summary>Null when there is none. One that does not decode is kept aside and counts as none.</summary>
     public static LocalRecord? Read()

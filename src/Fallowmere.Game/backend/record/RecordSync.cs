@@ -4,18 +4,18 @@ namespace Fallowmere.Game;
 /// Keeps the local and the cloud copy of the player record in step, so that neither loses progress to the other: it chooses the
 /// copy to play with, and never uploads a record to a player whose cloud copy it has not seen.
 /// </summary>
-sealed class RecordSync
+internal sealed class RecordSync
 {
-    readonly List<(int Save, Action<bool> OnComplete)> waiting = [];
-    UserData? latest;
+    private readonly List<(int Save, Action<bool> OnComplete)> waiting = [];
+    private UserData? latest;
 
     /// <summary>The player whom the record in use belongs to; empty for a new record made without the backend.</summary>
-    string owner = "";
+    private string owner = "";
 
-    int lastSave, lastAcknowledged;
-    bool lastUploadFailed, retryOffered;
+    private int lastSave, lastAcknowledged;
+    private bool lastUploadFailed, retryOffered;
 
-    static string Player => UserDataManager.GetUserId() ?? "";
+    private static string Player => UserDataManager.GetUserId() ?? "";
 
     /// <summary>Delivers the record to play with and whether the cloud lacks it; or null when no choice is safe.</summary>
     public void Load(Action<UserData?, bool> deliver) => UserDataLoader.LoadCloudData((loaded, cloud) =>
@@ -63,7 +63,7 @@ sealed class RecordSync
             ZintuApi.Init(UploadIfOwned);
     }
 
-    void UploadIfOwned()
+    private void UploadIfOwned()
     {
         if (!ZintuApi.Instance.Online)
             Fail();
@@ -74,7 +74,7 @@ sealed class RecordSync
     }
 
     /// <summary>The player's id changed under the record: that player's own progress, if there is any, comes first.</summary>
-    void MeetNewPlayer(bool loaded, UserData? cloud)
+    private void MeetNewPlayer(bool loaded, UserData? cloud)
     {
         if (!loaded)
         {
@@ -92,7 +92,7 @@ sealed class RecordSync
         Upload();
     }
 
-    void Upload()
+    private void Upload()
     {
         var save = lastSave;
         UserDataLoader.SaveCloudData(latest!, saved =>
@@ -105,7 +105,7 @@ sealed class RecordSync
     }
 
     /// <summary>A save holds everything that came before it, so it also completes the earlier ones that failed.</summary>
-    void Acknowledge(int save)
+    private void Acknowledge(int save)
     {
         lastAcknowledged = Math.Max(lastAcknowledged, save);
         lastUploadFailed = retryOffered = false;
@@ -128,14 +128,14 @@ sealed class RecordSync
         }
     }
 
-    void Fail()
+    private void Fail()
     {
         lastUploadFailed = retryOffered = true;
         Connection.Lost(Retry);
     }
 
     /// <summary>However many saves failed, one more covers them all.</summary>
-    void Retry()
+    private void Retry()
     {
         if (!retryOffered)
             return;

@@ -6,8 +6,8 @@ public sealed partial class UserDataManager
     /// <summary>The preference that holds the day on which the reward was last opened; the daily-reward popup writes it.</summary>
     public const string LastOpenedDailyRewardKey = "LAST_OPENED_DAILY_REWARD";
 
-    const string StreakKey = "DAILY_REWARD_STREAK";
-    const int StreakLength = 7;
+    private const string StreakKey = "DAILY_REWARD_STREAK";
+    private const int StreakLength = 7;
 
     /// <summary>Calls back with whether a reward is due, the day of the streak and the table of rewards.</summary>
     public static void GetNextDailyReward(Action<bool, int, List<DayData>> callback)
@@ -20,7 +20,7 @@ public sealed partial class UserDataManager
     public static void AllowNextDailyReward(Action<bool> callback) =>
         ZintuApi.GetBackendTime((_, time) => callback(time is not null && OpenGate(time.TimeUtc / TimeSpan.SecondsPerDay)));
 
-    static bool OpenGate(long today)
+    private static bool OpenGate(long today)
     {
         var last = long.TryParse(Preferences.GetString(LastOpenedDailyRewardKey), out var day) ? day : -1;
         if (today <= last)

@@ -68,7 +68,7 @@ public sealed partial class UserDataManager
 
     internal static long ClampBadges(long amount) => Math.Max(0, Math.Min(amount, GameManager.AppSettings?.MaxBadges ?? 0));
 
-    static void Change(Action<UserData> change)
+    private static void Change(Action<UserData> change)
     {
         if (GetData() is not { } data)
             return;

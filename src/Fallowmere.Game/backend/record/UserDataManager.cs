@@ -16,8 +16,8 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
     public static bool IsDirty => Shared.IsDirty;
     public static bool CanUpdateBackend => Time.Real >= Shared.LastSave + Shared.SaveInterval;
 
-    static State Shared => Ambient.Of<State>();
-    static RecordSync Sync => Ambient.Of<RecordSync>();
+    private static State Shared => Ambient.Of<State>();
+    private static RecordSync Sync => Ambient.Of<RecordSync>();
 
     /// <summary>Registers the device and loads the record. After a failure it may be called again.</summary>
     public static void Init(float backendUpdateMinInterval, Action<bool>? onComplete)
@@ -107,7 +107,7 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
 
     protected override void OnDestroyed() => SaveData(SaveBehaviour.IgnoreUpdateInterval);
 
-    static void Begin(UserData data, bool unsent)
+    private static void Begin(UserData data, bool unsent)
     {
         Shared.Data = data;
         Sync.WriteLocal(data, unsent);
@@ -120,7 +120,7 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
             Save(null);
     }
 
-    static void Save(Action<bool>? onComplete)
+    private static void Save(Action<bool>? onComplete)
     {
         ResetLastSaveTime();
         var savedChanges = Shared.Changes;
@@ -133,7 +133,7 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
         });
     }
 
-    sealed class State
+    private sealed class State
     {
         public UserData? Data;
         public bool Initialized, IsDirty;

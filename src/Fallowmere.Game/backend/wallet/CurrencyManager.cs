@@ -3,8 +3,8 @@ namespace Fallowmere.Game;
 /// <summary>The wallet: the amounts in the player record, the events that show them, and the booster and tea tables.</summary>
 public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyManager>
 {
-    Dictionary<Currencies, BoosterData> boostersDict = [];
-    Dictionary<Currencies, EnergyProductData> energyProductsDict = [];
+    private Dictionary<Currencies, BoosterData> boostersDict = [];
+    private Dictionary<Currencies, EnergyProductData> energyProductsDict = [];
 
     /// <summary>An amount other than a booster's was updated. A listener must unsubscribe when it is destroyed.</summary>
     public static event Action<Currencies> OnCurrencyUpdated
@@ -21,7 +21,7 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
 
     public static bool Initialized => Shared.Initialized;
 
-    static State Shared => Ambient.Of<State>();
+    private static State Shared => Ambient.Of<State>();
 
     /// <summary>Raises the event of every currency, so that all displays show the present amounts.</summary>
     public static void Sync()
@@ -64,7 +64,7 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
         Shared.Initialized = true;
     }
 
-    static Dictionary<Currencies, T> ReadTable<T>(string key, Func<T, string> nameOf)
+    private static Dictionary<Currencies, T> ReadTable<T>(string key, Func<T, string> nameOf)
     {
         var table = new Dictionary<Currencies, T>();
         foreach (var row in FirebaseManager.GetList<T>(key) ?? [])
@@ -77,14 +77,14 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
         return table;
     }
 
-    static bool IsBooster(Currencies type) => type is >= Currencies.Reveal and <= Currencies.Scout;
+    private static bool IsBooster(Currencies type) => type is >= Currencies.Reveal and <= Currencies.Scout;
 
-    static long Get(Currencies currency) => UserDataManager.GetCurrency(currency);
+    private static long Get(Currencies currency) => UserDataManager.GetCurrency(currency);
 
-    static void Store(Currencies currency, long value) =>
+    private static void Store(Currencies currency, long value) =>
         UserDataManager.SetCurrency(currency, currency == Currencies.Stars ? UserDataManager.ClampBadges(value) : value);
 
-    static void Set(Currencies currency, long value, bool triggerUpdate, bool forceUpdateBackend, Action<bool, long>? onSaved)
+    private static void Set(Currencies currency, long value, bool triggerUpdate, bool forceUpdateBackend, Action<bool, long>? onSaved)
     {
         Store(currency, value);
         if (currency == Currencies.Energy && EnergyManager.Initialized)
@@ -93,7 +93,7 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
             triggerUpdate, () => SyncCurrencyType(currency), forceUpdateBackend, () => UpdateBackend(saved => onSaved?.Invoke(saved, value)));
     }
 
-    static void Track(string eventName, string reason, params (string Name, object Value)[] details)
+    private static void Track(string eventName, string reason, params (string Name, object Value)[] details)
     {
         var parameters = new Dictionary<string, object> { ["Level"] = UserDataManager.GetLevel() };
         foreach (var (name, value) in details)
@@ -103,7 +103,7 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
         // WIRE: Pelk.TrackMultiParameterEvent(eventName, parameters);
     }
 
-    sealed class State
+    private sealed class State
     {
         public bool Initialized;
         public Action<Currencies>? OnCurrencyUpdated, OnBoosterUpdated;

@@ -3,15 +3,15 @@ namespace Fallowmere.Game;
 /// <summary>Refills energy over time, against a clock that is anchored to the player backend's.</summary>
 public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
 {
-    const long MaxEnergy = 999999;
-    const float CheckTime = 1;
-    const string FullPush = "PUSH_ENERGY_FULL";
+    private const long MaxEnergy = 999999;
+    private const float CheckTime = 1;
+    private const string FullPush = "PUSH_ENERGY_FULL";
 
-    bool initialized, calculatingEnergy;
-    float checkTimer;
-    double startedAt;
-    TimeSpan deviceLead;
-    DateTime? lastReceivedEnergy;
+    private bool initialized, calculatingEnergy;
+    private float checkTimer;
+    private double startedAt;
+    private TimeSpan deviceLead;
+    private DateTime? lastReceivedEnergy;
 
     public static bool Initialized => IsCreated && Instance.initialized;
 
@@ -132,7 +132,7 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
     }
 
     /// <summary>The steady clock stands still while a computer sleeps. The date then jumps, and the backend is asked again.</summary>
-    void FollowSleep()
+    private void FollowSleep()
     {
         var lead = Time.UtcNow - CurrentTime;
         if ((lead - deviceLead).Duration() < TimeSpan.FromMinutes(1))
@@ -145,14 +145,14 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         });
     }
 
-    void SetClock(DateTime now)
+    private void SetClock(DateTime now)
     {
         StartTime = now;
         deviceLead = Time.UtcNow - now;
         CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: true);
     }
 
-    void Refill(long gained, DateTime point)
+    private void Refill(long gained, DateTime point)
     {
         calculatingEnergy = true;
         try
@@ -169,6 +169,6 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         }
     }
 
-    static DateTime? StoredRefillPoint() =>
+    private static DateTime? StoredRefillPoint() =>
         uint.TryParse(Preferences.GetString(StringRepo.Prefs.LastEnergyReceived), out var seconds) ? DateTime.UnixEpoch.AddSeconds(seconds) : null;
 }

@@ -14,13 +14,13 @@ public sealed partial class FirebaseManager
         // WIRE: hand the token to the first attribution service; subscribe to the topic "news_" + the language code
     }
 
-    void StartCompanions()
+    private void StartCompanions()
     {
         // WIRE: user properties "locale_id" and "lat", the crash reporter's user id, the app-open event
         RegisterPush();
     }
 
-    static void TrackAbTest(string name)
+    private static void TrackAbTest(string name)
     {
         try
         {

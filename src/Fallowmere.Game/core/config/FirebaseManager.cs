@@ -10,9 +10,9 @@ namespace Fallowmere.Game;
 /// </summary>
 public sealed partial class FirebaseManager : Component
 {
-    static readonly TimeSpan CacheExpiration = TimeSpan.FromMinutes(15);
+    private static readonly TimeSpan CacheExpiration = TimeSpan.FromMinutes(15);
 
-    Dictionary<string, string> defaults = [];
+    private Dictionary<string, string> defaults = [];
 
     public static FirebaseManager? Instance => Shared.Instance;
 
@@ -33,7 +33,7 @@ public sealed partial class FirebaseManager : Component
 
     public DependencyStatus dependencyStatus { get; private set; } = DependencyStatus.UnavailableOther;
 
-    static State Shared => Ambient.Of<State>();
+    private static State Shared => Ambient.Of<State>();
 
     public static void Init()
     {
@@ -136,7 +136,7 @@ public sealed partial class FirebaseManager : Component
         FetchRemoteConfig();
     }
 
-    void Activate(IReadOnlyDictionary<string, string> fetched)
+    private void Activate(IReadOnlyDictionary<string, string> fetched)
     {
         foreach (var (key, text) in defaults.Concat(fetched))
             RemoteConfig[key] = text;
@@ -144,7 +144,7 @@ public sealed partial class FirebaseManager : Component
             TrackAbTest(abTest);
     }
 
-    sealed class State
+    private sealed class State
     {
         public FirebaseManager? Instance;
         public Dictionary<string, string> RemoteConfig = [];

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Fallowmere.Game;
 
 /// <summary>The built-in value of every key, from defaults.json beside this file.</summary>
-static class RemoteConfigDefaults
+internal static class RemoteConfigDefaults
 {
     public static Dictionary<string, string> Build()
     {

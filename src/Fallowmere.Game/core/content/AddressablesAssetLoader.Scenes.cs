@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 // Scenes and object templates.
 public sealed partial class AddressablesAssetLoader
 {
-    LoadHandle<Scene>? currentSceneHandle;
+    private LoadHandle<Scene>? currentSceneHandle;
 
     /// <summary>The handle of the scene that was last loaded with <c>updateSceneHandle</c>.</summary>
     public static LoadHandle<Scene>? CurrentSceneHandle => Instance.currentSceneHandle;
@@ -32,7 +32,7 @@ public sealed partial class AddressablesAssetLoader
 
     public static void ReleaseAssetInstance(SceneObject instance) => instance.Destroy();
 
-    IEnumerator OpenScene(string key, LoadMode mode, bool releaseHandle, bool updateSceneHandle)
+    private IEnumerator OpenScene(string key, LoadMode mode, bool releaseHandle, bool updateSceneHandle)
     {
         if (updateSceneHandle && releaseHandle && currentSceneHandle is { IsValid: true })
             currentSceneHandle.Release();

@@ -6,20 +6,20 @@ namespace Fallowmere.Game;
 /// </summary>
 public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<AddressablesAssetLoader>
 {
-    const string RemotePrefix = "cases/";
-    const long Mebibyte = 1 << 20;
+    private const string RemotePrefix = "cases/";
+    private const long Mebibyte = 1 << 20;
 
-    readonly Dictionary<AssetReference, CachedLoad> loadedAssets = [];
-    readonly Dictionary<AssetReference, LoadHandle<bool>> preloadingOperations = [];
-    IReadOnlyList<string> hosts = [];
-    string assetsFolder = "";
-    int maxHostsHops, currentHostIndex;
+    private readonly Dictionary<AssetReference, CachedLoad> loadedAssets = [];
+    private readonly Dictionary<AssetReference, LoadHandle<bool>> preloadingOperations = [];
+    private IReadOnlyList<string> hosts = [];
+    private string assetsFolder = "";
+    private int maxHostsHops, currentHostIndex;
 
     public static bool Initialized => IsCreated && Instance.hosts.Count > 0;
 
     public static string RemoteUrl => $"{Instance.hosts[Instance.currentHostIndex]}/{Instance.assetsFolder}";
 
-    RemoteContent Source => field ??= Owner.Add(new RemoteContent(RemotePrefix, Path.Combine(App.DataDirectory, "cache"), () => RemoteUrl));
+    private RemoteContent Source => field ??= Owner.Add(new RemoteContent(RemotePrefix, Path.Combine(App.DataDirectory, "cache"), () => RemoteUrl));
 
     /// <param name="maxHostsHops">How many host checks one operation may make before it gives up.</param>
     public static void Init(IReadOnlyList<string> hosts, int maxHostsHops, string assetsFolder)
@@ -56,14 +56,14 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
             cached.Release();
     }
 
-    static IEnumerator Deliver<T>(LoadHandle<T> handle, Action<T?> onDone)
+    private static IEnumerator Deliver<T>(LoadHandle<T> handle, Action<T?> onDone)
     {
         yield return handle;
         onDone(handle.Result);
     }
 
     /// <summary>The host index only moves forward, across all operations, and stays on the last host.</summary>
-    IEnumerator CheckAndPrepareOp(AssetReference reference, Action<bool> onChecked)
+    private IEnumerator CheckAndPrepareOp(AssetReference reference, Action<bool> onChecked)
     {
         for (var tries = 0; tries < Math.Max(1, maxHostsHops); tries++)
         {
@@ -85,7 +85,7 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         onChecked(false);
     }
 
-    IEnumerator Preload(AssetReference? reference, Action<bool>? onComplete, Action<float>? onProgress)
+    private IEnumerator Preload(AssetReference? reference, Action<bool>? onComplete, Action<float>? onProgress)
     {
         var ready = false;
         if (reference.IsEmpty())
@@ -107,7 +107,7 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         onComplete?.Invoke(download.Succeeded);
     }
 
-    IEnumerator Load<T>(AssetReference? reference, Action<T?> onComplete, Action<float>? onProgress) where T : class
+    private IEnumerator Load<T>(AssetReference? reference, Action<T?> onComplete, Action<float>? onProgress) where T : class
     {
         var ready = false;
         if (reference.IsEmpty())
@@ -139,7 +139,7 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         handle.Release();
     }
 
-    void Report<T>(AssetReference reference, LoadHandle<T> handle, Action<T?> onComplete, Action<float>? onProgress) where T : class
+    private void Report<T>(AssetReference reference, LoadHandle<T> handle, Action<T?> onComplete, Action<float>? onProgress) where T : class
     {
         if (!handle.Succeeded)
         {
@@ -159,7 +159,7 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         }
     }
 
-    IEnumerator LoadUntilDone<T>(AssetReference? reference, Action<T> onLoaded, Action<float>? onProgress) where T : class
+    private IEnumerator LoadUntilDone<T>(AssetReference? reference, Action<T> onLoaded, Action<float>? onProgress) where T : class
     {
         T? asset = null;
         yield return Load<T>(reference, loaded => asset = loaded, onProgress);
@@ -175,13 +175,13 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
     }
 
     /// <summary>Any of the hosts may be the one that is back, so the player's retry starts from the first.</summary>
-    IEnumerator AwaitRetry()
+    private IEnumerator AwaitRetry()
     {
         yield return Connection.AwaitRetry();
         currentHostIndex = 0;
     }
 
-    static IEnumerator Follow<T>(LoadHandle<T> handle, Action<float>? onProgress)
+    private static IEnumerator Follow<T>(LoadHandle<T> handle, Action<float>? onProgress)
     {
         while (!handle.IsDone)
         {
@@ -190,7 +190,7 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         }
     }
 
-    void LogError(string message) => Logger.LogError(message, source: Owner);
+    private void LogError(string message) => Logger.LogError(message, source: Owner);
 
-    sealed record CachedLoad(IWaitable Handle, Action Release);
+    private sealed record CachedLoad(IWaitable Handle, Action Release);
 }

@@ -6,7 +6,7 @@ public readonly record struct VersionAddressablePath(string version, string path
 /// <summary>Which folder on the content hosts an app version reads.</summary>
 public static class ContentFolders
 {
-    static readonly IReadOnlyList<VersionAddressablePath> addressablesPathsPerVersion =
+    private static readonly IReadOnlyList<VersionAddressablePath> addressablesPathsPerVersion =
     [
         new("1.0.0", "addressables_4"),
         new("1.0.1", "addressables_5"),

@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>Maps the names of cases and of their scenes to content. Of two entries with one name, the first answers.</summary>
 public sealed class ReferenceManager : MonoPersistentSingleton<ReferenceManager>
 {
-    const string TableKey = "cases/index.yaml";
+    private const string TableKey = "cases/index.yaml";
 
     /// <summary>In case order.</summary>
     public List<CaseAssetReference> CaseAssets { get; set; } = [];
@@ -38,7 +38,7 @@ public sealed class ReferenceManager : MonoPersistentSingleton<ReferenceManager>
         return scene?.assetReference;
     }
 
-    CaseAssetReference? FindCase(string caseName)
+    private CaseAssetReference? FindCase(string caseName)
     {
         var entry = CaseAssets.Find(entry => entry.caseName == caseName);
         if (entry is null)

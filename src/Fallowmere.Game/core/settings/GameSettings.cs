@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>Where the game's services are, and the keys that they expect.</summary>
 public sealed class GameSettings(Func<ServiceKeys> keys)
 {
-    readonly Lazy<ServiceKeys> keys = new(keys);
+    private readonly Lazy<ServiceKeys> keys = new(keys);
 
     public static GameSettings Current => Services.Get<GameSettings>();
 

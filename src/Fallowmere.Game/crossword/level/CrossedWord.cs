@@ -5,7 +5,7 @@ namespace Fallowmere.Game;
 /// </summary>
 public sealed class CrossedWord(string word, string clue) : IComparable
 {
-    const char NoLetter = '0';
+    private const char NoLetter = '0';
 
     public enum Direction
     {
@@ -27,10 +27,10 @@ public sealed class CrossedWord(string word, string clue) : IComparable
     public Direction WordDirection { get; set; }
     public int Size => Word.Length;
 
-    int X => StartingPosition.X;
-    int Y => StartingPosition.Y;
-    bool IsHorizontal => WordDirection == Direction.Horizontal;
-    bool IsVertical => WordDirection == Direction.Vertical;
+    private int X => StartingPosition.X;
+    private int Y => StartingPosition.Y;
+    private bool IsHorizontal => WordDirection == Direction.Horizontal;
+    private bool IsVertical => WordDirection == Direction.Vertical;
 
     /// <summary>Reads one entry of a layout string.</summary>
     public void ParseString(string text)
@@ -97,7 +97,7 @@ public sealed class CrossedWord(string word, string clue) : IComparable
         return -1;
     }
 
-    int Crossing(CrossedWord other, CrosswordTile tile, int position)
+    private int Crossing(CrossedWord other, CrosswordTile tile, int position)
     {
         if (isWordOverTile(tile) && other.isWordOverTile(tile) && LetterOnTile(tile) == other.LetterOnTile(tile))
             return LetterOnTile(tile) == NoLetter ? 0 : 1;

@@ -12,6 +12,7 @@ public sealed class FindQuery
     public int Limit { get; set; }
 
     public static FindQuery Build(
-        string type, FindQueryCriterias? criterias, List<FindQueryOrCriterias>? orCriterias, List<string>? projection, int limit) =>
+        string type, FindQueryCriterias? criterias, List<FindQueryOrCriterias>? orCriterias, List<string>? projection,
+        int limit) =>
         new() { Type = type, Criterias = criterias ?? [], OrCriterias = orCriterias ?? [], Projection = projection ?? [], Limit = limit };
 }
