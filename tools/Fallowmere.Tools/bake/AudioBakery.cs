@@ -21,7 +21,8 @@ public static class AudioBakery
         {
             var signal = render();
             WriteOgg(signal, Path.Combine(content, "audio", key + ".ogg"), quality);
-            return $"{signal.Seconds,5:0.0} s, loudness {Loudness.Of(signal):0.0} dB, peak {Loudness.Decibels(signal.Peak):0.0} dB";
+            var (loudness, peak) = (Loudness.Of(signal), Loudness.Decibels(signal.Peak));
+            return $"{signal.Seconds,5:0.0} s, loudness {loudness:0.0} dB, peak {peak:0.0} dB";
         });
     }
 

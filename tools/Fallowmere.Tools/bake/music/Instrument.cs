@@ -1,7 +1,9 @@
 namespace Fallowmere.Tools;
 
-/// <summary>A General MIDI program and its seat in our band. One that rings is not damped when its note ends.</summary>
-public sealed record Instrument(int Program, double Pan = 0, bool Rings = false, bool IsDrums = false)
+/// <summary>A General MIDI program and its seat in our band.</summary>
+/// <param name="Rings">Its notes are left to sound a little past their ends.</param>
+/// <param name="Damping">How many times the bank's release is halved, so that one chord does not blur into the next.</param>
+public sealed record Instrument(int Program, double Pan = 0, bool Rings = false, int Damping = 0, bool IsDrums = false)
 {
     private static readonly Dictionary<string, Instrument> Band = new()
     {
@@ -22,7 +24,7 @@ public sealed record Instrument(int Program, double Pan = 0, bool Rings = false,
         ["cello"] = new(42, 0.3),
         ["tremolo"] = new(44),
         ["pizzicato"] = new(45, -0.2),
-        ["harp"] = new(46, -0.35, Rings: true),
+        ["harp"] = new(46, -0.35, Rings: true, Damping: 3),
         ["timpani"] = new(47, Rings: true),
         ["strings"] = new(48),
         ["slow-strings"] = new(49),

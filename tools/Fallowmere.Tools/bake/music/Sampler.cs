@@ -24,15 +24,24 @@ public sealed class Sampler(string soundBank)
     {
         var channel = instrument.IsDrums ? 9 : 0;
         yield return (0, [0xC0 | channel, instrument.Program]);
+        foreach (var (controller, value) in ReleaseControls(instrument.Damping))
+            yield return (0, [0xB0 | channel, controller, value]);
         foreach (var note in notes)
         {
             // Letting go of a key after it has been struck again would silence the new note.
-            var again = notes.Where(other => other.Pitch == note.Pitch && other.Start > note.Start).Min(other => (double?)other.Start);
+            var again = notes.Find(other => other.Pitch == note.Pitch && other.Start > note.Start)?.Start;
             var end = note.End + (instrument.Rings && !note.Staccato ? RingSeconds : 0);
             yield return (note.Start, [0x90 | channel, note.Pitch, note.Velocity]);
             yield return (Math.Clamp(again - 0.002 ?? end, note.Start, end), [0x80 | channel, note.Pitch, 0]);
         }
         yield return (notes.Max(note => note.End) + TailSeconds, [0xB0 | channel, 123, 0]);
+    }
+
+    /// <summary>Selects the SoundFont's release time and offsets it, in steps of two cents from a centre of 8192.</summary>
+    private static (int Controller, int Value)[] ReleaseControls(int halvings)
+    {
+        var offset = 8192 - 600 * halvings;
+        return [(99, 120), (98, 38), (38, offset & 0x7F), (6, offset >> 7)];
     }
 
     private static byte[] MidiFile(IEnumerable<(double Time, int[] Message)> events)
