@@ -14,6 +14,9 @@ public sealed class Sprite
     public string Key { get; }
     public Vector2 Size => Box.Size;
 
+    /// <summary>The pixels of a sprite that was made from memory.</summary>
+    public SKImage? Bitmap => Source.Image;
+
     internal PictureSource Source { get; }
 
     /// <summary>All that is drawn, in the file's own y-down units, as is <see cref="Box"/>.</summary>

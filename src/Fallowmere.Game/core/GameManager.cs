@@ -105,7 +105,8 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
         if (load.Scene is null)
             yield break;
         Scenes.Active = load.Scene;
-        yield return Scenes.Unload(AddressablesAssetLoader.CurrentSceneHandle?.Result is { IsLoaded: true } held ? held : previous);
+        yield return Scenes.Unload(
+            AddressablesAssetLoader.CurrentSceneHandle?.Result is { IsLoaded: true } held ? held : previous);
     }
 
     private sealed class State

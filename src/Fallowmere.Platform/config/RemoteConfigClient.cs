@@ -14,7 +14,8 @@ public sealed class RemoteConfigClient : IRemoteConfigService, IFrameSystem
 
     public FramePhase Phase => FramePhase.Begin;
 
-    public void CheckDependencies(Action<DependencyStatus> onChecked) => Jobs.NextFrame(() => onChecked(DependencyStatus.Available));
+    public void CheckDependencies(Action<DependencyStatus> onChecked) =>
+        Jobs.NextFrame(() => onChecked(DependencyStatus.Available));
 
     public void Fetch(TimeSpan cacheExpiration, Action<RemoteConfigFetch> onEnded)
     {

@@ -5,7 +5,9 @@ using System.Text.RegularExpressions;
 
 namespace Fallowmere.Platform;
 
-/// <summary>Stands in for a phone's identity with a random id in the data folder. Nothing in it names the machine or its user.</summary>
+/// <summary>
+/// Stands in for a phone's identity with a random id in the data folder. Nothing in it names the machine or its user.
+/// </summary>
 public sealed partial class DesktopDevice : IDeviceIdentity
 {
     // Not from Chance: the server finds a player again by this id, so it must be neither guessable nor the same for one seed.

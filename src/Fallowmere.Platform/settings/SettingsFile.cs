@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace Fallowmere.Platform;
 
-/// <summary>settings.json in the data folder. All of it is optional: without addresses the game uses its embedded server.</summary>
+/// <summary>
+/// settings.json in the data folder. All of it is optional: without addresses the game uses its embedded server.
+/// </summary>
 public sealed record SettingsFile
 {
     public const string Name = "settings.json";
@@ -47,7 +49,8 @@ public sealed record SettingsFile
         var path = Path.Combine(dataDirectory, Name);
         try
         {
-            var file = (File.Exists(path) ? JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), Options) : null) ?? new();
+            var file = (File.Exists(path) ? JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), Options) : null)
+                ?? new();
             return file.FindProblem() is { } problem ? throw new JsonException(problem) : file;
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
@@ -84,5 +87,6 @@ public sealed record SettingsFile
     }
 
     private static bool IsSafe(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == "https" || (uri.Scheme == "http" && uri.IsLoopback));
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            && (uri.Scheme == "https" || (uri.Scheme == "http" && uri.IsLoopback));
 }

@@ -11,7 +11,8 @@ public static partial class Backend
     public static string SettingsSupportString =>
         $"Game version: {AppInfo.Version} - User: " + (UserDataManager.GetUserId() is { } id ? "User ID: " + id : "");
 
-    public static void GetMetaCaseClueRewardData(IEnumerable<string> clueRewardIds, Action<List<ClueRewardData>> callback) => Call(
+    public static void GetMetaCaseClueRewardData(IEnumerable<string> clueRewardIds, Action<List<ClueRewardData>> callback) =>
+        Call(
         "get_tasks_data.php",
         new() { ["i"] = string.Join(',', clueRewardIds), ["l"] = GameManager.Get("LocaleIDStory") },
         read: data => data is null ? [] : [.. data.AsArray().Select(ReadClueReward)],
@@ -42,7 +43,8 @@ public static partial class Backend
         callback);
 
     public static void GetAppSettings(Action<AppSettings> callback) => Call(
-        "get_app_settings.php", [], data => AppSettings.Parse(data.RequiredObject()), () => new AppSettings(), callback, logReply: true);
+        "get_app_settings.php", [], data =>
+            AppSettings.Parse(data.RequiredObject()), () => new AppSettings(), callback, logReply: true);
 
     public static void GetCases(Action<List<CaseInfo>> callback) =>
         Call("get_cases.php", [], data => data is null ? null : [.. data.AsArray().Select(ReadCase)], () => [], callback);
@@ -50,7 +52,13 @@ public static partial class Backend
     public static void GetShareLink(string base64Image, string inviteLink, string letters, Action<bool, string?> callback) =>
         ZintuWWW.DoPost(
             ZintuWWW.API_URL + "get_share_link.php",
-            new() { ["image64"] = base64Image, ["invite_link"] = inviteLink, ["letters"] = letters, ["l"] = GameManager.Get("LocaleID") },
+            new()
+            {
+                ["image64"] = base64Image,
+                ["invite_link"] = inviteLink,
+                ["letters"] = letters,
+                ["l"] = GameManager.Get("LocaleID"),
+            },
             json =>
             {
                 if (LooseJson.Parse(json) is not JsonObject reply)

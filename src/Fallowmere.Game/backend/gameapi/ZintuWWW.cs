@@ -21,7 +21,8 @@ public sealed class ZintuWWW : Component
 
     public bool hasReachedEnd { get; private set; }
 
-    public string EncryptedData => ApiUtils.EncryptBody(JsonSerializer.Serialize(parameters), Encryption.KeySource, encryptionSalt);
+    public string EncryptedData =>
+        ApiUtils.EncryptBody(JsonSerializer.Serialize(parameters), Encryption.KeySource, encryptionSalt);
 
     // Taken before the signature is appended, which must stay out of the log.
     private string Script => ApiUtils.LastSegment(url);
@@ -43,7 +44,8 @@ public sealed class ZintuWWW : Component
     }
 
     public void SetParams(
-        string url, Dictionary<string, string?> parameters, Action<string?>? callback, bool skipDestructionAtEnd, bool errorReportCall)
+        string url, Dictionary<string, string?> parameters, Action<string?>? callback, bool skipDestructionAtEnd,
+        bool errorReportCall)
     {
         (this.url, this.parameters, this.callback) = (url, parameters, callback);
         (this.skipDestructionAtEnd, this.errorReportCall) = (skipDestructionAtEnd, errorReportCall);
@@ -52,7 +54,8 @@ public sealed class ZintuWWW : Component
     }
 
     public static string MyDictionaryToJson(IReadOnlyDictionary<string, object?> map) =>
-        MyStringDictionaryToJson(map.ToDictionary(pair => pair.Key, pair => Convert.ToString(pair.Value, CultureInfo.InvariantCulture)));
+        MyStringDictionaryToJson(
+            map.ToDictionary(pair => pair.Key, pair => Convert.ToString(pair.Value, CultureInfo.InvariantCulture)));
 
     public static string MyStringDictionaryToJson(IReadOnlyDictionary<string, string?> map) =>
         "{" + string.Join(',', map.Select(pair => $"{RecordJson.Write(pair.Key)}: {RecordJson.Write(pair.Value ?? "")}")) + "}";
@@ -110,7 +113,8 @@ public sealed class ZintuWWW : Component
             return null;
         try
         {
-            var json = Encoding.UTF8.GetString(Encryption.DecryptString(web.UnzippedText(), Encryption.KeySource, encryptionSalt));
+            var json =
+                Encoding.UTF8.GetString(Encryption.DecryptString(web.UnzippedText(), Encryption.KeySource, encryptionSalt));
             return IsUsable(json) ? json : null;
         }
         catch (Exception error) when (Encryption.IsDecodingError(error))
@@ -127,7 +131,8 @@ public sealed class ZintuWWW : Component
     {
         if (LooseJson.Parse(json) is not { } reply)
         {
-            DoPost(API_URL + "error_reporting.php", new() { ["script_name"] = Script, ["error"] = json }, null, errorReportCall: true);
+            var report = new Dictionary<string, string?> { ["script_name"] = Script, ["error"] = json };
+            DoPost(API_URL + "error_reporting.php", report, null, errorReportCall: true);
             Log.Error($"The script {Script} returned unparceable json.\n\nResults: {json}");
             return false;
         }

@@ -18,7 +18,8 @@ internal sealed record LocalRecord(UserData Data, string Owner, bool Unsent)
             return null;
         try
         {
-            var json = Encryption.DecryptAndUnzipData(Preferences.GetString(DataKey), Convert.FromBase64String(Preferences.GetString(SaltKey)));
+            var json = Encryption.DecryptAndUnzipData(
+                Preferences.GetString(DataKey), Convert.FromBase64String(Preferences.GetString(SaltKey)));
             var data = RecordJson.Read<UserData>(json) ?? throw new FormatException("The record is empty.");
             return new LocalRecord(data, Preferences.GetString(OwnerKey), Preferences.GetInt(UnsentKey) == 1);
         }

@@ -36,6 +36,8 @@ public static class UserDataLoader
         }));
     }
 
-    /// <summary>Writes both copies. It calls back only once the cloud has the record, if need be after the player's retries.</summary>
+    /// <summary>
+    /// Writes both copies. It calls back only once the cloud has the record, if need be after the player's retries.
+    /// </summary>
     public static void SaveData(UserData data, Action<bool>? onComplete) => Ambient.Of<RecordSync>().Save(data, onComplete);
 }

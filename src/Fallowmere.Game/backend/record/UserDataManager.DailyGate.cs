@@ -3,7 +3,9 @@ namespace Fallowmere.Game;
 // The daily reward's gate. Days are those of the backend's clock, counted from 1970.
 public sealed partial class UserDataManager
 {
-    /// <summary>The preference that holds the day on which the reward was last opened; the daily-reward popup writes it.</summary>
+    /// <summary>
+    /// The preference that holds the day on which the reward was last opened; the daily-reward popup writes it.
+    /// </summary>
     public const string LastOpenedDailyRewardKey = "LAST_OPENED_DAILY_REWARD";
 
     private const string StreakKey = "DAILY_REWARD_STREAK";

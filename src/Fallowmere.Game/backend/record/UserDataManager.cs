@@ -67,7 +67,8 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
         onComplete?.Invoke();
     }
 
-    public static void OverwriteLocalDataWithCloudData(Action<bool>? onComplete) => UserDataLoader.LoadCloudData((loaded, cloud) =>
+    public static void OverwriteLocalDataWithCloudData(Action<bool>? onComplete) =>
+        UserDataLoader.LoadCloudData((loaded, cloud) =>
     {
         if (loaded && cloud is { Level: > 0 })
             SetData(cloud, saveToCloud: false, () => onComplete?.Invoke(true));

@@ -46,9 +46,11 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
 
     public static EnergyProductData GetEnergyProductData(Currencies type) => Instance.energyProductsDict[type];
 
-    public static void UpdateBackend(Action<bool>? onComplete = null) => UserDataManager.SaveData(SaveBehaviour.Force, onComplete);
+    public static void UpdateBackend(Action<bool>? onComplete = null) =>
+        UserDataManager.SaveData(SaveBehaviour.Force, onComplete);
 
-    public static void SetCurrencyValue(bool triggerUpdate, Action updateAction, bool forceUpdateBackend, Action backendUpdateAction)
+    public static void SetCurrencyValue(
+        bool triggerUpdate, Action updateAction, bool forceUpdateBackend, Action backendUpdateAction)
     {
         if (triggerUpdate)
             updateAction();
@@ -84,13 +86,15 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
     private static void Store(Currencies currency, long value) =>
         UserDataManager.SetCurrency(currency, currency == Currencies.Stars ? UserDataManager.ClampBadges(value) : value);
 
-    private static void Set(Currencies currency, long value, bool triggerUpdate, bool forceUpdateBackend, Action<bool, long>? onSaved)
+    private static void Set(
+        Currencies currency, long value, bool triggerUpdate, bool forceUpdateBackend, Action<bool, long>? onSaved)
     {
         Store(currency, value);
         if (currency == Currencies.Energy && EnergyManager.Initialized)
             EnergyManager.Instance.OnEnergyChanged();
         SetCurrencyValue(
-            triggerUpdate, () => SyncCurrencyType(currency), forceUpdateBackend, () => UpdateBackend(saved => onSaved?.Invoke(saved, value)));
+            triggerUpdate, () =>
+                SyncCurrencyType(currency), forceUpdateBackend, () => UpdateBackend(saved => onSaved?.Invoke(saved, value)));
     }
 
     private static void Track(string eventName, string reason, params (string Name, object Value)[] details)

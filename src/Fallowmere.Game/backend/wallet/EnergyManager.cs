@@ -58,7 +58,9 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         static long? Positive(string key) => FirebaseManager.GetRemoteConfigIntValue(key) is > 0 and var value ? value : null;
     }
 
-    /// <summary>Sets the clock, from the device's when the backend does not answer, and adds the refills that were missed.</summary>
+    /// <summary>
+    /// Sets the clock, from the device's when the backend does not answer, and adds the refills that were missed.
+    /// </summary>
     public void InitEnergy(Action? callback)
     {
         initialized = false;
@@ -131,7 +133,9 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
             CalculateEnergyFromLastReceivedEnergy(extraSecondsCalc: true);
     }
 
-    /// <summary>The steady clock stands still while a computer sleeps. The date then jumps, and the backend is asked again.</summary>
+    /// <summary>
+    /// The steady clock stands still while a computer sleeps. The date then jumps, and the backend is asked again.
+    /// </summary>
     private void FollowSleep()
     {
         var lead = Time.UtcNow - CurrentTime;
@@ -170,5 +174,7 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
     }
 
     private static DateTime? StoredRefillPoint() =>
-        uint.TryParse(Preferences.GetString(StringRepo.Prefs.LastEnergyReceived), out var seconds) ? DateTime.UnixEpoch.AddSeconds(seconds) : null;
+        uint.TryParse(Preferences.GetString(StringRepo.Prefs.LastEnergyReceived), out var seconds)
+            ? DateTime.UnixEpoch.AddSeconds(seconds)
+            : null;
 }

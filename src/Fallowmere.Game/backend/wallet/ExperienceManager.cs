@@ -33,6 +33,9 @@ public sealed class ExperienceManager : MonoPersistentSingleton<ExperienceManage
         return ranks.ElementAtOrDefault(ranks.LastIndexOf(current) + 1) ?? current;
     }
 
-    /// <summary>Loads the icon with the reader that is registered for <typeparamref name="T"/>; null when there is none by that name.</summary>
-    public void GetRankIcon<T>(Rank rank, Action<T?> callback) where T : class => AddressablesAssetLoader.LoadAsset(rank.icon, callback);
+    /// <summary>
+    /// Loads the icon with the reader that is registered for <typeparamref name="T"/>; null when there is none by that name.
+    /// </summary>
+    public void GetRankIcon<T>(Rank rank, Action<T?> callback) where T : class =>
+        AddressablesAssetLoader.LoadAsset(rank.icon, callback);
 }

@@ -51,7 +51,9 @@ public sealed partial class FirebaseManager : Component
 
     /// <summary>1 for a key that is missing or not a number.</summary>
     public static float GetRemoteConfigFloatValue(string key) =>
-        float.TryParse(GetRemoteConfigStringValue(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value) ? value : 1;
+        float.TryParse(GetRemoteConfigStringValue(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : 1;
 
     public static JsonArray? GetList(string key) => LooseJson.Parse(GetRemoteConfigStringValue(key)) as JsonArray;
 

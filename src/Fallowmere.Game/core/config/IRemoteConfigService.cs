@@ -6,7 +6,9 @@ public interface IRemoteConfigService
     /// <summary>Calls back on the main thread; <see cref="DependencyStatus.Available"/> when the service can be used.</summary>
     void CheckDependencies(Action<DependencyStatus> onChecked);
 
-    /// <summary>Calls back on the main thread. A success younger than <paramref name="cacheExpiration"/> is given again.</summary>
+    /// <summary>
+    /// Calls back on the main thread. A success younger than <paramref name="cacheExpiration"/> is given again.
+    /// </summary>
     void Fetch(TimeSpan cacheExpiration, Action<RemoteConfigFetch> onEnded);
 }
 

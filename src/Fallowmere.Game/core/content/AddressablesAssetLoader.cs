@@ -19,7 +19,8 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
 
     public static string RemoteUrl => $"{Instance.hosts[Instance.currentHostIndex]}/{Instance.assetsFolder}";
 
-    private RemoteContent Source => field ??= Owner.Add(new RemoteContent(RemotePrefix, Path.Combine(App.DataDirectory, "cache"), () => RemoteUrl));
+    private RemoteContent Source =>
+        field ??= Owner.Add(new RemoteContent(RemotePrefix, Path.Combine(App.DataDirectory, "cache"), () => RemoteUrl));
 
     /// <param name="maxHostsHops">How many host checks one operation may make before it gives up.</param>
     public static void Init(IReadOnlyList<string> hosts, int maxHostsHops, string assetsFolder)
@@ -28,11 +29,13 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         var loader = Instance;
         loader.loadedAssets.Clear();
         loader.preloadingOperations.Clear();
-        (loader.hosts, loader.maxHostsHops, loader.assetsFolder, loader.currentHostIndex) = (hosts, maxHostsHops, assetsFolder, 0);
+        (loader.hosts, loader.maxHostsHops, loader.assetsFolder, loader.currentHostIndex) =
+            (hosts, maxHostsHops, assetsFolder, 0);
     }
 
     /// <summary>Downloads what the reference needs, without loading it.</summary>
-    public static void PreloadAsset(AssetReference? reference, Action<bool>? onPreloadComplete, Action<float>? onProgressUpdate = null) =>
+    public static void PreloadAsset(
+        AssetReference? reference, Action<bool>? onPreloadComplete, Action<float>? onProgressUpdate = null) =>
         Instance.StartRoutine(Instance.Preload(reference, onPreloadComplete, onProgressUpdate));
 
     /// <summary>Calls back with the asset or null. Both outcomes are cached until <see cref="ReleaseAsset"/>.</summary>
@@ -42,6 +45,9 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
     /// <summary>For what the game cannot do without: a failure opens the disconnect popup, whose retry loads afresh.</summary>
     public static void LoadAssetOrRetry<T>(AssetReference? reference, Action<T> onLoaded, Action<float>? onProgressUpdate = null)
         where T : class => Instance.StartRoutine(Instance.LoadUntilDone(reference, onLoaded, onProgressUpdate));
+
+    public static void LoadSpriteAsset(AssetReference? reference, Action<Sprite?> onLoadComplete) =>
+        LoadAsset(reference, onLoadComplete);
 
     /// <summary>A plain load, without host check or cache. The caller owns the handle.</summary>
     public static LoadHandle<T> LoadAsset<T>(string address) where T : class => Instance.Source.LoadAsset<T>(address);
@@ -139,7 +145,8 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         handle.Release();
     }
 
-    private void Report<T>(AssetReference reference, LoadHandle<T> handle, Action<T?> onComplete, Action<float>? onProgress) where T : class
+    private void Report<T>(AssetReference reference, LoadHandle<T> handle, Action<T?> onComplete, Action<float>? onProgress)
+        where T : class
     {
         if (!handle.Succeeded)
         {

@@ -18,7 +18,9 @@ public sealed class GameSettings(Func<ServiceKeys> keys)
 
     public required string ConfigUrl { get; init; }
 
-    /// <summary>The content hosts in failover order, without trailing slashes, unless the remote configuration names others.</summary>
+    /// <summary>
+    /// The content hosts in failover order, without trailing slashes, unless the remote configuration names others.
+    /// </summary>
     public required IReadOnlyList<string> ContentHosts { get; init; }
 
     public string AttributionToken { get; init; } = "";

@@ -1,6 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>The values shared with the server, named as in its secrets.json. A class, so that printing it shows none of them.</summary>
+/// <summary>
+/// The values shared with the server, named as in its secrets.json. A class, so that printing it shows none of them.
+/// </summary>
 public sealed class ServiceKeys
 {
     public required string ApplicationKey { get; init; }

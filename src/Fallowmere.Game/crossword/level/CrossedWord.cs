@@ -53,7 +53,9 @@ public sealed class CrossedWord(string word, string clue) : IComparable
     };
 
     public bool isWordOverTile(CrosswordTile tile) =>
-        IsVertical ? tile.X == X && tile.Y >= Y && tile.Y < Y + Size : IsHorizontal && tile.Y == Y && tile.X >= X && tile.X < X + Size;
+        IsVertical
+            ? tile.X == X && tile.Y >= Y && tile.Y < Y + Size
+            : IsHorizontal && tile.Y == Y && tile.X >= X && tile.X < X + Size;
 
     /// <summary>The character '0' when the word is not over the tile.</summary>
     public char LetterOnTile(CrosswordTile tile) => isWordOverTile(tile) ? Word[IsVertical ? tile.Y - Y : tile.X - X] : NoLetter;
@@ -72,7 +74,8 @@ public sealed class CrossedWord(string word, string clue) : IComparable
 
     /// <summary>For each letter of <paramref name="other"/>, the tiles on which this word shows the same letter.</summary>
     public List<CrosswordTile>[] SimilarLetterTiles(CrossedWord other) =>
-        [.. other.Word.Select(letter => Enumerable.Range(0, Size).Where(i => Word[i] == letter).Select(TileAtWordPosition).ToList())];
+        [.. other.Word.Select(letter =>
+            Enumerable.Range(0, Size).Where(i => Word[i] == letter).Select(TileAtWordPosition).ToList())];
 
     /// <summary>
     /// 1 when the words cross on a shared letter, 0 when they cannot touch, 2 when they lie along a common line with a gap,

@@ -11,7 +11,9 @@ public static class LayoutText
 
     public static string Write(IEnumerable<CrossedWord> words) => string.Concat(words.Select(word => $"{word}/"));
 
-    /// <summary>The first values of "Name : key = value, key = value". They are found by position; the keys mean nothing.</summary>
+    /// <summary>
+    /// The first values of "Name : key = value, key = value". They are found by position; the keys mean nothing.
+    /// </summary>
     internal static string[] Values(string text, int count)
     {
         var list = Piece(text, ':', 1);
@@ -19,7 +21,8 @@ public static class LayoutText
     }
 
     internal static string Piece(string text, char separator, int index) =>
-        text.Split(separator).ElementAtOrDefault(index) ?? throw new FormatException($"A '{separator}' is missing in \"{text}\".");
+        text.Split(separator).ElementAtOrDefault(index)
+            ?? throw new FormatException($"A '{separator}' is missing in \"{text}\".");
 
     internal static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }

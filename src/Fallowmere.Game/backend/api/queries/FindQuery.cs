@@ -14,5 +14,12 @@ public sealed class FindQuery
     public static FindQuery Build(
         string type, FindQueryCriterias? criterias, List<FindQueryOrCriterias>? orCriterias, List<string>? projection,
         int limit) =>
-        new() { Type = type, Criterias = criterias ?? [], OrCriterias = orCriterias ?? [], Projection = projection ?? [], Limit = limit };
+        new()
+        {
+            Type = type,
+            Criterias = criterias ?? [],
+            OrCriterias = orCriterias ?? [],
+            Projection = projection ?? [],
+            Limit = limit,
+        };
 }

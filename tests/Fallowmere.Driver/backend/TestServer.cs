@@ -1,0 +1,60 @@
+using Fallowmere.Desktop;
+using Fallowmere.Platform;
+using Fallowmere.Server;
+
+namespace Fallowmere.Driver;
+
+/// <summary>The real server on a test's clock, for one game or several. It starts when the first request needs it.</summary>
+public sealed class TestServer : IEmbeddedServer, IDisposable
+{
+    private readonly EmbeddedServer server;
+    private readonly Lock gate = new();
+    private bool stopped;
+
+    public TestServer(TimeProvider clock, string? contentRoot = null) =>
+        server =
+            new(new ServerOptions(DataDirectory, contentRoot ?? Content.FindRoot()) { Time = clock, OnError = Faults.Enqueue });
+
+    public string DataDirectory { get; } = Directory.CreateTempSubdirectory("fallowmere-server-").FullName;
+
+    /// <summary>The failures that were the server's own.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<Exception> Faults { get; } = [];
+
+    public ServiceKeys Keys => server.Keys;
+
+    /// <summary>The running server, for a look inside.</summary>
+    public GameServer Running => server.Start().GetAwaiter().GetResult();
+
+    public Task<Uri> Locate()
+    {
+        lock (gate)
+        {
+            if (!stopped)
+                server.Start();
+            return server.Locate();
+        }
+    }
+
+    /// <summary>Sets the remote configuration; a game sees it at its next fetch.</summary>
+    public void Configure(string json) => File.WriteAllText(Path.Combine(DataDirectory, "config.json"), json);
+
+    public void Stop()
+    {
+        lock (gate)
+            stopped = true;
+        server.Stop();
+    }
+
+    /// <summary>Brings it back with all its data, on another port.</summary>
+    public void Start()
+    {
+        lock (gate)
+            stopped = false;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+}
