@@ -47,7 +47,7 @@ public sealed class TestNetwork : IHttpTransport, IDisposable
     public void Delay(string address, double seconds, int times = int.MaxValue) =>
         Intercept(address, async (_, send) => await send() with { Latency = TimeSpan.FromSeconds(seconds) }, times);
 
-    /// <param name="handle">Gets the request, and a function that passes it on to the server. It runs off the main thread.</param>
+    /// <param name="handle">Runs off the main thread, with the request and a function that sends it on.</param>
     public void Intercept(string address, Func<HttpCall, Func<Task<HttpReply>>, Task<HttpReply>> handle, int times = int.MaxValue)
     {
         lock (rules)
@@ -67,7 +67,7 @@ public sealed class TestNetwork : IHttpTransport, IDisposable
         {
             calls.Add(call);
             rule = rules.Find(rule => rule.UsesLeft > 0 && call.Url.AbsoluteUri.Contains(rule.Address));
-            rule?.UsesLeft--;
+            rule?.UsesLeft -= 1;
         }
         return rule is null ? Send() : rule.Handle(call, Send);
 

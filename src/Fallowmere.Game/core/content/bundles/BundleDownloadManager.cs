@@ -68,7 +68,7 @@ public sealed class BundleDownloadManager : MonoPersistentSingleton<BundleDownlo
                 loaded[name] = new AssetBundle(name, FolderOf(name));
             else if (!loaded.ContainsKey(name))
                 yield return Fetch(name);
-            loaded.GetValueOrDefault(name)?.References++;
+            loaded.GetValueOrDefault(name)?.References += 1;
         }
     }
 
