@@ -14,7 +14,7 @@ public static class DesktopServices
         Services.Provide<IDeviceIdentity>(new DesktopDevice());
         Services.Provide<IRemoteConfigService>(Ambient.Of<RemoteConfigClient>());
 
-        // Analytics and notifications
+        ReportingServices.Provide();
 
         // Store and adverts
 

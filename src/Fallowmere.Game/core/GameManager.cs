@@ -40,8 +40,8 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
 
     private static IEnumerator Initialize(Action? onComplete)
     {
-        // WIRE: Pelk.StartAdjust(GameSettings.Current.AttributionToken, GameSettings.Current.AttributionToken, null);
-        // WIRE: ZintuSingular.InitSingular();
+        Pelk.StartAdjust(GameSettings.Current.AttributionToken, GameSettings.Current.AttributionToken, null);
+        ZintuSingular.InitSingular();
         // WIRE: IAPManager.Init();
         Logger.LogMessage("Initializing ZintuAPI");
         yield return Wait.For(ZintuApi.Init);

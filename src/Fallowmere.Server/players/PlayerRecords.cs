@@ -11,7 +11,7 @@ internal static class PlayerRecords
 
     public static BackendReply Load(Sql sql, Session session, SignedRequest request)
     {
-        RequireOwnRecord(session, request);
+        session = AsNamedPlayer(sql, session, request);
 
         // The links are the server's to tell, whatever the saved record claims. Level 0 says that nothing is saved yet.
         var record = sql.Value<string>(
@@ -26,7 +26,7 @@ internal static class PlayerRecords
 
     public static BackendReply Save(Sql sql, Session session, SignedRequest request)
     {
-        RequireOwnRecord(session, request);
+        session = AsNamedPlayer(sql, session, request);
         RequireSound(request.Body);
 
         // Saves are ordered by the clock of the device that made them; the clocks of two devices cannot be compared.
@@ -40,10 +40,20 @@ internal static class PlayerRecords
         return new BackendReply(new JsonObject(), session.Player);
     }
 
-    private static void RequireOwnRecord(Session session, SignedRequest request)
+    // An installation that was offered an account's player is whichever of the two its latest request names. So it can also
+    // turn back when the load fails on its side, while a late request under the old key cannot undo the switch.
+    private static Session AsNamedPlayer(Sql sql, Session session, SignedRequest request)
     {
-        if (request.RecordId != "")
-            session.RequireOwn(request.RecordId);
+        if (request.RecordId == "" || request.RecordId == session.Player)
+            return session;
+
+        const string exchange = """
+            UPDATE installations SET player = other_player, other_player = player, last_save = ?3
+            WHERE id = ?1 AND other_player = ?2 AND last_save <= ?3
+            """;
+        return sql.Execute(exchange, session.Installation, request.RecordId, request.Timestamp) == 1
+            ? session with { Player = request.RecordId }
+            : throw RefusedException.Forbidden("That is another player.");
     }
 
     // Checks the fields that queries hand to other players, and that this is a player's record at all.

@@ -15,7 +15,7 @@ internal static class Schema
             id TEXT PRIMARY KEY, record TEXT, facebook_id TEXT UNIQUE, apple_id TEXT UNIQUE);
         CREATE TABLE installations (
             id TEXT PRIMARY KEY, device TEXT UNIQUE, player TEXT NOT NULL REFERENCES players,
-            last_save INTEGER NOT NULL DEFAULT 0);
+            other_player TEXT REFERENCES players, last_save INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE sessions (
             id INTEGER PRIMARY KEY AUTOINCREMENT, token TEXT NOT NULL UNIQUE,
             installation TEXT NOT NULL REFERENCES installations, account TEXT REFERENCES accounts);

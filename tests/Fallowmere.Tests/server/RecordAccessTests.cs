@@ -108,6 +108,11 @@ public sealed class RecordAccessTests : ServerRig
         await other.Call("connect-to-fb-device", connect);
         await ada.Call("player", Record(8, account: account));
         Assert.Equal(other.PlayerId, (string?)(await ada.Call("connect-to-fb-cloud", connect)).Data["PlayerKey"]);
+        Assert.Equal(8, await SavedLevel(ada));
+        await ada.Call("player", id: other.PlayerId);
+        ada.Clock -= 2;
+        AssertRefused(403, await ada.Call("player", Record(9), ada.PlayerId));
+        Assert.Equal(other.PlayerId, (await ada.Startup()).PlayerId);
         Assert.Equal(1, await SavedLevel(ada));
 
         await ada.Social("logout", new { });

@@ -19,10 +19,10 @@ public sealed class Installation
         var device = Services.Get<IDeviceIdentity>();
         return new Installation
         {
-            Platform = AppInfo.Platform.ToLowerInvariant(), // WIRE: PelkUtils.GetPlatform()
-            DeviceId = $"{device.DeviceId}_{device.AdvertisingId}", // WIRE: PelkUtils.GetDeviceId(), GetAdvertisingIdentifier()
+            Platform = PelkUtils.GetPlatform(),
+            DeviceId = $"{PelkUtils.GetDeviceId()}_{PelkUtils.GetAdvertisingIdentifier()}",
             Version = AppInfo.Version,
-            Locale = device.Locale, // WIRE: PelkUtils.GetPhoneLocale()
+            Locale = PelkUtils.GetPhoneLocale(),
             Device = $"{device.Model}, {device.Name}",
         };
     }

@@ -65,7 +65,8 @@ public sealed class ZintuApi : Component
     /// <summary>Logs a line when verbose logging is on.</summary>
     internal static void Trace(string line)
     {
-        // WIRE: if (PelkConfig.Logging) Log.Info(line);
+        if (PelkConfig.Logging)
+            Log.Info(line);
     }
 
     protected override void OnCreated() => Owner.KeepAcrossScenes();

@@ -112,7 +112,7 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
     {
         Shared.Data = data;
         Sync.WriteLocal(data, unsent);
-        // WIRE: the crash reporter gets the user metadata "UserID" = GetUserId()
+        Services.Find<ICrashReporter>()?.SetUserMetadata("UserID", GetUserId() ?? "");
         Shared.Initialized = true;
         if (!unsent)
             return;

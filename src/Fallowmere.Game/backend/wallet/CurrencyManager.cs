@@ -104,7 +104,7 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
             parameters[name] = value;
         parameters["Reason"] = reason;
         parameters["Level_Type"] = ""; // WIRE: CrosswordManager.IsCreated ? its level type : ""
-        // WIRE: Pelk.TrackMultiParameterEvent(eventName, parameters);
+        Pelk.TrackMultiParametricEvent(eventName, parameters);
     }
 
     private sealed class State

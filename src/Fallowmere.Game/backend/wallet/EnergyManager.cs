@@ -102,13 +102,14 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
     {
         if (CurrencyManager.Energy >= cap)
         {
-            // WIRE: PushManager.CancelPush(FullPush);
+            PushManager.CancelPush(FullPush);
             return;
         }
         var full = Time.LocalNow.AddSeconds(refillTime * (cap - CurrencyManager.Energy));
         foreach (var days in (ReadOnlySpan<int>)[0, 1, 3, 5])
         {
-            // WIRE: PushManager.SchedulePush(days == 0 ? FullPush : $"{FullPush}_{days}", GameManager.Get(FullPush), full.AddDays(days));
+            var key = days == 0 ? FullPush : $"{FullPush}_{days}";
+            PushManager.SchedulePush(key, GameManager.Get(FullPush), full.AddDays(days));
         }
     }
 

@@ -5,18 +5,34 @@ public sealed partial class FirebaseManager
 {
     public void RegisterPush()
     {
-        // WIRE: subscribe OnTokenReceived to the push service's token event (unsubscribe in OnDestroy), and ask for permission
+        if (Services.Find<IPushMessaging>() is not { } push)
+            return;
+        push.TokenReceived += OnTokenReceived;
+        push.RequestPermission();
     }
 
     public void OnTokenReceived(string token)
     {
-        // WIRE: PushManager.SetDefaultPushSetting(true); Pelk.TrackEvent("registered_push", once: true);
-        // WIRE: hand the token to the first attribution service; subscribe to the topic "news_" + the language code
+        PushManager.SetDefaultPushSetting(true);
+        Pelk.TrackEvent("registered_push", once: true);
+        Services.Find<IAttributionService>()?.SetPushToken(token);
+        Services.Get<IPushMessaging>().Subscribe("news_" + Localization.Language);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Services.Find<IPushMessaging>() is { } push)
+            push.TokenReceived -= OnTokenReceived;
     }
 
     private void StartCompanions()
     {
-        // WIRE: user properties "locale_id" and "lat", the crash reporter's user id, the app-open event
+        var analytics = Services.Find<IPlatformAnalytics>();
+        analytics?.SetUserProperty("locale_id", LocaleId ?? "");
+        analytics?.SetUserProperty("lat", PelkUtils.GetLATState() ? "1" : "0");
+        if (UserDataManager.GetUserId() is { } player)
+            Services.Find<ICrashReporter>()?.SetUserId(player);
+        analytics?.LogEvent(IPlatformAnalytics.AppOpenEvent);
         RegisterPush();
     }
 
@@ -24,7 +40,7 @@ public sealed partial class FirebaseManager
     {
         try
         {
-            // WIRE: Pelk.TrackABTestEvent(name);
+            Pelk.TrackABTestEvent(name);
         }
         catch (Exception)
         {

@@ -1,0 +1,8 @@
+namespace Fallowmere.Game;
+
+public interface IMemoryMonitor
+{
+    event Action LowMemory;
+
+    long SystemMegabytes { get; }
+}
