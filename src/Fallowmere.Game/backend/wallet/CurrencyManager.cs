@@ -99,9 +99,9 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
 
     private static void Track(string eventName, string reason, params (string Name, object Value)[] details)
     {
-        var parameters = new Dictionary<string, object> { ["Level"] = UserDataManager.GetLevel() };
+        var parameters = new Dictionary<string, string> { ["Level"] = $"{UserDataManager.GetLevel()}" };
         foreach (var (name, value) in details)
-            parameters[name] = value;
+            parameters[name] = $"{value}";
         parameters["Reason"] = reason;
         parameters["Level_Type"] = ""; // WIRE: CrosswordManager.IsCreated ? its level type : ""
         Pelk.TrackMultiParametricEvent(eventName, parameters);

@@ -109,7 +109,7 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         foreach (var days in (ReadOnlySpan<int>)[0, 1, 3, 5])
         {
             var key = days == 0 ? FullPush : $"{FullPush}_{days}";
-            PushManager.SchedulePush(key, GameManager.Get(FullPush), full.AddDays(days));
+            PushManager.SchedulePush(key, GameManager.Get(FullPush) ?? "", full.AddDays(days));
         }
     }
 
