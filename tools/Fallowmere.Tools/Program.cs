@@ -9,6 +9,7 @@ internal static class Program
         var root = new RootCommand("Checks, plays, measures and bakes Fallowmere.")
         {
             BakeCommand.Create(),
+            BenchCommand.Create(),
             CheckCommand.Create(),
             LevelsCommand.Create(),
         };

@@ -17,6 +17,9 @@ public class PointerTarget : Component
     /// <summary>It takes over a press, its own or a child's, once that has begun to move.</summary>
     protected internal virtual bool TakesDrag => false;
 
+    /// <summary>The frontmost target under the pointer.</summary>
+    public static PointerTarget? Hovered => GameHost.Current.Pointer.Hovered;
+
     /// <summary>The frontmost target under a screen point.</summary>
     public static PointerTarget? At(Vector2 screenPoint) => GameHost.Current.Pointer.TargetAt(screenPoint);
 

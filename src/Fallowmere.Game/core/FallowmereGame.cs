@@ -12,6 +12,8 @@ public static class FallowmereGame
     public static void RegisterScenes()
     {
         // App frame
+        Scenes.Register(StringRepo.Scenes.LoadScene, LoadSceneController.Build);
+        Scenes.Register(StringRepo.Scenes.LoadingIndicator, LoadingIndicator.Build);
 
         // Interface
 

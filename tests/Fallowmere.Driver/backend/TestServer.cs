@@ -1,6 +1,7 @@
 using Fallowmere.Desktop;
 using Fallowmere.Platform;
 using Fallowmere.Server;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Fallowmere.Driver;
 
@@ -11,9 +12,12 @@ public sealed class TestServer : IEmbeddedServer, IDisposable
     private readonly Lock gate = new();
     private bool stopped;
 
-    public TestServer(TimeProvider clock, string? contentRoot = null) =>
+    public TestServer(string? contentRoot = null) =>
         server =
-            new(new ServerOptions(DataDirectory, contentRoot ?? Content.FindRoot()) { Time = clock, OnError = Faults.Enqueue });
+            new(new ServerOptions(DataDirectory, contentRoot ?? Content.FindRoot()) { Time = Clock, OnError = Faults.Enqueue });
+
+    /// <summary>The manual clock that the server shares with its games.</summary>
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 10, 5, 9, 0, 0, TimeSpan.Zero));
 
     public string DataDirectory { get; } = Directory.CreateTempSubdirectory("fallowmere-server-").FullName;
 

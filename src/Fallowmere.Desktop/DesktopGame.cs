@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Fallowmere.Platform;
+using Fallowmere.Server;
+
+namespace Fallowmere.Desktop;
+
+/// <summary>Puts the window, the sound device, the server and the game together, and runs their frames.</summary>
+public sealed class DesktopGame : IDisposable
+{
+    /// <summary>After a hitch the game slows down for a moment rather than jumping ahead.</summary>
+    private const float LongestFrame = 0.1f;
+
+    private readonly SocketTransport network = new();
+    private readonly EmbeddedServer server;
+    private readonly Window window;
+    private readonly SoundDevice sound;
+    private readonly DataFolder folder;
+
+    public DesktopGame(DataFolder folder, Vector2 size, bool software)
+    {
+        this.folder = folder;
+        var settings = ReadSettings(folder.Path);
+        var content = Content.FindRoot();
+        window = new Window(SizeOption.OrDefault(size), software);
+        Host = new GameHost(new HostOptions
+        {
+            DataDirectory = folder.Path,
+            ContentRoot = content,
+            ScreenSize = window.PixelSize,
+            Shell = new DesktopShell(window),
+            Log = folder.Write,
+        });
+        Log.Info($"Fallowmere {App.Version}, drawn {window.Drawing}.");
+        sound = new SoundDevice(AudioMixer.Current);
+        server = new EmbeddedServer(new ServerOptions(Path.Combine(folder.Path, "server"), content)
+        {
+            OnError = fault => folder.Write(new(LogLevel.Error, $"Server: {fault}")),
+        });
+        DesktopServices.Install(settings, server, network);
+        FallowmereGame.Start();
+        RunFrame(0);
+        Log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms.");
+        if (settings.UsesEmbeddedServer)
+            server.Start();
+    }
+
+    public GameHost Host { get; }
+
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        var due = last;
+        while (!window.CloseRequested && !Host.QuitRequested)
+        {
+            var now = clock.Elapsed;
+            RunFrame(MathF.Min((float)(now - last).TotalSeconds, LongestFrame));
+            last = now;
+
+            // A little under the period, so that a display's own pace wins where there is one.
+            var period = TimeSpan.FromSeconds(window.IsHidden ? LongestFrame : 0.98 / App.TargetFrameRate);
+            due = due + period > clock.Elapsed ? due + period : clock.Elapsed;
+            Window.Sleep(due - clock.Elapsed);
+        }
+        Quit();
+    }
+
+    public void RunFrame(float seconds)
+    {
+        window.HandEventsTo(Host);
+        Host.Step(seconds);
+        if (!window.IsHidden)
+            window.Draw();
+        window.PointsAtButton = PointerTarget.Hovered is Button { IsInteractable: true };
+    }
+
+    public void Dispose()
+    {
+        sound.Dispose();
+        Host.Dispose();
+        window.Dispose();
+        network.Dispose();
+        server.Dispose();
+    }
+
+    /// <summary>The device has its copy at once; the last cloud save gets a moment to leave as well.</summary>
+    private void Quit()
+    {
+        window.Hide();
+        Host.Quit();
+        var patience = Stopwatch.StartNew();
+        while (Host.Jobs.Running > 0 && patience.Elapsed.TotalSeconds < 2)
+            Host.Jobs.WaitForAny(TimeSpan.FromMilliseconds(100));
+        folder.Write(new(LogLevel.Info, "Closed."));
+    }
+
+    private static SettingsFile ReadSettings(string dataDirectory)
+    {
+        try
+        {
+            return SettingsFile.Read(dataDirectory);
+        }
+        catch (InvalidDataException fault)
+        {
+            throw new CannotStartException(fault.Message);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Fallowmere.Driver;
+
+/// <summary>A disk that can be made to fail.</summary>
+public sealed class FaultyDisk : Disk
+{
+    /// <summary>Every save is cut off just before this step; null lets them through.</summary>
+    public DiskStep? FailsAt { get; set; }
+
+    protected override void Before(DiskStep step)
+    {
+        if (step == FailsAt)
+            throw new IOException("No space left on device");
+    }
+}

@@ -1,0 +1,10 @@
+namespace Fallowmere.Driver;
+
+public sealed record GameSetup
+{
+    public int Seed { get; init; } = 1;
+    public Vector2 Size { get; init; } = new(1280, 720);
+
+    /// <summary>A server shared with other games, which stays the caller's to dispose. By default the game has its own.</summary>
+    public TestServer? Server { get; init; }
+}

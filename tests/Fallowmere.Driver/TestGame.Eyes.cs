@@ -1,0 +1,88 @@
+using SkiaSharp;
+
+namespace Fallowmere.Driver;
+
+// What a player can see.
+public sealed partial class TestGame
+{
+    public static readonly IReadOnlyList<(int Width, int Height)> Shapes = [(1280, 720), (1024, 768), (1680, 720)];
+
+    /// <summary>The labels that are on screen and not faded out, covered or not.</summary>
+    public IEnumerable<Label> Labels => All<Label>().Where(label => label.Text != "" && IsVisible(label.Owner));
+
+    public IEnumerable<string> Texts => Labels.Select(label => label.PlainText);
+
+    /// <summary>The buttons that a click would reach now.</summary>
+    public IEnumerable<Button> Buttons => All<Button>().Where(CanReach);
+
+    public IEnumerable<T> All<T>() where T : Component
+    {
+        Use();
+        return Scenes.FindAll<T>().Where(component => component.IsRunning);
+    }
+
+    public T? Find<T>() where T : Component => All<T>().FirstOrDefault();
+
+    public T WaitFor<T>(float limit = 60) where T : Component => WaitUntil(() => Find<T>() is not null, limit, typeof(T).Name).Find<T>()!;
+
+    /// <summary>Whether a label holds this term's text, or else this text.</summary>
+    public bool Shows(string termOrText)
+    {
+        var text = Use().Wording(termOrText);
+        return Texts.Any(shown => shown.Contains(text));
+    }
+
+    public Button? FindButton(string nameOrTerm)
+    {
+        var text = Use().Wording(nameOrTerm);
+        return All<Button>()
+            .Where(button => button.Owner.Name == nameOrTerm || button.Owner.GetAllInChildren<Label>().Any(label => label.PlainText == text))
+            .FirstOrDefault(CanReach);
+    }
+
+    public bool CanReach(PointerTarget target) =>
+        target.IsInteractable && IsVisible(target.Owner) && PointerTarget.At(target.Owner.ScreenRect.Center) == target;
+
+    public SKImage Screenshot()
+    {
+        Use();
+        var picture = Renderer.Screenshot();
+        FailOnErrors();
+        return picture;
+    }
+
+    public TestGame Screenshot(string path)
+    {
+        using var picture = Screenshot();
+        return Save(picture, path);
+    }
+
+    /// <summary>Resizes the window to each shape in turn, and saves one picture that holds all three.</summary>
+    public TestGame ScreenshotShapes(string path)
+    {
+        var size = Host.ScreenSize;
+        using var sheet = SKSurface.Create(new SKImageInfo(2320, 1504));
+        sheet.Canvas.Clear(SKColors.DimGray);
+        foreach (var ((width, height), corner) in Shapes.Zip([new SKPoint(0, 0), new(1296, 0), new(0, 784)]))
+        {
+            using var shape = Resize(width, height).Step(3).Screenshot();
+            sheet.Canvas.DrawImage(shape, corner, SKSamplingOptions.Default);
+        }
+        using var picture = sheet.Snapshot();
+        return Save(picture, path).Resize((int)size.X, (int)size.Y);
+    }
+
+    private static bool IsVisible(SceneObject target) =>
+        target.EffectiveAlpha > 0.1f && target.WorldScale.X != 0 && new Rect(default, Screen.Size).Contains(target.ScreenRect.Center);
+
+    private string Wording(string termOrText) => Markup.Strip(Localization.Get(termOrText) ?? termOrText);
+
+    private TestGame Save(SKImage picture, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var pixels = picture.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2))!;
+        File.WriteAllBytes(path, png.ToArray());
+        return this;
+    }
+}
