@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Fallowmere.Tests;
+
+public class DrawingTests
+{
+    private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
+
+    [Fact]
+    public void Orders_count_only_inside_their_group_and_a_mask_cuts_what_is_below_it()
+    {
+        using var game = TestGame.Empty();
+        Square(Green, 2).Sorted(2).Spawn();
+        new SceneObject().Sorted(1, asGroup: true).With(Square(Red, 4).Sorted(99), Square(Blue, 6).Sorted(-5)).Spawn();
+        new SceneObject().Sized(1, 1).At(6, 0).With(new Mask()).With(Square(Red, 4)).Spawn();
+
+        Assert.Equal([Green, Red, Blue, Red, Camera.Main.Background], ColoursAt(game, 0, 1.5f, 2.5f, 6, 7));
+    }
+
+    [Fact]
+    public void An_overlay_camera_draws_its_layer_over_the_main_one_from_its_own_place()
+    {
+        using var game = TestGame.Empty();
+        var overlay = new SceneObject().At(100, 0).Spawn().Add(new Camera { IsOverlay = true, Layers = ["Top"] });
+        new SceneObject().Spawn().Add(new Camera()).Overlays.Add(overlay);
+        Square(Green, 2).At(100, 0).OnLayer("Top").Spawn();
+        Square(Red, 4).Sorted(9).Spawn();
+
+        Assert.Equal([Green, Red], ColoursAt(game, 0, 1.5f));
+    }
+
+    [Fact]
+    public void A_key_picks_one_group_of_a_family_and_a_missing_picture_is_only_logged()
+    {
+        using var game = TestGame.Empty().ExpectError("nowhere.svg");
+        var path = Path.Combine(game.DataDirectory, "face.svg");
+        File.WriteAllText(path, """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-5 -5 10 10">
+              <g id="mood-sad" display="none"><circle r="5" fill="#00f"/></g>
+              <g id="mood-default"><circle r="5" fill="#f00"/></g>
+            </svg>
+            """);
+        Content.Mount("face.svg", path);
+        Image.Of("face.svg").Sized(2, 2).Spawn();
+        Image.Of("face.svg#mood-sad").Sized(2, 2).At(3, 0).Spawn();
+        Image.Of("nowhere.svg").Spawn();
+
+        Assert.Equal([Red, Blue], ColoursAt(game, 0, 3));
+        Assert.True(game.HasLogged("nowhere.svg"));
+    }
+
+    private static SceneObject Square(Color color, float side) => new SceneObject().Sized(side, side).With(new Panel(color));
+
+    private static Color[] ColoursAt(TestGame game, params float[] worldXs)
+    {
+        using var picture = game.Step().Screenshot();
+        using var pixels = SKBitmap.FromImage(picture);
+        return Array.ConvertAll(worldXs, x =>
+            Color.Hex(pixels.GetPixel((int)Camera.Main.WorldToScreen(new(x, 0)).X, pixels.Height / 2).ToString()[3..]));
+    }
+}
