@@ -13,13 +13,10 @@ public static class Connection
     public static void Lost(Action retry)
     {
         Ambient.Of<State>().WasLost?.Invoke(retry);
-        // WIRE: DisconnectPopup.TryToShow(_ => retry());
+        DisconnectPopup.TryToShow(_ => retry());
     }
 
-    public static void Restored()
-    {
-        // WIRE: DisconnectPopup.TryToClose();
-    }
+    public static void Restored() => DisconnectPopup.TryToClose();
 
     /// <summary>For a routine: tells of the loss, and is over when the player asks to try again.</summary>
     public static IEnumerator AwaitRetry()

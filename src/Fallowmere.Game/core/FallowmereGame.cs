@@ -16,6 +16,7 @@ public static class FallowmereGame
         Scenes.Register(StringRepo.Scenes.LoadingIndicator, LoadingIndicator.Build);
 
         // Interface
+        InterfaceScenes.Register();
 
         // Crossword
 

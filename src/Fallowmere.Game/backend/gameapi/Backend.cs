@@ -77,7 +77,7 @@ public static partial class Backend
     public static void RateApp()
     {
         Log.Info("Rated 4 or more ");
-        // WIRE: open GameSettings.Current.Links.GamePage, or its local page
+        Links.OpenRating();
     }
 
     /// <param name="read">Reads the data of a reply with code 0.</param>

@@ -1,0 +1,44 @@
+namespace Fallowmere.Game;
+
+/// <summary>Asks before the game is left.</summary>
+public sealed class QuitPopup : Popup
+{
+    private bool openedDuringOnboarding;
+    private bool openedDuringDialogue;
+
+    public static SceneObject Build()
+    {
+        var popup = new QuitPopup();
+        return Kit.Popup(popup, "QuitPopup/Title",
+            Kit.Showcase("icons/scout"),
+            Kit.Body("QuitPopup/Body"),
+            Kit.Row(Kit.RedButton("QuitPopup/Quit", popup.Quit), Kit.Button("QuitPopup/Stay", popup.Continue)));
+    }
+
+    public void Continue() => Hide();
+
+    public void Quit() => App.Quit();
+
+    protected override void OnStarted()
+    {
+        CaseHud.SetVisible(false);
+        openedDuringDialogue = false; // WIRE: DialogueManager.Existing?.DialogueActive == true
+        openedDuringOnboarding = false; // WIRE: MetaCaseScene.Existing?.IsCurrentlyOnboarding == true
+        if (!openedDuringOnboarding)
+            return;
+        OnboardingDialogue.Hide();
+        // WIRE: MetaCaseScene.Instance.ActiveTask?.Collapse();
+        if (TutorialManager.TutorialActive)
+            TutorialManager.Reset();
+        // WIRE: MetaUIManager.Instance.SetUIInteractability(true);
+    }
+
+    protected override void OnFinishHideAction()
+    {
+        base.OnFinishHideAction();
+        if (!openedDuringOnboarding)
+            CaseHud.SetVisible(true);
+        if (openedDuringOnboarding || openedDuringDialogue)
+            CaseHud.Current?.ResetToPreviousState(showAnim: true);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Fallowmere.Game;
+
+public static partial class Kit
+{
+    /// <summary>A framed popup whose content stands in a column. It is as high as that needs.</summary>
+    public static SceneObject Popup(Popup popup, string? titleTerm, params SceneObject?[] content) => Popup(popup, titleTerm, 900, content);
+
+    public static SceneObject Popup(Popup popup, string? titleTerm, float width, params SceneObject?[] content)
+    {
+        foreach (var paragraph in content.Where(piece => piece?.Get<Label>()?.AutoSize == AutoSize.Height))
+            paragraph!.Width = width - 2 * PopupTemplate.SideInset;
+        var column = Column(24, content);
+        return Popup(popup, titleTerm, new Vector2(width, 0), column).With(new PopupAutoHeight(column));
+    }
+
+    /// <summary>A framed popup of a fixed size. Its content is placed freely in the area inside the frame.</summary>
+    public static SceneObject Popup(Popup popup, string? titleTerm, Vector2 size, params SceneObject?[] content)
+    {
+        var window = new SceneObject(popup.GetType().Name).Sized(size).At(0, -24).With(PopupTemplate.Build(size.X).Take(out PopupTemplate frame));
+        (popup.PopupTemplate, popup.LocalizationTerm) = (frame, titleTerm);
+        popup.SetContent(content);
+        return window.With(popup);
+    }
+
+    /// <summary>A popup without a frame, laid over the whole screen.</summary>
+    public static SceneObject BarePopup(Popup popup, params SceneObject?[] content)
+    {
+        (popup.ShowAudioClip, popup.HideAudioClip) = (PopupTemplate.ShowSound, PopupTemplate.HideSound);
+        return new SceneObject(popup.GetType().Name).Stretched().With(content).With(popup);
+    }
+
+    public static SceneObject WithoutCloseButton(this SceneObject popup) =>
+        popup.Set(_ => popup.GetInChildren<PopupTemplate>()!.CloseBtnComponent.Owner.Active = false);
+
+    /// <summary>Puts a shop's awning over the top of a framed popup. Leave the top 70 of the content free for it.</summary>
+    public static SceneObject WithAwning(this SceneObject popup) => popup.Set(_ =>
+        popup.GetInChildren<PopupTemplate>()!.Owner.AddChild(Picture("kit/shop-awning").Across(Anchor.Top, 172, -18, 18)).SiblingIndex = 1);
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Fallowmere.Game;
+
+public static partial class Kit
+{
+    /// <summary>The text of a term, with {0}, {1} and so on filled in; empty for a term that the table lacks.</summary>
+    public static string Translate(string term, params object?[] values)
+    {
+        if (GameManager.Get(term) is { } text)
+            return values.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, values);
+        Log.Warning($"The term {term} has no text.");
+        return "";
+    }
+
+    /// <summary>A label that follows the language. Give it a size and it wraps and shrinks to fit; without one it hugs its text.</summary>
+    public static SceneObject Label(string term, LabelStyle style, params object?[] values) =>
+        Text("", style).Named(term).Set(label => label.Get<Label>()!.SetTerm(term, values));
+
+    /// <summary>A label for what is no term: numbers, names and the texts of a case.</summary>
+    public static SceneObject Text(string? text, LabelStyle style) =>
+        new SceneObject("Text").With(style.Create(), new LabelBinding()).Set(label => label.Get<Label>()!.Text = text ?? "");
+
+    /// <summary>A paragraph as high as its text. In a popup's column it takes the popup's width.</summary>
+    public static SceneObject Body(string term, params object?[] values) => Label(term, Theme.Body, values).Paragraph(740);
+
+    public static SceneObject Heading(string term, params object?[] values) => Label(term, Theme.Heading, values).Paragraph(740);
+
+    /// <summary>Makes a label this wide and as high as its text.</summary>
+    public static SceneObject Paragraph(this SceneObject label, float width) =>
+        label.Sized(width, 0).Set(_ => label.Get<Label>()!.AutoSize = AutoSize.Height);
+
+    public static void SetTerm(this Label label, string term, params object?[] values) =>
+        label.Owner.ForceGetComponent<LabelBinding>().Bind(term, values);
+
+    public static void SetText(this Label label, string? text)
+    {
+        label.Owner.Get<LabelBinding>()?.Unbind();
+        label.Text = text ?? "";
+    }
+}

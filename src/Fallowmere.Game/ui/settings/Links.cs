@@ -1,0 +1,65 @@
+using System.Net;
+
+namespace Fallowmere.Game;
+
+/// <summary>Opens the addresses of the settings file. One that is not set leads to a page written on this computer.</summary>
+public static class Links
+{
+    private static GameLinks Set => GameSettings.Current.Links;
+
+    public static void OpenPrivacy() => Open(Set.Privacy, "privacy", "Pages/PrivacyTitle", "Pages/Privacy");
+
+    public static void OpenRating() => Open(Set.Rating, "rating", "Pages/RatingTitle", "Pages/Rating");
+
+    public static void OpenGamePage() => Open(Set.GamePage, "about", "Pages/AboutTitle", "Pages/About");
+
+    /// <summary>Subject and body must already be escaped for an address.</summary>
+    public static void MailSupport(string subject, string body)
+    {
+        var support = Set.Support;
+        if (support is not null && support.Contains('@') && !IsWebAddress(support))
+            App.Shell.OpenUrl($"mailto:{support.RemoveFromStart("mailto:")}?subject={subject}&body={body}");
+        else
+            Open(support, "support", "Pages/SupportTitle", "Pages/Support");
+    }
+
+    public static bool IsWebAddress(string? link) => Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+
+    private static void Open(string? link, string page, string titleTerm, string bodyTerm)
+    {
+        if (IsWebAddress(link))
+        {
+            App.Shell.OpenUrl(link!);
+            return;
+        }
+
+        var path = Path.Combine(App.DataDirectory, "pages", page + ".html");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, Page(Kit.Translate(titleTerm), Kit.Translate(bodyTerm, App.DataDirectory)));
+            App.Shell.OpenUrl(new Uri(path).AbsoluteUri);
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The page {path} could not be written: {refusal.Message}");
+        }
+    }
+
+    private static string Page(string title, string body) => $$"""
+        <!DOCTYPE html>
+        <html lang="{{Localization.Language}}">
+        <meta charset="utf-8">
+        <title>{{WebUtility.HtmlEncode(title)}}</title>
+        <style>
+          body { background: #1F4A4F; color: #33241F; font: 19px/1.55 Georgia, serif; }
+          main { background: #FFF8E8; border: 6px solid #D9A441; border-radius: 24px; margin: 3em auto; max-width: 38em; padding: 1em 2.5em; }
+          h1 { color: #923A31; }
+        </style>
+        <main>
+        <h1>{{WebUtility.HtmlEncode(title)}}</h1>
+        {{string.Concat(body.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => $"<p>{WebUtility.HtmlEncode(line)}</p>"))}}
+        </main>
+        </html>
+        """;
+}

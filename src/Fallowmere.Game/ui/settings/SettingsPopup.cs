@@ -1,0 +1,70 @@
+namespace Fallowmere.Game;
+
+public sealed partial class SettingsPopup : Popup
+{
+    private SceneObject notificationsButton = null!, connectButton = null!, disconnectButton = null!;
+    private bool showUI = true;
+
+    private static bool PushOn => true; // WIRE: PushManager.GetPushSetting()
+
+    public static string MyEscapeURL(string url) => Uri.EscapeDataString(url);
+
+    public void OnNotificationsClicked()
+    {
+        // WIRE: PushManager.SetPushSetting(!PushOn);
+        RefreshNotificationsButton();
+    }
+
+    public void PressedRate() => Links.OpenRating();
+
+    public void PressedSupport() => SendEmail();
+
+    public void PressedDisconnect()
+    {
+        // WIRE: if (SocialManager.AppleConnected) SocialManager.DisconnectApple(); else if (SocialManager.FacebookConnected) SocialManager.DisconnectFacebook();
+        Hide();
+    }
+
+    public void PressedConnect()
+    {
+        // WIRE: PopupRepo.ShowConnectPopup(_ => { }, showFbOnly: false);
+        showUI = false;
+        Hide();
+    }
+
+    public void PressedLanguage()
+    {
+        showUI = false;
+        Hide();
+        PopupRepo.ShowLanguagesPopup();
+    }
+
+    public void VisitOnFB() => Links.OpenGamePage();
+
+    public void SendEmail()
+    {
+        var subject = $"{Kit.Translate("RateMailSubject")} - {Backend.SettingsSupportString}"; // WIRE: " - " + first of the bundle manager's ActiveVariants
+        Links.MailSupport(MyEscapeURL(subject), MyEscapeURL(Kit.Translate("RateMailBody") + " "));
+    }
+
+    protected override void OnStarted()
+    {
+        CaseHud.SetVisible(false);
+        RefreshNotificationsButton();
+        disconnectButton.Active = SocialAccounts.AnyConnected;
+        connectButton.Active = !disconnectButton.Active;
+    }
+
+    protected override void OnFinishHideAction()
+    {
+        base.OnFinishHideAction();
+        if (showUI)
+            CaseHud.SetVisible(true);
+    }
+
+    private void RefreshNotificationsButton()
+    {
+        notificationsButton.Get<ExtendedButton>()!.Style = PushOn ? Theme.GreenButton : Theme.RedButton;
+        notificationsButton.GetInChildren<Label>()!.SetTerm(PushOn ? "SettingsPopup/NotificationsOn" : "SettingsPopup/NotificationsOff");
+    }
+}

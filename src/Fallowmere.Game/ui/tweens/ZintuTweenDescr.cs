@@ -1,0 +1,22 @@
+namespace Fallowmere.Game;
+
+/// <summary>One tween of <see cref="ZintuTween"/>. Its delay and ease may be set in the frame that starts it.</summary>
+public sealed class ZintuTweenDescr(SceneObject? target)
+{
+    public SceneObject? Target { get; } = target;
+    public float Delay { get; private set; }
+    public ZintuTweenEase Ease { get; private set; }
+    public Routine? Routine { get; internal set; }
+
+    public ZintuTweenDescr SetDelay(float delay)
+    {
+        Delay = delay;
+        return this;
+    }
+
+    public ZintuTweenDescr SetEase(ZintuTweenEase ease)
+    {
+        Ease = ease;
+        return this;
+    }
+}
