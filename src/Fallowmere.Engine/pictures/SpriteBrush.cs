@@ -63,6 +63,18 @@ public sealed class SpriteBrush
         }
     }
 
+    /// <summary>Lays the sprite on a slanted plane. The matrix leads from that plane to the object's space.</summary>
+    public void DrawInPerspective(Painter painter, Sprite sprite, Rect rect, SKMatrix plane, SKPaint paint)
+    {
+        if (sprite.Source.IsEmpty || FindNearest(painter, sprite, rect.Size * Density(painter.Device), default, false) is not { } raster)
+            return;
+        raster.LastUsed = Time.Elapsed;
+        painter.Canvas.Concat(plane);
+        painter.Canvas.Scale(1, -1);
+        var upright = SKRect.Create(rect.X, -rect.Max.Y, rect.Width, rect.Height);
+        painter.Canvas.DrawImage(raster.Image, upright, new SKSamplingOptions(SKFilterMode.Linear), paint);
+    }
+
     private Raster? FindExact(Painter painter, Sprite sprite, (int Width, int Height) size, float cornerScale)
     {
         if (painter.Sharpness == Sharpness.WhenAtRest)

@@ -21,6 +21,7 @@ public static class FallowmereGame
         // Crossword
 
         // Cases
+        CaseContent.Register();
 
         // Story
 

@@ -94,10 +94,10 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
 
     private static IEnumerator OpenCrossword()
     {
-        // WIRE: if (MetaUIManager.Existing is { } ui) hide its MetaHUD with SetVisible(false);
-        // WIRE: MetaCaseScene.Instance.FadeTasks(0, FadeTime);
+        MetaUIManager.Existing?.HUD.SetVisible(false);
+        MetaCaseScene.Existing?.FadeTasks(0, FadeTime);
         yield return Wait.Seconds(FadeTime);
-        // WIRE: yield return Wait.For(done => MetaCaseBackground.Blur(1, FadeTime, 0, done));
+        yield return Wait.For(done => MetaCaseBackground.Blur(1, FadeTime, done));
 
         var previous = Scenes.Active;
         var load = Scenes.Load(StringRepo.Scenes.Crossword);

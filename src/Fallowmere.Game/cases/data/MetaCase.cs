@@ -7,6 +7,7 @@ public sealed partial class MetaCase
     public string caseName = "Case";
     public string firstClueRewardID = "";
     public KeyObject? victim, weapon, killer, suspectOne, suspectTwo, suspectThree;
+    public AssetReference? ExpressionGroupReference;
     public List<MetaCaseSceneInfo> scenes = [];
     public List<MetaCaseSegment> segments = [];
 
@@ -24,9 +25,13 @@ public sealed partial class MetaCase
 
     public List<MetaCaseClueReward> AllCompletableClueRewards => AllClueRewards.FindAll(node => !node.isCaseEndingIdleTask);
 
-    public MetaCaseClueReward? CurrentClueReward => GetClueReward(""); // WIRE: UserDataManager.GetCurrentTask()
+    public MetaCaseClueReward? CurrentClueReward => GetClueReward(UserDataManager.GetCurrentTask());
 
     public string CurrentSceneName => CurrentClueReward?.scene ?? "";
+
+    public string CurrentSegmentID => UserDataManager.GetCurrentSegment();
+
+    public MetaCaseScene? CurrentScene => MetaCaseScene.Existing;
 
     private IEnumerable<MetaCaseSceneInfo> AllScenes => scenes.Concat(extensions.SelectMany(more => more?.scenes ?? []));
 
@@ -94,6 +99,7 @@ public sealed partial class MetaCase
     {
         order = order,
         caseName = caseName,
+        ExpressionGroupReference = ExpressionGroupReference,
         scenes = [.. scenes],
         segments = [.. segments],
         extensions = [.. extensions],

@@ -56,8 +56,8 @@ public sealed class MetaCaseClueReward
     /// <summary>Writing either value completes the task: the record knows no way back.</summary>
     public bool Completed
     {
-        get => false; // WIRE: MetaUserManager.CompletedTasks.Contains(id);
-        set { } // WIRE: UserDataManager.CompleteTask(id);
+        get => MetaUserManager.CompletedTasks.Contains(id);
+        set => UserDataManager.CompleteTask(id);
     }
 
     public string[] KeyObjectPointers
@@ -69,5 +69,13 @@ public sealed class MetaCaseClueReward
                 Logger.LogMessage("No KeyObject Pointers");
             return pointers;
         }
+    }
+
+    /// <summary>Takes the game API's texts and cost. Lines that the record does not carry stay as authored.</summary>
+    public void SetData(ClueRewardData data)
+    {
+        (name, rewardName, rewardDescription, cost) = (data.name, data.rewardName, data.rewardDescription, data.cost);
+        preTexts = data.preDialogue?.ToArray() ?? preTexts;
+        postTexts = data.postDialogue?.ToArray() ?? postTexts;
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class MetaCase
 
         public List<string> taskClueIds = [];
 
-        public List<MetaCaseClueReward> ClueRewards => []; // WIRE: ClueRewardsOfCase(MetaCaseManager.Instance.CurrentCase);
+        public List<MetaCaseClueReward> ClueRewards => ClueRewardsOfCase(MetaCaseManager.Instance.CurrentCase);
 
         public List<MetaCaseClueReward> GetResultTaskRewards => ClueRewards.FindAll(node => node.isResultTask);
 

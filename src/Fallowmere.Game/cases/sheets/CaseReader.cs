@@ -22,6 +22,7 @@ public static class CaseReader
             caseName = sheet.Name,
             Folder = key[..key.LastIndexOf('/')],
             Sheet = sheet,
+            ExpressionGroupReference = new(key),
         };
         foreach (var (id, member) in Load<CaseSheet>(SharedCastKey).Cast)
             metaCase.Cast[id] = new(member.Name, Resolve("art/characters", member.Picture));

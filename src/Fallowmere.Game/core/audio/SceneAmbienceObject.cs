@@ -18,7 +18,7 @@ public sealed class SceneAmbienceObject : Component
     {
         // Lets the rest of the scene start first, so that a title card is up before we look for one.
         yield return null;
-        // WIRE: yield return Wait.While(() => MetaCaseBackground.NewAreaSplashActive);
+        yield return Wait.While(() => MetaCaseBackground.newAreaSplashActive);
         foreach (var (index, source) in Sources.Index())
         {
             var volume = source.Volume;

@@ -23,14 +23,14 @@ public sealed class QuitPopup : Popup
     {
         CaseHud.SetVisible(false);
         openedDuringDialogue = false; // WIRE: DialogueManager.Existing?.DialogueActive == true
-        openedDuringOnboarding = false; // WIRE: MetaCaseScene.Existing?.IsCurrentlyOnboarding == true
+        openedDuringOnboarding = MetaCaseScene.Existing?.isCurrentlyOnboarding == true;
         if (!openedDuringOnboarding)
             return;
         OnboardingDialogue.Hide();
-        // WIRE: MetaCaseScene.Instance.ActiveTask?.Collapse();
+        MetaCaseScene.Instance.ActiveTask?.Collapse();
         if (TutorialManager.TutorialActive)
             TutorialManager.Reset();
-        // WIRE: MetaUIManager.Instance.SetUIInteractability(true);
+        MetaUIManager.Instance.SetUIInteractability(true);
     }
 
     protected override void OnFinishHideAction()

@@ -78,7 +78,8 @@ public static class TutorialManager
 
     private static void SetUIInteractability(bool value)
     {
-        // WIRE: if (CrosswordUIManager.Existing is { } crossword) crossword.SetUIInteractability(value); else MetaUIManager.Existing?.SetUIInteractability(value);
+        // WIRE: if (CrosswordUIManager.Existing is { } crossword) crossword.SetUIInteractability(value); else
+        MetaUIManager.Existing?.SetUIInteractability(value);
     }
 
     private sealed class State

@@ -35,7 +35,7 @@ public sealed class LanguagesPopup : Popup
             return;
         }
 
-        // WIRE: MetaCaseBackground.Instance?.Remove();
+        MetaCaseBackground.Instance?.Remove();
         Scenes.Load(StringRepo.Scenes.Splash, LoadMode.Single);
     }
 

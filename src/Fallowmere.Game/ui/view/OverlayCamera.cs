@@ -12,12 +12,10 @@ public sealed class OverlayCamera : Component
     {
         WorldCamera ??= Camera.Main;
         WorldCamera.Overlays.Insert(ForceToTop ? WorldCamera.Overlays.Count : 0, Owner.Get<Camera>()!);
-        // WIRE: MapCamera.Instance?.CopyWorldCameraStack();
     }
 
     protected override void OnDisabled()
     {
         WorldCamera?.Overlays.Remove(Owner.Get<Camera>()!);
-        // WIRE: MapCamera.Instance?.CopyWorldCameraStack();
     }
 }

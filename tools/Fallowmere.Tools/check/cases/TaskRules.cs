@@ -26,6 +26,7 @@ internal sealed partial class TaskRules(CaseReport report, MetaCase metaCase, Me
         spot.Require(metaCase.Sheet.Segments.ContainsKey(task.Segment ?? info.Sheet.Segment), "its segment is not in case.yaml");
         if (info.Sheet.Kind is SceneKind.Place or SceneKind.Choice)
             spot.Require(task.At is { } at && MarkerArea.Contains(at), "'at' must lie within x 600-1800 and y 330-780");
+        spot.Require(task.Character is null || task.At?.Y is null or >= 400, "a marker with a face needs y of at least 400");
         spot.Require(task.Goto is null || info.Sheet.Kind == SceneKind.Choice, "only a choice has 'goto'");
         spot.Require(task.Discovers is null or "victim" or "weapon" or "killer", "only victim, weapon or killer can be discovered");
         SceneRules.CheckEvent(spot, info.Sheet, task.OnShow);

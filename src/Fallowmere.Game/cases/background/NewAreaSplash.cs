@@ -1,0 +1,57 @@
+namespace Fallowmere.Game;
+
+/// <summary>The title card of a place at which the player arrives. The scene's start-up waits until it has gone.</summary>
+public sealed class NewAreaSplash : Component
+{
+    private SceneObject card = null!;
+    private AudioSource[] splashAmbience = [];
+
+    public static SceneObject Build(CaseStage stage, ArrivalSheet arrival)
+    {
+        var splash = new NewAreaSplash();
+        var root = CaseStage.Frame("New area").Sorted(0, SortingLayer.Foreground).With(splash).With(
+            Image.Of(arrival.Picture is { } own ? stage.Case.Resolve(own) : stage.Info.Picture).Keep(out splash.card).Inactive().With(
+                arrival.Rain ? Rain.Build(playing: true) : null,
+                Image.Of("art/cases/arrival-card.svg").At(0, -250).With(
+                    Kit.Text(arrival.Title, Theme.Heading.Sized(78)).Sized(860, 100).At(0, 36),
+                    Kit.Text(arrival.Text, Theme.Note.Sized(36) with { Color = Theme.Oxblood }).Sized(860, 50).At(0, -62))));
+        splash.splashAmbience = [root.AddSound(arrival.Sound ?? "new-area")];
+        return root;
+    }
+
+    public void Show()
+    {
+        MetaUIManager.Instance.DisableOnBack();
+        Pelk.TrackOnboardingEvent("Showed New Area Splash", 24);
+        AudioManager.Instance.MusicManager.HaltMusic = true;
+        MetaCaseBackground.newAreaSplashActive = true;
+        card.Active = true;
+        StartRoutine(ShowRoutine());
+    }
+
+    private IEnumerator ShowRoutine()
+    {
+        foreach (var source in splashAmbience)
+        {
+            source.Volume = 0;
+            source.Play();
+            source.FadeTo(1, 0.3f);
+        }
+        yield return Wait.Seconds(2);
+        card.ScaleTo(1.2f, 3, Ease.InOutSine);
+        yield return Wait.Seconds(1.5f);
+        foreach (var source in splashAmbience)
+            source.FadeTo(0, 2).Then(source.Stop);
+        yield return Wait.Seconds(1.5f);
+        yield return card.FadeTo(0, 0.5f, Ease.InOutSine);
+        Done();
+    }
+
+    private void Done()
+    {
+        (card.Active, card.Scale, card.Alpha) = (false, Vector2.One, 1);
+        MetaCaseBackground.newAreaSplashActive = false;
+        AudioManager.Instance.MusicManager.HaltMusic = false;
+        MetaUIManager.Instance.ReenableOnBack();
+    }
+}

@@ -1,0 +1,49 @@
+namespace Fallowmere.Game;
+
+/// <summary>The killer in the cell. On the first visit the view draws back and the door slams.</summary>
+public sealed class MetaCaseEndingSceneJail : MetaCaseEndingScene
+{
+    private const string ZoomKey = "zoom_background";
+    private const float Shake = 0.1f * CaseStage.PixelsPerUnit;
+
+    private SceneObject cellDoorOpen = null!, cellDoorClosed = null!, zoomableBG = null!;
+
+    /// <summary>Puts the cell on the stage's picture.</summary>
+    public static MetaCaseEndingSceneJail Build(CaseStage stage)
+    {
+        var jail = new MetaCaseEndingSceneJail();
+        var prisoner = stage.Case.Cast.GetValueOrDefault(stage.Case.Sheet.Killer?.Cast ?? "")?.Mood("worried");
+        stage.Picture.With(Image.Of(stage.Info.Picture).Keep(out jail.zoomableBG).With(
+            prisoner is null ? null : Image.Of(prisoner).Sized(630, 840).Docked(Anchor.Bottom, -20, 0),
+            Image.Of("art/places/jail-door-open.svg").Keep(out jail.cellDoorOpen),
+            Image.Of("art/places/jail-door-closed.svg").Inactive().Keep(out jail.cellDoorClosed)));
+        return jail;
+    }
+
+    protected override void PreInit()
+    {
+        if (Preferences.GetFlag(ZoomKey))
+            ShutDoor();
+        else
+            zoomableBG.Scale = new(1.5f);
+    }
+
+    protected override IEnumerator TaskVisualizationPreEvent()
+    {
+        if (FirstTime.Claim(ZoomKey))
+            yield return EndingSceneEnterAnimation();
+    }
+
+    protected override IEnumerator EndingSceneEnterAnimation()
+    {
+        var zoom = zoomableBG.ScaleTo(1, 8);
+        yield return Wait.Seconds(4);
+        ShutDoor();
+        AudioManager.PlayClip("cell-door");
+        foreach (var x in (float[])[Shake, -Shake, 0])
+            yield return zoomableBG.MoveXTo(x, 0.05f);
+        yield return zoom;
+    }
+
+    private void ShutDoor() => (cellDoorClosed.Active, cellDoorOpen.Active) = (true, false);
+}

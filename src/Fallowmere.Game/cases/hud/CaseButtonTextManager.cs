@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Fallowmere.Game;
+
+/// <summary>Writes the case's progress on the case-file button.</summary>
+public sealed class CaseButtonTextManager(Label casePercentage, ProgressBar bar) : Component
+{
+    public void UpdateProgress()
+    {
+        var percent = MetaCaseManager.Instance.CurrentCase.GetCaseProgress();
+        casePercentage.Text = percent.ToString("0.0", CultureInfo.InvariantCulture) + "%";
+        bar.Value = percent / 100;
+    }
+
+    protected override void OnStarted() => StartRoutine(UpdateWhenReady());
+
+    private IEnumerator UpdateWhenReady()
+    {
+        while (!MetaCaseManager.Ready)
+            yield return null;
+        UpdateProgress();
+    }
+}

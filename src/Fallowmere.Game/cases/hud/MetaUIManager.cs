@@ -1,0 +1,118 @@
+namespace Fallowmere.Game;
+
+/// <summary>The hub behind a case scene's interface: the HUD's buttons, the back key and the daily reward.</summary>
+public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
+{
+    /// <summary>While set, the back key does nothing, whoever holds it.</summary>
+    public bool onBackDisabled;
+
+    private IMetaCaseBackButtonBehaviourOverrideClient? backButtonClient;
+
+    public MetaHUD HUD { get; set; } = null!;
+
+    public void SetActiveMetaCaseBackButtonClient(IMetaCaseBackButtonBehaviourOverrideClient client) => backButtonClient = client;
+
+    public void ResetBackButtonClient() => backButtonClient = null;
+
+    public void DisableOnBack() => onBackDisabled = true;
+
+    public void ReenableOnBack() => onBackDisabled = false;
+
+    public void OnBack()
+    {
+        if (onBackDisabled)
+            return;
+        if (backButtonClient is not null)
+            backButtonClient.OnBackButtonPressed(null);
+        else
+            PopupRepo.ShowQuitPopup();
+    }
+
+    /// <summary>Switches touch on the HUD on or off. Popups are not part of it: a lost connection must stay answerable.</summary>
+    public void SetUIInteractability(bool value) => HUD.Owner.IgnoresPointer = !value;
+
+    public void CheckDailyReward(Action? onComplete) => Tweens.Delay(Owner, 0.4f, () =>
+    {
+        if (PopupManager.Get(StringRepo.Popups.DailyRewardPopupScene) is not null)
+            onComplete?.Invoke();
+        else
+            ShowDailyReward(onComplete);
+    });
+
+    public void ShowDailyReward(Action? onComplete) => UserDataManager.GetNextDailyReward((due, day, rewards) =>
+    {
+        // WIRE: (DailyRewardTab.CurrentDay, DailyRewardTab.CurrentRewards) = (day, rewards);
+        // WIRE: if (due) PopupRepo.ShowDailyRewardPopup(onComplete); else
+        onComplete?.Invoke();
+    });
+
+    public void ShowMetaDialogue(string[] texts, Action? onComplete)
+    {
+        if (texts.Length == 0)
+            return;
+        // WIRE: DialogueManager.Instance.onComplete = onComplete; DialogueManager.Instance.Show(texts);
+        onComplete?.Invoke();
+    }
+
+    public void PressedPlay()
+    {
+        var cost = EnergyManager.Instance.energyLoss.newLevel;
+        var canPay = CurrencyManager.Energy >= cost;
+        SetUIInteractability(!canPay);
+        if (!canPay)
+        {
+            // WIRE: EnergyPopup.reenablePopup = false;
+            // WIRE: PopupRepo.ShowNotEnoughEnergyPopup();
+            return;
+        }
+
+        // The scene is about to go: a task opened now would lose its reveal, and the quit popup its manager.
+        RaycastHandler.Enabled = false;
+        DisableOnBack();
+        EnergyManager.Instance.AddEnergy(-cost);
+        HudVFX.Instance.ShowEnergyTrail(cost, HUD.playButton.Owner, () => StartRoutine(StartCrossword()));
+    }
+
+    public void PressedCase()
+    {
+        // WIRE: PopupRepo.ShowCaseFilePopup(); HUD.SetVisible(false);
+    }
+
+    public void PressedCase(bool fromOnboarding, Action? onOnboardingComplete)
+    {
+        // WIRE: PopupRepo.ShowCaseFilePopupOnboarding(fromOnboarding, onOnboardingComplete); HUD.SetVisible(false);
+    }
+
+    public void PressedExperience()
+    {
+        // WIRE: PopupRepo.ShowLevelPopup(null, null);
+    }
+
+    public void PressedSettings() => PopupRepo.ShowSettingsPopup();
+
+    public void PressedCoins()
+    {
+        // WIRE: PopupRepo.ShowShopPopup();
+    }
+
+    public void PressedEnergy()
+    {
+        // WIRE: PopupRepo.ShowEnergyPopup();
+    }
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnStarted()
+    {
+        HUD.SetVisibleNoAnimation(false);
+        Owner.ForceGetComponent<OnBackListener>().AddAction(OnBack);
+    }
+
+    private IEnumerator StartCrossword()
+    {
+        HUD.playButton.Owner.ScaleTo(0.8f, 0.05f).PingPong(1);
+        yield return Wait.Seconds(0.3f);
+        GameManager.LoadCrossword(Scenes.Active.Name);
+        // WIRE: CrosswordManager.badgeGoal = -1;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Fallowmere.Game;
+
+public sealed partial class MetaCaseManager
+{
+    private const string CaseCompletedKey = "_seen_case_completed_popup";
+
+    /// <summary>Offers the next case, or tells the player that there is none yet.</summary>
+    public IEnumerator CheckNextCase()
+    {
+        var order = CurrentCase.order + 1;
+        var name = MetaCase.AssetName(order);
+        var table = ReferenceManager.Instance;
+
+        // Having played the last case is no fault, so the table is not asked for a name that it would complain about.
+        var entry = table.CaseAssets.Find(entry => entry.caseName == name);
+        if (entry is null || !(entry.ReadyForDeployment || GameManager.DevMode))
+        {
+            if (entry is not null)
+                Logger.LogMessage($"The next case {name} was found, but was not ready for deployment");
+            ShowCompletedCaseIdlePopup();
+            yield break;
+        }
+
+        MetaCase? next = null;
+        AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(entry.assetReference, loaded => next = loaded, null);
+        yield return Wait.Until(() => next is not null);
+        ShowStartNewCasePopup(() =>
+        {
+            SetNewCase(next!, order);
+            UserDataManager.SaveData(SaveBehaviour.Force);
+            if (next!.CurrentSceneName != Scenes.Active.Name)
+                MetaCaseScene.Load(next.CurrentSceneName);
+        });
+    }
+
+    public void SetNewCase(MetaCase mc, int nextCaseOrder)
+    {
+        UserDataManager.SetCurrentCase(nextCaseOrder);
+        UserDataManager.SetCurrentTask(mc.firstClueRewardID);
+        CurrentCase = mc;
+    }
+
+    /// <summary>The old tasks are cleared in the frame that starts the new case, so no save can hold one without the other.</summary>
+    public void ShowStartNewCasePopup(Action onPopupClosed) =>
+        ShowNotice("NewCase(CommonP)/Title", "NewCase(CommonP)/Body", () =>
+        {
+            UserDataManager.ClearCompletedTasks();
+            onPopupClosed();
+        });
+
+    public void ShowCompletedCaseIdlePopup()
+    {
+        if (!FirstTime.Claim(CaseCompletedKey))
+            return;
+        Pelk.TrackEvent("out_of_content", once: true, skipExternal: false);
+        ShowNotice("CaseCompleted(CommonP)/Title", "CaseCompleted(CommonP)/Body", null);
+    }
+
+    private static void ShowNotice(string titleTerm, string bodyTerm, Action? onOk) =>
+        PopupRepo.ShowCommonPopup(GameManager.Get(titleTerm), GameManager.Get(bodyTerm), okClicked: () =>
+        {
+            PopupRepo.CommonPopup?.Hide();
+            onOk?.Invoke();
+        });
+}

@@ -1,0 +1,128 @@
+namespace Fallowmere.Game;
+
+public sealed partial class MetaCaseManager
+{
+    private const int TasksBeforeRating = 8;
+    private const string MurderSceneKey = "play_murder_scene";
+    public const string CaseFileOnboardingKey = "CASE_FILE_ONBOARDING_COMPLETE";
+    public const string RatedVersionKey = "SHOWN_RATING_FOR_VERSION";
+
+    public void NextTask(bool preDialogue, float delayTime) => StartRoutine(NextTaskRoutine(preDialogue, delayTime));
+
+    /// <summary>Leads from the task that has just been revealed to the next, in this scene or another.</summary>
+    public IEnumerator NextTaskRoutine(bool preDialogue, float delayTime)
+    {
+        if (CurrentCase.CurrentClueReward is not { } finished)
+            yield break;
+        yield return PlayMurderScene(finished);
+        yield return PostTaskOnBoarding(finished);
+        yield return CheckRating();
+
+        var concurrent = CurrentCase.OpenConcurrent(finished);
+        if ((concurrent ?? CurrentCase.NextInOrder(finished)) is not { } next)
+            yield break;
+        if (concurrent is not null || next.scene == finished.scene)
+            yield return WaitThenSetNextTask(next, preDialogue, delayTime);
+        else
+            TravelTo(next);
+    }
+
+    public IEnumerator WaitThenSetNextTask(MetaCaseClueReward nextReward, bool preDialogue, float delayTime)
+    {
+        // Set before the wait, so that a player who leaves for a puzzle meanwhile comes back to an open task.
+        UserDataManager.SetCurrentTask(nextReward.id);
+        var scene = MetaCaseScene.Existing;
+        yield return Wait.Seconds(delayTime);
+        if (!scene.Exists() || scene.GetTaskFromID(nextReward.id) is not { } task)
+            yield break;
+
+        scene.Activate(task);
+        yield return scene.SetTaskData();
+        if (!scene.Exists())
+            yield break;
+
+        if (preDialogue)
+        {
+            Logger.LogMessage("pre dialogue was true in Wait Then Set Nxt Task");
+            task.ShowDialogue(preText: true, () =>
+            {
+                MetaUIManager.Instance.HUD.SetVisible(true);
+                task.Fade(1, 0.75f, includeConcurrent: true);
+            });
+        }
+        else
+        {
+            task.Fade(1, 0.75f, includeConcurrent: true);
+        }
+        task.CheckAndPreloadMinigames();
+        CheckTaskOnboarding(task.Owner.Name);
+        CheckNoBadgesOnboarding(task.Owner.Name);
+    }
+
+    public void CheckTaskOnboarding(string currentTask) => CheckOnboarding(0, currentTask, MetaCaseTask.OnboardingType.Task);
+
+    public void CheckNoBadgesOnboarding(string currentTask) => CheckOnboarding(1, currentTask, MetaCaseTask.OnboardingType.NoBadges);
+
+    public IEnumerator PlayMurderScene(MetaCaseClueReward clueReward)
+    {
+        if (!clueReward.showMurderScene)
+            yield return null;
+        else if (FirstTime.Claim(MurderSceneKey))
+            yield return null; // WIRE: yield return Wait.For(done => MurderMovie.Play(clueReward.murderSceneClip, done));
+    }
+
+    public IEnumerator PostTaskOnBoarding(MetaCaseClueReward clueReward)
+    {
+        if (!clueReward.showCaseFileOnboarding || !FirstTime.Claim(CaseFileOnboardingKey))
+        {
+            yield return null;
+            yield break;
+        }
+
+        var ui = MetaUIManager.Instance;
+        ui.HUD.caseButton.SetVisible(true, showAnim: true, triggerStateChange: true, triggerGroupUpdate: true, null);
+        ui.DisableOnBack();
+        var button = ui.HUD.caseButton.Owner;
+        yield return Wait.For(tapped => TutorialManager.Show(
+            new TutorialStep(TutorialManager.TutorialAction.Click, tapped, [() => button.ScreenRect.Center])
+            {
+                Target = button,
+                HandRotation = 62,
+            }));
+        ui.ReenableOnBack();
+        // WIRE: yield return Wait.For(done => ui.PressedCase(fromOnboarding: true, done));
+        Pelk.TrackOnboardingEvent("Onboarding Stage Complete", 32);
+    }
+
+    public IEnumerator CheckRating()
+    {
+        if (MetaUserManager.CompletedTasks.Count < TasksBeforeRating)
+            yield break;
+        if (Preferences.GetString(RatedVersionKey) == AppInfo.Version)
+        {
+            Logger.LogMessage("Didn't show Rate cause it's already seen");
+            yield break;
+        }
+
+        Preferences.SetString(RatedVersionKey, AppInfo.Version);
+        Preferences.Save();
+        // WIRE: yield return Wait.For(PopupRepo.ShowRatePopup);
+    }
+
+    private static void TravelTo(MetaCaseClueReward next)
+    {
+        MetaCaseBackground.showNewAreaSplash |= next.showArrival;
+        UserDataManager.SetCurrentTask(next.id);
+        if (next.mapLocation != "")
+            MapManager.ShowTransition(MetaCaseScene.Instance.mapLocation, next.mapLocation, next.scene);
+        else
+            MetaCaseScene.Load(next.scene);
+    }
+
+    // Only the first case teaches: in a later one the player would be marched to the Play button with badges in hand.
+    private void CheckOnboarding(int position, string currentTask, MetaCaseTask.OnboardingType type)
+    {
+        if (CurrentCase.order == 1)
+            MetaCaseScene.Instance.StartOnboarding(position, currentTask, type);
+    }
+}

@@ -1,0 +1,95 @@
+namespace Fallowmere.Game;
+
+/// <summary>Owns the player's way through the cases. This file is its start-up, which also finishes the game's own.</summary>
+public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseManager>
+{
+    private Action? onInitialized;
+    private List<CaseInfo> cases = [];
+    private bool ready;
+    private bool loading;
+
+    public static bool Ready => Existing is { ready: true };
+
+    public MetaUserManager User => Owner.ForceGetComponent<MetaUserManager>();
+
+    /// <summary>An empty case until the manager is <see cref="Ready"/>.</summary>
+    public MetaCase CurrentCase { get; set; } = new();
+
+    public string CurrentTaskID => UserDataManager.GetCurrentTask();
+
+    /// <summary>Loads the current case on the first call; later calls only call back.</summary>
+    public static void Initialize(Action? onInitialized)
+    {
+        var manager = Instance;
+        manager.onInitialized = onInitialized;
+        if (manager.ready)
+            onInitialized?.Invoke();
+        else if (!manager.loading)
+            manager.StartRoutine(manager.InitializeRoutine());
+    }
+
+    public static IWaitable PreloadExpressions() => Wait.For(done => AddressablesAssetLoader.PreloadAsset(
+        ReferenceManager.Instance.ExpressionAssetReference,
+        _ =>
+        {
+            Logger.LogMessage("Completed preloading Expressions: 100%");
+            done();
+        },
+        progress => Logger.LogMessage($"Preloading Expressions: {(int)(progress * 100)}%")));
+
+    /// <summary>Makes a load's progress, from 0 to 1, add to what the start-up bar shows now.</summary>
+    private static Action<float> AddToBar()
+    {
+        var start = LoadingIndicator.CurrentAmount;
+        return progress => LoadingIndicator.CurrentAmount = start + progress;
+    }
+
+    private IEnumerator InitializeRoutine()
+    {
+        loading = true;
+        EnergyManager.Instance.InitFirebaseParams();
+        ExperienceManager.Instance.InitFirebaseParams();
+        yield return Wait.For(GameManager.InitGame);
+        yield return Wait.For(ExperienceManager.Instance.InitExperience);
+        yield return Wait.For(EnergyManager.Instance.InitEnergy);
+        LoadingIndicator.CurrentAmount += 0.5f;
+
+        yield return Wait.For(done => Backend.GetCases(released =>
+        {
+            cases = released;
+            done();
+        }));
+        yield return Wait.For(done => ReferenceManager.Load(done, AddToBar()));
+        Logger.LogMessage("Completed loading Reference Manager: 100%");
+        ReferenceManager.Instance.SetCasesActive(cases);
+        yield return LoadCurrentCase();
+
+        ready = true;
+        onInitialized?.Invoke();
+    }
+
+    private IEnumerator LoadCurrentCase()
+    {
+        var name = MetaCase.AssetName(User.CurrentCase);
+        LoadingIndicator.StatusMessage = GetI2Term("SPLASH_STATUS_MESSAGE_0");
+        yield return Wait.For(done => AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(
+            ReferenceManager.Instance.GetCaseAssetReference(name),
+            loaded =>
+            {
+                CurrentCase = loaded;
+                done();
+            },
+            AddToBar()));
+        Logger.LogMessage("Completed loading the current case: 100%");
+
+        if (string.IsNullOrEmpty(CurrentTaskID))
+        {
+            Logger.LogMessage("Should play case intro here and wait until its skipped or completed");
+            UserDataManager.SetCurrentTask(CurrentCase.firstClueRewardID);
+        }
+        if (CurrentCase.ResumeFrom(CurrentTaskID) is { } task && task.id != CurrentTaskID)
+            UserDataManager.SetCurrentTask(task.id);
+        Logger.LogMessage($"Current case: {name}");
+        Logger.LogMessage($"Current task: {CurrentTaskID}");
+    }
+}
