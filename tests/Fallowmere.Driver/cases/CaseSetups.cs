@@ -1,0 +1,44 @@
+namespace Fallowmere.Driver;
+
+/// <summary>Short cuts into the middle of a case, for a game begun with <see cref="TestGame.Empty"/>.</summary>
+public static class CaseSetups
+{
+    /// <summary>Brings the game up as far as the title screen would.</summary>
+    public static TestGame LoadCase(this TestGame game)
+    {
+        game.Use();
+        MetaCaseManager.Initialize(null);
+        return game.WaitUntil(() => MetaCaseManager.Ready);
+    }
+
+    /// <summary>Opens the current task's scene, as the title screen's Play button does.</summary>
+    public static TestGame EnterCase(this TestGame game)
+    {
+        game.LoadCase();
+        LoadManager.Load(MetaCaseManager.Instance.CurrentCase.CurrentSceneName, Scenes.Loaded.FirstOrDefault()?.Name ?? "", addressable: true);
+        return game.Step().WaitUntil(() => !LoadSceneController.IsBusy);
+    }
+
+    /// <summary>Enters case one as a player who has done all before a task, and has seen the tutorials and the rating prompt.</summary>
+    public static TestGame AtTask(this TestGame game, string taskId, long badges = 100)
+    {
+        game.LoadCase();
+        foreach (var node in MetaCaseManager.Instance.CurrentCase.AllClueRewards.TakeWhile(node => node.id != taskId))
+            node.Completed = true;
+        UserDataManager.SetCurrentTask(taskId);
+        CurrencyManager.SetStars(badges);
+        UserDataManager.SaveData(SaveBehaviour.Force);
+        return game.SkipCaseTutorials().EnterCase();
+    }
+
+    public static TestGame SkipCaseTutorials(this TestGame game)
+    {
+        game.Use();
+        Preferences.SetFlag(MetaCaseTask.TaskOnboardingKey);
+        Preferences.SetFlag(MetaCaseTask.NoBadgesOnboardingKey);
+        Preferences.SetFlag(MetaCaseTask.PostCrosswordOnboardingKey);
+        Preferences.SetFlag(MetaCaseManager.CaseFileOnboardingKey);
+        Preferences.SetString(MetaCaseManager.RatedVersionKey, AppInfo.Version);
+        return game;
+    }
+}
