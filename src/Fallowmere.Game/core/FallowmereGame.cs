@@ -12,6 +12,7 @@ public static class FallowmereGame
     public static void RegisterScenes()
     {
         // App frame
+        Scenes.Register(StringRepo.Scenes.Splash, SplashScript.Build);
         Scenes.Register(StringRepo.Scenes.LoadScene, LoadSceneController.Build);
         Scenes.Register(StringRepo.Scenes.LoadingIndicator, LoadingIndicator.Build);
 

@@ -16,6 +16,7 @@ public static class BenchCommand
     [
         new UpdateBench(),
         new FirstFrameBench(),
+        new StartupBench(),
     ];
 
     public static Command Create()

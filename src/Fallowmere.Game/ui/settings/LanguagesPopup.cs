@@ -41,14 +41,14 @@ public sealed class LanguagesPopup : Popup
 
     protected override void OnEnabled()
     {
-        // WIRE: Pelk.TrackOnboardingEvent("Language Popup Shown", 2);
+        Pelk.TrackOnboardingEvent("Language Popup Shown", 2);
     }
 
     protected override void OnFinishHideAction()
     {
         base.OnFinishHideAction();
         OnPopupClosed?.Invoke();
-        // WIRE: Pelk.TrackOnboardingEvent("Language Popup Closed", 3);
+        Pelk.TrackOnboardingEvent("Language Popup Closed", 3);
         if (!FromOnboarding)
             CaseHud.SetVisible(true);
     }

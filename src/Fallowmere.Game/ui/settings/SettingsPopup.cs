@@ -5,13 +5,13 @@ public sealed partial class SettingsPopup : Popup
     private SceneObject notificationsButton = null!, connectButton = null!, disconnectButton = null!;
     private bool showUI = true;
 
-    private static bool PushOn => true; // WIRE: PushManager.GetPushSetting()
+    private static bool PushOn => PushManager.GetPushSetting();
 
     public static string MyEscapeURL(string url) => Uri.EscapeDataString(url);
 
     public void OnNotificationsClicked()
     {
-        // WIRE: PushManager.SetPushSetting(!PushOn);
+        PushManager.SetPushSetting(!PushOn);
         RefreshNotificationsButton();
     }
 
@@ -43,7 +43,9 @@ public sealed partial class SettingsPopup : Popup
 
     public void SendEmail()
     {
-        var subject = $"{Kit.Translate("RateMailSubject")} - {Backend.SettingsSupportString}"; // WIRE: " - " + first of the bundle manager's ActiveVariants
+        var subject = $"{Kit.Translate("RateMailSubject")} - {Backend.SettingsSupportString}";
+        if (BundleDownloadManager.ActiveVariants is [var variant, ..])
+            subject += $" - {variant}";
         Links.MailSupport(MyEscapeURL(subject), MyEscapeURL(Kit.Translate("RateMailBody") + " "));
     }
 
