@@ -56,6 +56,15 @@ public static class Tweens
         }
     }
 
+    public static void PauseTweens(this SceneObject target, bool paused)
+    {
+        foreach (var tween in Runner.All)
+        {
+            if (tween.Owner == target)
+                tween.Paused = paused;
+        }
+    }
+
     public static bool IsTweening(this SceneObject target) => Runner.All.Exists(tween => tween.Owner == target && !tween.IsDone);
 
     private static Tween Between(SceneObject owner, Func<float> read, float to, float time, Ease ease, Action<float> write) =>

@@ -7,7 +7,7 @@ public static class CaseContent
     {
         AssetReaders.Register(ReadTable);
         AssetReaders.Register(ReadCase);
-        AssetReaders.Register(CaseSceneBuilder.Build, keyPrefix: "cases/");
+        AssetReaders.Register(key => MiniGameSheet.IsKey(key) ? MiniGameBuilder.Build(key) : CaseSceneBuilder.Build(key), keyPrefix: "cases/");
         AssetReaders.Register(_ => MapBuilder.Build(), keyPrefix: StringRepo.Scenes.Map);
     }
 

@@ -44,6 +44,8 @@ public static class TaskSteps
                 throw game.Stall($"The case stood still for {limit} s.");
             if (PopupManager.OpenedPopupsCount > 0)
                 game.Back();
+            else if (game.Find<MiniGameManager>() is not null)
+                game.SolveMiniGame();
             else if (TutorialManager.Current is { } hand)
                 game.Click(hand.Positions[0]());
             else if (game.OfferedTasks().Count == 0)

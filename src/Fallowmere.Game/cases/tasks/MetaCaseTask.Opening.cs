@@ -88,11 +88,7 @@ public partial class MetaCaseTask
         ui.HUD.SetVisible(false, showAnim: true, triggerStateChange: true, () => ui.SetUIInteractability(true));
     }
 
-    protected void PlayMinigame()
-    {
-        // WIRE: load minigameScene additively, then MiniGameManager.Instance.Initialize(ClueReward, minigameScene, MinigameCompleted);
-        MinigameCompleted();
-    }
+    protected void PlayMinigame() => StartRoutine(MiniGameManager.Play(ClueReward, minigameScene, MinigameCompleted));
 
     /// <summary>The closing lines, then the clue, then perhaps the clue once more as its segment's conclusion.</summary>
     protected void Reveal(bool withConclusion, Action onComplete) => ShowDialogue(preText: false, () =>

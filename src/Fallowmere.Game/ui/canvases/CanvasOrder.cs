@@ -9,6 +9,8 @@ public static class CanvasOrder
     /// <summary>A scene's own boards and panels.</summary>
     public const int Scene = -30;
 
+    public const int MiniGame = -25;
+
     /// <summary>Dialogue and clue rewards.</summary>
     public const int Story = -20;
 

@@ -46,9 +46,16 @@ internal sealed partial class TaskRules(CaseReport report, MetaCase metaCase, Me
         if (task.Character is { } name && spot.Require(metaCase.Cast.ContainsKey(name), $"{name} is not of the cast"))
             spot.RequirePicture(metaCase.Cast[name].Mood("default"));
         if (task.Minigame is { } game)
-            spot.RequireFile(metaCase.MinigameKey(game));
+            CheckMinigame(metaCase.MinigameKey(game));
         if (task.Film is { } film)
             spot.RequireFile($"video/{film}.webp");
+    }
+
+    private void CheckMinigame(string key)
+    {
+        spot.RequireFile(key);
+        if (File.Exists(report.PathOf(key)) && report.Read<MiniGameSheet>(key) is { } sheet)
+            new MiniGameRules(report, key, sheet).Check();
     }
 
     private void CheckClue()

@@ -1,0 +1,19 @@
+namespace Fallowmere.Game;
+
+public sealed class MinigameAudioManager(AudioSource miniGamePressed, AudioSource miniGamePressedAddition, AudioSource minigameCompleted)
+    : Component
+{
+    public void PlayMiniGameStartAudio()
+    {
+        Play(miniGamePressed);
+        Play(miniGamePressedAddition);
+    }
+
+    public void PlayMiniGameEndAudio() => Play(minigameCompleted);
+
+    private static void Play(AudioSource source)
+    {
+        if (source.Clip is not null)
+            source.Play();
+    }
+}

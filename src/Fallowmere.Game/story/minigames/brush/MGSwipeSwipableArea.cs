@@ -1,0 +1,23 @@
+namespace Fallowmere.Game;
+
+/// <summary>Tells each object when the affector is passing over it. Resting on it does not count.</summary>
+public sealed class MGSwipeSwipableArea(MGSwipeAffector affectableObject, List<MGSwipeEffectableObject> effectableObjects) : Component
+{
+    private const float Reach = 1, PassSeconds = 0.1f;
+
+    protected override void Update()
+    {
+        if (!affectableObject.Active)
+            return;
+        foreach (var effectable in effectableObjects)
+        {
+            effectable.inProximity = Vector2.Distance(affectableObject.Owner.WorldPosition, effectable.Owner.WorldPosition) < Reach;
+            effectable.tick = effectable.inProximity ? effectable.tick + Time.Delta : 0;
+            if (effectable.tick >= PassSeconds)
+            {
+                effectable.inProximity = false;
+                return;
+            }
+        }
+    }
+}
