@@ -33,6 +33,13 @@ public class MiniGameManager : MonoSingleton<MiniGameManager>
     /// <summary>Loads a task's mini-game over the case scene, and calls back when it has been played.</summary>
     public static IEnumerator Play(MetaCaseClueReward? clueReward, string scene, Action onCompleted)
     {
+        // The task is paid for already, so its clue must come even so.
+        if (!Content.Exists(scene))
+        {
+            Log.Warning($"There is no mini-game {scene}.");
+            onCompleted();
+            yield break;
+        }
         yield return AddressablesAssetLoader.LoadScene(scene, LoadMode.Additive, releaseHandle: false, updateSceneHandle: false);
         Instance.Initialize(clueReward, scene, onCompleted);
     }
