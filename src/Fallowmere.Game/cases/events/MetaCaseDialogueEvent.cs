@@ -1,7 +1,7 @@
 namespace Fallowmere.Game;
 
 /// <summary>Moves a prop when a line of dialogue plays a certain sound.</summary>
-public sealed class MetaCaseDialogueEvent : PropEvent // WIRE: , the dialogue manager's sound-effect observer interface
+public sealed class MetaCaseDialogueEvent : PropEvent, IDialogueSFXObserver
 {
     public string SFXID = "";
 
@@ -15,13 +15,13 @@ public sealed class MetaCaseDialogueEvent : PropEvent // WIRE: , the dialogue ma
     public override void Stop()
     {
         base.Stop();
-        // WIRE: stop the dialogue manager's expression sound source
+        DialogueManager.Instance.AudioExpressionSource.Stop();
         MetaCaseScene.Instance.activeDialogueEvent = null;
     }
 
     protected override void OnStarted()
     {
         base.OnStarted();
-        // WIRE: register with the dialogue manager as the observer of SFXID
+        DialogueManager.Instance.RegisterDialogueSFXObservers(SFXID, this);
     }
 }

@@ -18,8 +18,8 @@ public static class MetaUIBuilder
             PlayButton(ui.PressedPlay).With(Particles.Firework().Take(out SplashParticleController fireworks)).Take(out hud.playButton));
         canvas.With(new MetaSceneHudVFX(hud.playButton.Owner, fireworks).Build(hud.energy, hud.coins, hud.stars));
 
-        // WIRE: add the trees of DialogueManager and ClueRewardManager to Kit.Interface
-        return Kit.Interface(canvas).With(ui);
+        var farEndOfCall = MetaCaseSplitBackground.Build().Take(out MetaCaseSplitBackground split);
+        return Kit.Interface(canvas, DialogueManager.Build(split), ClueRewardManager.Build()).With(farEndOfCall).With(ui);
     }
 
     private static SceneObject CaseButton(Action onClick)

@@ -50,8 +50,8 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
     {
         if (texts.Length == 0)
             return;
-        // WIRE: DialogueManager.Instance.onComplete = onComplete; DialogueManager.Instance.Show(texts);
-        onComplete?.Invoke();
+        DialogueManager.Instance.onComplete = onComplete;
+        DialogueManager.Instance.Show(texts);
     }
 
     public void PressedPlay()

@@ -10,7 +10,7 @@ public static class CaseSceneBuilder
         var (stage, sheet) = (new CaseStage(metaCase, info), info.Sheet);
         var content = sheet.Kind switch
         {
-            // WIRE: SceneKind.Interrogation => InterrogationRoom.Build(stage),
+            SceneKind.Interrogation => InterrogationManager.Build(stage),
             // WIRE: SceneKind.Pinboard => Pinboard.Build(stage),
             SceneKind.Choice => WithMarkers(stage, new PoliceStationChooseSuspectScene()),
             SceneKind.Ending => WithIdleTask(stage, new MetaCaseEndingScene()),

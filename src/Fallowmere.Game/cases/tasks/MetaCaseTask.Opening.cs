@@ -94,12 +94,8 @@ public partial class MetaCaseTask
     protected void Reveal(bool withConclusion, Action onComplete) => ShowDialogue(preText: false, () =>
         ShowClueReward(withConclusion ? () => ShowClueReward(onComplete, asConclusion: true) : onComplete));
 
-    protected void ShowClueReward(Action onComplete, Vector2 from = default, bool asConclusion = false)
-    {
-        // WIRE: ClueRewardManager.Instance.ShowClueReward(ClueReward, onComplete, from, asConclusion);
-        RaycastHandler.Enabled = true;
-        onComplete();
-    }
+    protected void ShowClueReward(Action onComplete, Vector2 from = default, bool asConclusion = false) =>
+        ClueRewardManager.Instance.ShowClueReward(ClueReward, onComplete, from, asConclusion);
 
     protected void GoOn()
     {

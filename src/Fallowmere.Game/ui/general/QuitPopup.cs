@@ -22,7 +22,7 @@ public sealed class QuitPopup : Popup
     protected override void OnStarted()
     {
         CaseHud.SetVisible(false);
-        openedDuringDialogue = false; // WIRE: DialogueManager.Existing?.DialogueActive == true
+        openedDuringDialogue = DialogueManager.Existing?.dialogueActive == true;
         openedDuringOnboarding = MetaCaseScene.Existing?.isCurrentlyOnboarding == true;
         if (!openedDuringOnboarding)
             return;

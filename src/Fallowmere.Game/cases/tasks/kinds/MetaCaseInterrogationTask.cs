@@ -16,7 +16,8 @@ public sealed class MetaCaseInterrogationTask : MetaCaseTask
         if (!canClick)
             return;
         canClick = false;
-        // WIRE: var room = (InterrogationManager)MetaCaseScene; room.ClueReward = ClueReward; room.InitiateQuestion(ClueReward.postTexts);
-        base.TaskOpenedPostEvent();
+        var room = (InterrogationManager)MetaCaseScene;
+        room.ClueReward = ClueReward;
+        room.InitiateQuestion(ClueReward.postTexts);
     }
 }
