@@ -1,0 +1,183 @@
+using SkiaSharp;
+
+namespace Fallowmere.Tests;
+
+public sealed class DownloadTests : IDisposable
+{
+    private const string Origin = Platform.SettingsFile.EmbeddedOrigin;
+    private const string Note = "cases/far/note.txt";
+    private const string Dot = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 2"/>""";
+
+    private readonly string hosted = Directory.CreateTempSubdirectory("fallowmere-hosted-").FullName;
+    private readonly Device device;
+
+    public DownloadTests()
+    {
+        Host(Note, "first");
+        Host("cases/far/deep/dot.svg", Dot);
+        Host("cases/other/note.txt", "other");
+        device = new Device(hosted);
+        UseHosts($"{Origin}/content");
+    }
+
+    public void Dispose()
+    {
+        device.Dispose();
+        Directory.Delete(hosted, recursive: true);
+    }
+
+    [Fact]
+    public void A_key_brings_its_whole_folder_once_and_only_changed_or_damaged_files_come_again()
+    {
+        var reference = new AssetReference(Note);
+        var progress = new List<float>();
+        AddressablesAssetLoader.PreloadAsset(reference, null);
+        AddressablesAssetLoader.PreloadAsset(reference, null);
+        Assert.Equal("first", device.Await<string?>(done => AddressablesAssetLoader.LoadAsset(reference, done, progress.Add)));
+        Assert.Equal(1, progress[^1]);
+        Assert.Equal(new Vector2(4, 2), Sprite.Load("cases/far/deep/dot.svg").Size);
+        Assert.False(Content.Exists("cases/other/note.txt"));
+
+        Assert.Equal("first", LoadAfterRestart());
+        Assert.Equal(2, device.Network.Calls("/cases/").Count);
+
+        File.WriteAllText(Content.PathOf(Note), "forge");
+        Assert.Equal("first", LoadAfterRestart());
+        Host(Note, "second");
+        Assert.Equal("second", LoadAfterRestart());
+        Assert.Equal(4, device.Network.Calls("/cases/").Count);
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(device.Folder, "cache")).Length);
+    }
+
+    [Fact]
+    public void Failed_checks_walk_down_the_hosts_and_stay_on_the_last()
+    {
+        UseHosts($"{Origin}/a", $"{Origin}/b", $"{Origin}/c");
+        Assert.Null(Load(new AssetReference(Note)));
+        Assert.Equal([1, 1, 8], "abc".Select(host => device.Network.Calls($"/{host}/").Count));
+
+        UseHosts($"{Origin}/a", $"{Origin}/content", $"{Origin}/c");
+        AddressablesAssetLoader.PreloadAsset(new AssetReference("cases/other/note.txt"), null);
+        Assert.Equal("first", Load(new AssetReference(Note)));
+        Assert.Equal($"{Origin}/content/addressables_8", AddressablesAssetLoader.RemoteUrl);
+    }
+
+    [Theory]
+    [InlineData("note.txt", Fault.Garble)]
+    [InlineData("note.txt", Fault.Swallow)]
+    [InlineData("catalog", Fault.Garble)]
+    [InlineData("catalog", Fault.Refuse)]
+    public void A_retry_really_loads_again(string address, Fault fault)
+    {
+        var loaded = new List<string>();
+        device.Network.Break(address, fault);
+        AddressablesAssetLoader.LoadAssetOrRetry<string>(new AssetReference(Note), loaded.Add);
+        device.Until(() => device.IsDisconnected);
+        Assert.False(Content.Exists(Note));
+
+        device.Network.Mend();
+        device.Reconnect();
+        device.Until(() => loaded.Count > 0);
+        Assert.Equal(["first"], loaded);
+    }
+
+    [Fact]
+    public void A_scene_waits_for_the_server_and_becomes_the_current_one()
+    {
+        AssetReaders.Register(key => new SceneObject(File.ReadAllText(Content.PathOf(key))), "cases/far/");
+        device.Server.Stop();
+        var load = AddressablesAssetLoader.LoadScene(Note, LoadMode.Additive, releaseHandle: true, updateSceneHandle: true);
+        device.Until(() => device.IsDisconnected);
+
+        device.Server.Start();
+        device.Reconnect();
+        device.Until(() => load.IsDone);
+        Assert.Equal("first", AddressablesAssetLoader.CurrentSceneHandle!.Result!.Roots.Single().Name);
+    }
+
+    [Fact]
+    public void A_catalogue_cannot_steer_a_file_out_of_the_cache()
+    {
+        var hostile = $$$"""{"files":{"{{{Note}}}":{"size":5,"sha256":"../{{{new string('a', 61)}}}"} } }""";
+        device.Network.Intercept("catalog", (_, _) => Task.FromResult(new HttpReply(200, [], [.. hostile.Select(c => (byte)c)])));
+        Assert.Null(Load(new AssetReference(Note)));
+        Assert.Empty(device.Network.Calls("note.txt"));
+    }
+
+    [Fact]
+    public void A_bundle_comes_from_the_next_host_and_a_missing_variant_from_the_plain_bundle()
+    {
+        UseBundleHosts($"{Origin}/gone/", $"{Origin}/content/");
+        BundleDownloadManager.ActiveVariants.Add("hd");
+
+        var sprite = device.Await<Sprite?>(done => AssetBundleLoader.LoadSprite("cases/far/deep", "dot", true, done));
+
+        Assert.Equal(new Vector2(4, 2), sprite?.Size);
+        Assert.Contains(device.Errors, error => error.EndsWith("without using a variant..."));
+    }
+
+    [Fact]
+    public void A_bundle_is_given_up_after_eleven_attempts()
+    {
+        UseBundleHosts($"{Origin}/content/", $"{Origin}/gone/");
+        device.Network.Break("cases/other");
+
+        Assert.False(device.Await<bool>(done => AssetBundleLoader.PreCacheBundle("cases/other", null, done)));
+        Assert.Equal((11, 5), (device.Network.Calls("cases/other").Count, device.Network.Calls("/gone/").Count));
+    }
+
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png, 16384, true)]
+    [InlineData(SKEncodedImageFormat.Png, 16385, false)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 300, true)]
+    public void A_picture_is_measured_by_its_header_and_refused_when_too_large(SKEncodedImageFormat format, int width, bool loads)
+    {
+        var path = Path.Combine(device.Folder, "picture");
+        File.WriteAllBytes(path, ImageUtils.GenerateSolidTexture(width, 2, Color.White).Encode(format, 90).ToArray());
+
+        Assert.Equal((width, 2), ImageUtils.GetImageDimensions(path));
+        Assert.Equal(loads ? width : null, ImageUtils.LoadTexture(path)?.Width);
+    }
+
+    [Fact]
+    public void Bytes_that_do_not_decode_give_null_and_the_limit_holds_for_a_format_that_the_table_lacks()
+    {
+        var path = Path.Combine(device.Folder, "picture");
+        File.WriteAllText(path, "no picture at all");
+        Assert.Null(ImageUtils.LoadTexture(path));
+        Assert.Null(device.Await<SKImage?>(done =>
+            ImageUtils.DownloadTexture(GameManager.Instance, $"{AddressablesAssetLoader.RemoteUrl}/{Note}", done)));
+
+        // A whole monochrome WBMP of 20000 x 1.
+        File.WriteAllBytes(path, [0, 0, 0x81, 0x9C, 0x20, 1, .. new byte[2500]]);
+        Assert.Null(ImageUtils.LoadTexture(path));
+        Assert.Contains("Maximum supported dimensions are 16384x16384", device.Errors.Last());
+    }
+
+    private static void UseHosts(params string[] hosts)
+    {
+        AssetReaders.Register(key => File.ReadAllText(Content.PathOf(key)));
+        AddressablesAssetLoader.Init(hosts, 10, "addressables_8");
+    }
+
+    private void UseBundleHosts(params string[] hosts) =>
+        device.Await<bool>(done => AssetBundleLoader.SetURL(() => done(true), GameManager.AssetBundlesFolder + "/", hosts));
+
+    private void Host(string key, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(hosted, key))!);
+        File.WriteAllText(Path.Combine(hosted, key), text);
+    }
+
+    private string? Load(AssetReference reference) =>
+        device.Await<string?>(done => AddressablesAssetLoader.LoadAsset(reference, done));
+
+    private string? LoadAfterRestart()
+    {
+        device.Server.Stop();
+        device.Server.Start();
+        device.Kill();
+        UseHosts($"{Origin}/content");
+        return Load(new AssetReference(Note));
+    }
+}

@@ -1,0 +1,111 @@
+namespace Fallowmere.Tests;
+
+public sealed class WalletTests
+{
+    [Theory]
+    [InlineData(300, 12, 60)]
+    [InlineData(3600, 40, 0)]
+    [InlineData(36000, 60, null)]
+    public void Missed_refills_arrive_with_their_remainder_and_survive_a_kill(int secondsAway, long energy, int? carried)
+    {
+        using var device = WithEnergy(10);
+        device.Save();
+        device.Kill();
+        device.Clock.Advance(TimeSpan.FromSeconds(secondsAway));
+
+        StartEnergy(device.StartUp());
+        Assert.Equal(energy, CurrencyManager.Energy);
+        var manager = EnergyManager.Instance;
+        if (carried is { } seconds)
+            Assert.InRange((manager.CurrentTime - manager.LastReceivedEnergy).TotalSeconds, seconds, seconds + 3);
+
+        device.Run(0.1f);
+        StartEnergy(device.Kill().StartUp());
+        Assert.Equal(energy, CurrencyManager.Energy);
+    }
+
+    [Fact]
+    public void A_cup_arrives_one_period_after_spending_from_a_full_pot_also_without_the_backends_time()
+    {
+        using var device = Device.Started();
+        device.Run(50);
+        device.Network.Break("/time");
+        StartEnergy(device);
+        Assert.Equal(Time.UtcNow, EnergyManager.Instance.CurrentTime, TimeSpan.FromSeconds(0.1));
+        device.Run(100);
+        EnergyManager.Instance.AddEnergy(-10);
+
+        device.Run(118);
+        Assert.Equal(50, CurrencyManager.Energy);
+        device.Run(4);
+        Assert.Equal(51, CurrencyManager.Energy);
+        device.Away(TimeSpan.FromMinutes(6));
+        Assert.Equal(54, CurrencyManager.Energy);
+    }
+
+    [Fact]
+    public void Badges_are_capped_and_each_currency_raises_its_own_event()
+    {
+        using var device = Device.Started();
+        var events = new List<string>();
+        CurrencyManager.OnCurrencyUpdated += currency => events.Add($"{currency}");
+        CurrencyManager.OnBoosterUpdated += booster => events.Add($"booster {booster}");
+
+        CurrencyManager.AddStars(1_000_000);
+        CurrencyManager.AddBoosters(Currencies.Dust, 2, "test");
+        CurrencyManager.SetBoosters(Currencies.Coins, 5);
+        CurrencyManager.AddGreenTea(1, triggerUpdate: false);
+
+        Assert.Equal(["Stars", "booster Dust"], events);
+        Assert.Equal(GameManager.AppSettings!.MaxBadges, UserDataManager.Data.Currencies[(int)Currencies.Stars]);
+        Assert.Equal((2, 0, 1), (CurrencyManager.Dust, CurrencyManager.Coins, CurrencyManager.GreenTea));
+    }
+
+    [Theory]
+    [InlineData(20, "cadet_1", "cadet_2")]
+    [InlineData(21, "cadet_2", "cadet_3")]
+    [InlineData(3891, "inspector_1", "inspector_2")]
+    [InlineData(999999, "queens_guard_5", "queens_guard_5")]
+    public void Experience_finds_its_rank(long experience, string rank, string next)
+    {
+        using var device = Device.Started();
+        CurrencyManager.Experience = experience;
+        var ladder = ExperienceManager.Instance;
+        Assert.Equal((rank, next), (ladder.GetCurrentRank().i2_name, ladder.GetNextRank().i2_name));
+    }
+
+    [Fact]
+    public void Fetched_values_replace_the_defaults_are_cached_and_cannot_break_the_wallet()
+    {
+        using var device = new Device();
+        Assert.Equal(
+            (60, -1), (FirebaseManager.GetRemoteConfigIntValue("energy_cap"), FirebaseManager.GetRemoteConfigIntValue("none")));
+        device.Server.Configure("""
+            { "energy_cap": 80, "energy_refill_time": 0, "xp_ranks": "[", "booster_info": [
+                { "CurrencyName": "Reveal", "Price": 1 }, { "CurrencyName": "Wand" }, { "CurrencyName": "Reveal", "Price": 2 }] }
+            """);
+        device.Until(() => FirebaseManager.Instance!.Initiated).StartUp();
+
+        Assert.Equal((80, 120), (CurrencyManager.Energy, EnergyManager.Instance.refillTime));
+        Assert.Equal(2, CurrencyManager.GetBoosterData(Currencies.Reveal).Price);
+        Assert.Equal("cadet_1", ExperienceManager.Instance.GetCurrentRank().i2_name);
+        Assert.Equal(["Unknown currency type Wand"], device.Errors);
+
+        device.Server.Configure("""{ "energy_cap": 90 }""");
+        device.Away(TimeSpan.FromMinutes(14));
+        Assert.Equal(80, FirebaseManager.GetRemoteConfigIntValue("energy_cap"));
+        device.Away(TimeSpan.FromMinutes(2));
+        Assert.Equal(90, FirebaseManager.GetRemoteConfigIntValue("energy_cap"));
+    }
+
+    private static Device WithEnergy(long energy)
+    {
+        var device = Device.Started();
+        StartEnergy(device);
+        CurrencyManager.SetEnergy(energy);
+        return device;
+    }
+
+    private static void StartEnergy(Device device) =>
+        device.Await<bool>(done => EnergyManager.Instance.InitEnergy(() => done(true)));
+}
