@@ -41,7 +41,7 @@ public sealed class DesktopGame : IDisposable
         RunFrame(0);
         Log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms.");
         if (settings.UsesEmbeddedServer)
-            server.Start();
+            StartServer();
     }
 
     public GameHost Host { get; }
@@ -91,7 +91,21 @@ public sealed class DesktopGame : IDisposable
         var patience = Stopwatch.StartNew();
         while (Host.Jobs.Running > 0 && patience.Elapsed.TotalSeconds < 2)
             Host.Jobs.WaitForAny(TimeSpan.FromMilliseconds(100));
+        Host.Step(0); // Takes in the server's acknowledgement.
         folder.Write(new(LogLevel.Info, "Closed."));
+    }
+
+    private void StartServer()
+    {
+        server.Start();
+        try
+        {
+            _ = GameSettings.Current.Keys; // No retry can mend damaged keys, so they are refused here and not at the first request.
+        }
+        catch (Exception fault) when (fault is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new CannotStartException(fault.Message);
+        }
     }
 
     private static SettingsFile ReadSettings(string dataDirectory)

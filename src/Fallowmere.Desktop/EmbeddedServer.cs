@@ -3,10 +3,12 @@ using Fallowmere.Server;
 
 namespace Fallowmere.Desktop;
 
-/// <summary>The server inside the program. It starts in the background, and requests wait for it there.</summary>
+/// <summary>The server inside the program. It starts in the background, at the latest for the first request.</summary>
 public sealed class EmbeddedServer(ServerOptions options) : IEmbeddedServer, IDisposable
 {
-    private volatile Task<GameServer>? running;
+    private readonly Lock gate = new();
+    private Task<GameServer>? running;
+    private bool stopped;
 
     public ServiceKeys Keys
     {
@@ -27,14 +29,24 @@ public sealed class EmbeddedServer(ServerOptions options) : IEmbeddedServer, IDi
         }
     }
 
-    /// <summary>Returns at once. Each start listens on a new port; the task fails when the server cannot start.</summary>
-    public Task<GameServer> Start() => running ??= Task.Run(() => GameServer.StartAsync(options));
+    /// <summary>Returns at once. Each start listens on a new port. One that failed is tried again.</summary>
+    public Task<GameServer> Start()
+    {
+        lock (gate)
+        {
+            stopped = false;
+            return running = running is { IsFaulted: false } ? running : Task.Run(() => GameServer.StartAsync(options));
+        }
+    }
 
     public async Task<Uri> Locate()
     {
         try
         {
-            return (await (running ?? throw new InvalidOperationException("It is stopped."))).Address;
+            Task<GameServer> server;
+            lock (gate)
+                server = stopped ? throw new InvalidOperationException("It is stopped.") : Start();
+            return (await server).Address;
         }
         catch (Exception error)
         {
@@ -45,7 +57,10 @@ public sealed class EmbeddedServer(ServerOptions options) : IEmbeddedServer, IDi
     /// <summary>Lets requests in flight finish. It can be started again.</summary>
     public void Stop()
     {
-        if (Interlocked.Exchange(ref running, null) is not { } server)
+        Task<GameServer>? server;
+        lock (gate)
+            (server, running, stopped) = (running, null, true);
+        if (server is null)
             return;
         Task.WaitAny(server);
         if (server.IsCompletedSuccessfully)

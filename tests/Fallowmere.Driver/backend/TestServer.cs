@@ -9,8 +9,6 @@ namespace Fallowmere.Driver;
 public sealed class TestServer : IEmbeddedServer, IDisposable
 {
     private readonly EmbeddedServer server;
-    private readonly Lock gate = new();
-    private bool stopped;
 
     public TestServer(string? contentRoot = null) =>
         server =
@@ -29,32 +27,15 @@ public sealed class TestServer : IEmbeddedServer, IDisposable
     /// <summary>The running server, for a look inside.</summary>
     public GameServer Running => server.Start().GetAwaiter().GetResult();
 
-    public Task<Uri> Locate()
-    {
-        lock (gate)
-        {
-            if (!stopped)
-                server.Start();
-            return server.Locate();
-        }
-    }
+    public Task<Uri> Locate() => server.Locate();
 
     /// <summary>Sets the remote configuration; a game sees it at its next fetch.</summary>
     public void Configure(string json) => File.WriteAllText(Path.Combine(DataDirectory, "config.json"), json);
 
-    public void Stop()
-    {
-        lock (gate)
-            stopped = true;
-        server.Stop();
-    }
+    public void Stop() => server.Stop();
 
     /// <summary>Brings it back with all its data, on another port.</summary>
-    public void Start()
-    {
-        lock (gate)
-            stopped = false;
-    }
+    public void Start() => server.Start();
 
     public void Dispose()
     {

@@ -9,20 +9,21 @@ public sealed class DownloadTests : IDisposable
     private const string Dot = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 2"/>""";
 
     private readonly string hosted = Directory.CreateTempSubdirectory("fallowmere-hosted-").FullName;
-    private readonly Device device;
+    private readonly TestGame game;
 
     public DownloadTests()
     {
         Host(Note, "first");
         Host("cases/far/deep/dot.svg", Dot);
         Host("cases/other/note.txt", "other");
-        device = new Device(hosted);
+        game = TestGame.Empty(new GameSetup { Server = new TestServer(hosted) });
         UseHosts($"{Origin}/content");
     }
 
     public void Dispose()
     {
-        device.Dispose();
+        game.Dispose();
+        game.Server.Dispose();
         Directory.Delete(hosted, recursive: true);
     }
 
@@ -33,20 +34,20 @@ public sealed class DownloadTests : IDisposable
         var progress = new List<float>();
         AddressablesAssetLoader.PreloadAsset(reference, null);
         AddressablesAssetLoader.PreloadAsset(reference, null);
-        Assert.Equal("first", device.Await<string?>(done => AddressablesAssetLoader.LoadAsset(reference, done, progress.Add)));
+        Assert.Equal("first", game.Await<string?>(done => AddressablesAssetLoader.LoadAsset(reference, done, progress.Add)));
         Assert.Equal(1, progress[^1]);
         Assert.Equal(new Vector2(4, 2), Sprite.Load("cases/far/deep/dot.svg").Size);
         Assert.False(Content.Exists("cases/other/note.txt"));
 
         Assert.Equal("first", LoadAfterRestart());
-        Assert.Equal(2, device.Network.Calls("/cases/").Count);
+        Assert.Equal(2, game.Network.Calls("/cases/").Count);
 
         File.WriteAllText(Content.PathOf(Note), "forge");
         Assert.Equal("first", LoadAfterRestart());
         Host(Note, "second");
         Assert.Equal("second", LoadAfterRestart());
-        Assert.Equal(4, device.Network.Calls("/cases/").Count);
-        Assert.Equal(2, Directory.GetFiles(Path.Combine(device.Folder, "cache")).Length);
+        Assert.Equal(4, game.Network.Calls("/cases/").Count);
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(game.DataDirectory, "cache")).Length);
     }
 
     [Fact]
@@ -54,7 +55,7 @@ public sealed class DownloadTests : IDisposable
     {
         UseHosts($"{Origin}/a", $"{Origin}/b", $"{Origin}/c");
         Assert.Null(Load(new AssetReference(Note)));
-        Assert.Equal([1, 1, 8], "abc".Select(host => device.Network.Calls($"/{host}/").Count));
+        Assert.Equal([1, 1, 8], "abc".Select(host => game.Network.Calls($"/{host}/").Count));
 
         UseHosts($"{Origin}/a", $"{Origin}/content", $"{Origin}/c");
         AddressablesAssetLoader.PreloadAsset(new AssetReference("cases/other/note.txt"), null);
@@ -69,29 +70,31 @@ public sealed class DownloadTests : IDisposable
     [InlineData("catalog", Fault.Refuse)]
     public void A_retry_really_loads_again(string address, Fault fault)
     {
+        game.ExpectError("Loading addressable");
         var loaded = new List<string>();
-        device.Network.Break(address, fault);
+        game.Network.Break(address, fault);
         AddressablesAssetLoader.LoadAssetOrRetry<string>(new AssetReference(Note), loaded.Add);
-        device.Until(() => device.IsDisconnected);
+        game.WaitForDisconnect();
         Assert.False(Content.Exists(Note));
 
-        device.Network.Mend();
-        device.Reconnect();
-        device.Until(() => loaded.Count > 0);
+        game.Network.Mend();
+        game.Reconnect();
+        game.WaitUntil(() => loaded.Count > 0);
         Assert.Equal(["first"], loaded);
     }
 
     [Fact]
     public void A_scene_waits_for_the_server_and_becomes_the_current_one()
     {
+        game.ExpectError("Loading addressable");
         AssetReaders.Register(key => new SceneObject(File.ReadAllText(Content.PathOf(key))), "cases/far/");
-        device.Server.Stop();
+        game.Server.Stop();
         var load = AddressablesAssetLoader.LoadScene(Note, LoadMode.Additive, releaseHandle: true, updateSceneHandle: true);
-        device.Until(() => device.IsDisconnected);
+        game.WaitForDisconnect();
 
-        device.Server.Start();
-        device.Reconnect();
-        device.Until(() => load.IsDone);
+        game.Server.Start();
+        game.Reconnect();
+        game.WaitUntil(() => load.IsDone);
         Assert.Equal("first", AddressablesAssetLoader.CurrentSceneHandle!.Result!.Roots.Single().Name);
     }
 
@@ -99,31 +102,33 @@ public sealed class DownloadTests : IDisposable
     public void A_catalogue_cannot_steer_a_file_out_of_the_cache()
     {
         var hostile = $$$"""{"files":{"{{{Note}}}":{"size":5,"sha256":"../{{{new string('a', 61)}}}"} } }""";
-        device.Network.Intercept("catalog", (_, _) => Task.FromResult(new HttpReply(200, [], [.. hostile.Select(c => (byte)c)])));
+        game.Network.Intercept("catalog", (_, _) => Task.FromResult(new HttpReply(200, [], [.. hostile.Select(c => (byte)c)])));
         Assert.Null(Load(new AssetReference(Note)));
-        Assert.Empty(device.Network.Calls("note.txt"));
+        Assert.Empty(game.Network.Calls("note.txt"));
     }
 
     [Fact]
     public void A_bundle_comes_from_the_next_host_and_a_missing_variant_from_the_plain_bundle()
     {
+        game.ExpectError("/gone/").ExpectError("without using a variant");
         UseBundleHosts($"{Origin}/gone/", $"{Origin}/content/");
         BundleDownloadManager.ActiveVariants.Add("hd");
 
-        var sprite = device.Await<Sprite?>(done => AssetBundleLoader.LoadSprite("cases/far/deep", "dot", true, done));
+        var sprite = game.Await<Sprite?>(done => AssetBundleLoader.LoadSprite("cases/far/deep", "dot", true, done));
 
         Assert.Equal(new Vector2(4, 2), sprite?.Size);
-        Assert.Contains(device.Errors, error => error.EndsWith("without using a variant..."));
+        Assert.True(game.HasLogged("without using a variant..."));
     }
 
     [Fact]
     public void A_bundle_is_given_up_after_eleven_attempts()
     {
+        game.ExpectError("ERROR: ");
         UseBundleHosts($"{Origin}/content/", $"{Origin}/gone/");
-        device.Network.Break("cases/other");
+        game.Network.Break("cases/other");
 
-        Assert.False(device.Await<bool>(done => AssetBundleLoader.PreCacheBundle("cases/other", null, done)));
-        Assert.Equal((11, 5), (device.Network.Calls("cases/other").Count, device.Network.Calls("/gone/").Count));
+        Assert.False(game.Await<bool>(done => AssetBundleLoader.PreCacheBundle("cases/other", null, done)));
+        Assert.Equal((11, 5), (game.Network.Calls("cases/other").Count, game.Network.Calls("/gone/").Count));
     }
 
     [Theory]
@@ -132,7 +137,8 @@ public sealed class DownloadTests : IDisposable
     [InlineData(SKEncodedImageFormat.Jpeg, 300, true)]
     public void A_picture_is_measured_by_its_header_and_refused_when_too_large(SKEncodedImageFormat format, int width, bool loads)
     {
-        var path = Path.Combine(device.Folder, "picture");
+        game.ExpectError("Maximum supported");
+        var path = Path.Combine(game.DataDirectory, "picture");
         File.WriteAllBytes(path, ImageUtils.GenerateSolidTexture(width, 2, Color.White).Encode(format, 90).ToArray());
 
         Assert.Equal((width, 2), ImageUtils.GetImageDimensions(path));
@@ -142,16 +148,17 @@ public sealed class DownloadTests : IDisposable
     [Fact]
     public void Bytes_that_do_not_decode_give_null_and_the_limit_holds_for_a_format_that_the_table_lacks()
     {
-        var path = Path.Combine(device.Folder, "picture");
+        game.ExpectError("And error occured").ExpectError("is not a picture").ExpectError("Maximum supported");
+        var path = Path.Combine(game.DataDirectory, "picture");
         File.WriteAllText(path, "no picture at all");
         Assert.Null(ImageUtils.LoadTexture(path));
-        Assert.Null(device.Await<SKImage?>(done =>
+        Assert.Null(game.Await<SKImage?>(done =>
             ImageUtils.DownloadTexture(GameManager.Instance, $"{AddressablesAssetLoader.RemoteUrl}/{Note}", done)));
 
         // A whole monochrome WBMP of 20000 x 1.
         File.WriteAllBytes(path, [0, 0, 0x81, 0x9C, 0x20, 1, .. new byte[2500]]);
         Assert.Null(ImageUtils.LoadTexture(path));
-        Assert.Contains("Maximum supported dimensions are 16384x16384", device.Errors.Last());
+        Assert.True(game.HasLogged("Maximum supported dimensions are 16384x16384"));
     }
 
     private static void UseHosts(params string[] hosts)
@@ -161,7 +168,7 @@ public sealed class DownloadTests : IDisposable
     }
 
     private void UseBundleHosts(params string[] hosts) =>
-        device.Await<bool>(done => AssetBundleLoader.SetURL(() => done(true), GameManager.AssetBundlesFolder + "/", hosts));
+        game.Await<bool>(done => AssetBundleLoader.SetURL(() => done(true), GameManager.AssetBundlesFolder + "/", hosts));
 
     private void Host(string key, string text)
     {
@@ -170,13 +177,13 @@ public sealed class DownloadTests : IDisposable
     }
 
     private string? Load(AssetReference reference) =>
-        device.Await<string?>(done => AddressablesAssetLoader.LoadAsset(reference, done));
+        game.Await<string?>(done => AddressablesAssetLoader.LoadAsset(reference, done));
 
     private string? LoadAfterRestart()
     {
-        device.Server.Stop();
-        device.Server.Start();
-        device.Kill();
+        game.Server.Stop();
+        game.Server.Start();
+        game.KillAndRestart();
         UseHosts($"{Origin}/content");
         return Load(new AssetReference(Note));
     }

@@ -4,27 +4,28 @@ namespace Fallowmere.Tests;
 
 public sealed class GameApiClientTests
 {
+    private const string TaskId = "c1_weight";
     private const string Entry =
         "CrossedWord : word = tand, clue = , direction = 0, startingposition ; CrosswordTile : x = 0, y = -5";
 
     [Fact]
     public void Every_script_of_the_real_server_is_understood()
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("No level found");
 
-        var level = device.Await<CurrentLevelResults>(Backend.GetCurrentLevel);
+        var level = game.Await<CurrentLevelResults>(Backend.GetCurrentLevel);
         var words = level.GetWordsArray();
-        var meanings = device.Await<Dictionary<string, List<WordDefinition>>>(done => Backend.GetWordDefinitions(words[0], done));
-        var tasks = device.Await<List<ClueRewardData>>(done => Backend.GetMetaCaseClueRewardData(["c1_end"], done));
+        var meanings = game.Await<Dictionary<string, List<WordDefinition>>>(done => Backend.GetWordDefinitions(words[0], done));
+        var tasks = game.Await<List<ClueRewardData>>(done => Backend.GetMetaCaseClueRewardData([TaskId], done));
 
         Assert.Equal(words.Order(), LayoutText.Read(level.CrosswordString).Select(word => word.Word).Order());
         Assert.NotEmpty(meanings[words[0]]);
         Assert.NotEmpty(Assert.Single(tasks).name);
-        Assert.True(device.Await<List<CaseInfo>>(Backend.GetCases)[0].IsActive);
-        Assert.Empty(device.Errors);
+        Assert.True(game.Await<List<CaseInfo>>(Backend.GetCases)[0].IsActive);
 
         UserDataManager.Data.Level = 1_000_000;
-        Assert.True(device.Await<CurrentLevelResults>(Backend.GetCurrentLevel).NoLevel);
+        Assert.True(game.Await<CurrentLevelResults>(Backend.GetCurrentLevel).NoLevel);
     }
 
     [Theory]
@@ -39,42 +40,44 @@ public sealed class GameApiClientTests
     [InlineData("""{"success":true,"code":0,"data":{"words":["tand"],"crossword_string":"CrossedWord : word = tand"}}""")]
     public void A_broken_reply_offers_a_retry_that_brings_the_level(string reply)
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("The script").ExpectError("Exception").ExpectError("Parameters").ExpectError("Response");
         var levels = new List<CurrentLevelResults>();
-        AnswerOnce(device, "get_level", reply);
+        AnswerOnce(game, "get_level", reply);
 
         Backend.GetCurrentLevel(levels.Add);
-        device.Until(() => device.IsDisconnected);
+        game.WaitForDisconnect();
         Assert.Empty(levels);
-        device.Reconnect();
-        device.Run(2);
+        game.Reconnect();
+        game.Wait(2);
 
         Assert.Equal(1, Assert.Single(levels).LevelOrder);
-        Assert.Equal(reply == "<html>" ? 1 : 0, device.Network.Calls("error_reporting").Count);
+        Assert.Equal(reply == "<html>" ? 1 : 0, game.Network.Calls("error_reporting").Count);
     }
 
     [Fact]
     public void Calls_take_turns_are_resent_once_and_outlive_a_callback_that_throws()
     {
-        using var device = Device.Started();
-        device.Network.Break("get_cases", Fault.Swallow, times: 1);
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("call 1");
+        game.Network.Break("get_cases", Fault.Swallow, times: 1);
         var (caseCalls, levelArrived) = (0, false);
 
         Backend.GetCases(_ => throw new InvalidOperationException($"call {++caseCalls}"));
         Backend.GetCurrentLevel(_ => levelArrived = true);
-        device.Run(29);
-        Assert.Empty(device.Network.Calls("get_level"));
-        device.Run(2);
+        game.Wait(29);
+        Assert.Empty(game.Network.Calls("get_level"));
+        game.Wait(2);
 
-        Assert.Equal((1, true, false), (caseCalls, levelArrived, device.IsDisconnected));
+        Assert.Equal((1, true, false), (caseCalls, levelArrived, DisconnectPopup.Active));
     }
 
     [Fact]
     public void A_refused_share_reports_false()
     {
-        using var device = Device.Started();
-        AnswerOnce(device, "get_share_link", """{"success":false,"data":"x"}""");
-        Assert.False(device.Await<bool>(done => Backend.GetShareLink("", "", "abc", (shared, _) => done(shared))));
+        using var game = TestGame.Empty().StartServices();
+        AnswerOnce(game, "get_share_link", """{"success":false,"data":"x"}""");
+        Assert.False(game.Await<bool>(done => Backend.GetShareLink("", "", "abc", (shared, _) => done(shared))));
     }
 
     [Fact]
@@ -113,11 +116,11 @@ public sealed class GameApiClientTests
         Assert.Equal("b\\\n", LooseJson.Parse(json).RequiredObject().Text("a\""));
     }
 
-    private static void AnswerOnce(Device device, string script, string json) => device.Network.Intercept(script, (call, _) =>
+    private static void AnswerOnce(TestGame game, string script, string json) => game.Network.Intercept(script, (call, _) =>
     {
         var iv = Convert.FromBase64String(call.Headers.Single(header => header.Key == "payload-session").Value);
         var text =
-            Encryption.EncryptString(Encoding.UTF8.GetBytes(json), Encoding.ASCII.GetBytes(device.Server.Keys.KeySource), iv);
+            Encryption.EncryptString(Encoding.UTF8.GetBytes(json), Encoding.ASCII.GetBytes(game.Server.Keys.KeySource), iv);
         return Task.FromResult(new HttpReply(200, [], Encoding.UTF8.GetBytes(text)));
     }, times: 1);
 }

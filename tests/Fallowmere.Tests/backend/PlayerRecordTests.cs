@@ -7,57 +7,57 @@ public sealed class PlayerRecordTests
     [Fact]
     public void The_same_player_comes_back_although_the_server_moved_to_another_port()
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
         var id = UserDataManager.GetUserId();
         Assert.Equal(
-            (1, 1, 60, 1), (UserDataManager.GetLevel(), CurrencyManager.Stars, CurrencyManager.Energy, CurrencyManager.EarlGreyTea));
+            (1, 1, 60, 1), (
+                UserDataManager.GetLevel(), CurrencyManager.Stars, CurrencyManager.Energy, CurrencyManager.EarlGreyTea));
         UserDataManager.SetName("Zoë \"Z\"");
         CurrencyManager.AddCoins(70, "test");
-        device.Save();
+        game.SaveRecord();
 
-        device.Server.Stop();
-        device.Server.Start();
-        device.Kill();
+        game.Server.Stop();
+        game.Server.Start();
+        game.KillAndRestart();
         Preferences.DeleteKey(UserDataLoader.GetLocalDataPrefName<UserData>());
-        device.StartUp();
+        game.StartServices();
 
         Assert.NotNull(id);
         Assert.Equal((id, "Zoë \"Z\"", 70), (UserDataManager.GetUserId(), UserDataManager.GetName(), CurrencyManager.Coins));
-        Assert.Empty(device.Errors);
-        var keys = device.Server.Keys;
+        var keys = game.Server.Keys;
         string[] secrets = [keys.ApplicationKey, keys.ApiSecret, keys.GameApiKey, keys.KeySource, "auth="];
-        Assert.DoesNotContain(device.Lines, line => secrets.Any(line.Message.Contains));
+        Assert.DoesNotContain(game.Log, line => secrets.Any(line.Message.Contains));
     }
 
     [Fact]
     public void A_change_is_saved_ten_seconds_after_it_was_made()
     {
-        using var device = Device.Started();
-        device.Save();
-        device.Run(3);
+        using var game = TestGame.Empty().StartServices();
+        game.SaveRecord();
+        game.Wait(3);
         UserDataManager.AddExtraWordFound();
 
-        device.Run(9.5f);
+        game.Wait(9.5f);
         Assert.Equal(0, UserDataLoader.LoadLocalData().ExtraWordsFound);
-        device.Run(1);
+        game.Wait(1);
         Assert.False(UserDataManager.IsDirty);
-        Assert.Equal(1, device.Cloud().ExtraWordsFound);
+        Assert.Equal(1, game.CloudRecord().ExtraWordsFound);
     }
 
     [Fact]
     public void A_change_made_while_a_save_is_on_its_way_keeps_the_record_marked()
     {
-        using var device = Device.Started();
-        device.Network.Delay(Player, 2, times: 1);
-        device.Await<bool>(done =>
+        using var game = TestGame.Empty().StartServices();
+        game.Network.Delay(Player, 2, times: 1);
+        game.Await<bool>(done =>
         {
             CurrencyManager.AddCoins(5, "test", forceUpdateBackend: true, onSaved: (saved, _) => done(saved));
             CurrencyManager.AddCoins(1, "test");
         });
 
         Assert.True(UserDataManager.IsDirty);
-        device.Run(10);
-        Assert.Equal(6, device.Cloud().Currencies[(int)Currencies.Coins]);
+        game.Wait(10);
+        Assert.Equal(6, game.CloudRecord().Currencies[(int)Currencies.Coins]);
     }
 
     [Theory]
@@ -67,47 +67,49 @@ public sealed class PlayerRecordTests
     [InlineData(Fault.Garble)]
     public void Failed_saves_call_back_once_each_after_a_retry_has_got_through(Fault fault)
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("Connection re").ExpectError("timed out").ExpectError("Unreadable reply");
         var completed = new List<string>();
-        device.Network.Break(Player, fault);
+        game.Network.Break(Player, fault);
         UserDataManager.CompleteLevel();
         UserDataManager.SaveData(SaveBehaviour.Force, _ => completed.Add("first"));
         UserDataManager.SaveData(SaveBehaviour.Force, _ => completed.Add("second"));
-        device.Until(() => device.IsDisconnected);
+        game.WaitForDisconnect();
         Assert.Empty(completed);
 
-        device.Network.Mend();
-        device.Reconnect();
-        device.Run(20);
+        game.Network.Mend();
+        game.Reconnect();
+        game.Wait(20);
 
         Assert.Equal(["first", "second"], completed);
-        Assert.Equal(2, device.Cloud().Level);
+        Assert.Equal(2, game.CloudRecord().Level);
     }
 
     [Fact]
     public void Progress_that_the_backend_never_acknowledged_wins_at_the_next_start_and_is_uploaded()
     {
-        using var device = Device.Started();
-        device.Save();
-        device.Server.Stop();
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("not running");
+        game.SaveRecord();
+        game.Server.Stop();
         UserDataManager.CompleteTask("rope");
-        device.Quit();
+        game.QuitAndRestart();
 
-        device.Server.Start();
-        device.StartUp().Run(1);
+        game.Server.Start();
+        game.StartServices().Wait(1);
 
         Assert.Equal(["rope"], UserDataManager.GetCompletedTasks());
-        Assert.Equal(["rope"], device.Cloud().CompletedTasks);
+        Assert.Equal(["rope"], game.CloudRecord().CompletedTasks);
     }
 
     [Fact]
     public void The_cloud_wins_over_a_local_copy_that_it_has_acknowledged()
     {
-        using var device = Device.Started();
-        device.Save();
-        device.Await<bool>(done => UserDataLoader.SaveCloudData(new UserData { Level = 40 }, done));
+        using var game = TestGame.Empty().StartServices();
+        game.SaveRecord();
+        game.Await<bool>(done => UserDataLoader.SaveCloudData(new UserData { Level = 40 }, done));
 
-        device.Kill().StartUp();
+        game.KillAndRestart().StartServices();
 
         Assert.Equal(40, UserDataManager.GetLevel());
     }
@@ -115,22 +117,23 @@ public sealed class PlayerRecordTests
     [Fact]
     public void A_broken_local_copy_is_kept_aside_and_no_new_record_replaces_a_cloud_that_failed_to_load()
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("Connection refused").ExpectError("failed to initialize");
         var key = UserDataLoader.GetLocalDataPrefName<UserData>();
         UserDataManager.CompleteLevel();
-        device.Save();
-        device.Kill();
+        game.SaveRecord();
+        game.KillAndRestart();
         Preferences.SetString(key, "damaged");
 
-        device.Network.Break(Player, times: 1);
-        device.BeginStartUp();
-        device.Until(() => device.IsDisconnected);
+        game.Network.Break(Player, times: 1);
+        game.BeginServices();
+        game.WaitForDisconnect();
         UserDataManager.SaveData(SaveBehaviour.Force);
-        device.Run(30);
+        game.Wait(30);
         Assert.False(GameManager.Initialized);
 
-        device.Reconnect();
-        device.Until(() => GameManager.Initialized);
+        game.Reconnect();
+        game.WaitUntil(() => GameManager.Initialized);
         Assert.Equal(2, UserDataManager.GetLevel());
         Assert.Equal("damaged", Preferences.GetString(key + "_unreadable"));
     }
@@ -141,22 +144,23 @@ public sealed class PlayerRecordTests
     public void A_game_that_started_offline_registers_later_and_spares_the_progress_in_the_cloud(
         bool played, long level, long coins)
     {
-        using var device = new Device();
+        using var game = TestGame.Empty();
+        game.ExpectError("Connection refused");
         if (played)
         {
-            device.StartUp().Await<bool>(done => UserDataLoader.SaveCloudData(new UserData { Level = 30 }, done));
-            device.Kill();
+            game.StartServices().Await<bool>(done => UserDataLoader.SaveCloudData(new UserData { Level = 30 }, done));
+            game.KillAndRestart();
             Preferences.DeleteAll();
         }
-        device.Network.Break("/fallowmere/");
-        device.StartUp();
+        game.Network.Break("/fallowmere/");
+        game.StartServices();
         Assert.Null(UserDataManager.GetUserId());
         CurrencyManager.AddCoins(9, "test");
 
-        device.Network.Mend();
-        device.Save();
+        game.Network.Mend();
+        game.SaveRecord();
 
-        var cloud = device.Cloud();
+        var cloud = game.CloudRecord();
         Assert.Equal((level, coins), (cloud.Level, cloud.Currencies.GetValueOrDefault((int)Currencies.Coins)));
         Assert.Equal((level, coins), (UserDataManager.GetLevel(), CurrencyManager.Coins));
     }
@@ -164,23 +168,24 @@ public sealed class PlayerRecordTests
     [Fact]
     public void A_save_that_is_overtaken_on_its_way_does_not_undo_the_newer_one()
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("timed out");
         Func<Task<HttpReply>>? deliverLate = null;
-        device.Network.Intercept(Player, (_, send) =>
+        game.Network.Intercept(Player, (_, send) =>
         {
             deliverLate = send;
             return Task.FromResult(new HttpReply(200, [], []) { Latency = TimeSpan.MaxValue });
         }, times: 1);
         UserDataManager.SaveData(SaveBehaviour.Force);
-        device.Run(0.1f);
+        game.Wait(0.1f);
         UserDataManager.CompleteLevel();
-        device.Save();
+        game.SaveRecord();
 
-        device.Await<bool>(done => Jobs.RunAsync(_ => deliverLate!(), job => done(job.Error is null)));
-        device.Run(20);
+        game.Await<bool>(done => Jobs.RunAsync(_ => deliverLate!(), job => done(job.Error is null)));
+        game.Wait(20);
 
-        Assert.Equal(2, device.Cloud().Level);
-        Assert.False(device.IsDisconnected);
+        Assert.Equal(2, game.CloudRecord().Level);
+        Assert.False(DisconnectPopup.Active);
     }
 
     [Theory]
@@ -192,18 +197,19 @@ public sealed class PlayerRecordTests
     [InlineData(-3, 4, false, 4)]
     public void The_daily_gate_moves_the_streak_at_most_once_a_day(int? daysSinceOpened, int streak, bool allowed, int newStreak)
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("Connection refused");
         var today = ApiUtils.GetEpochTimestamp() / TimeSpan.MillisecondsPerDay;
         if (daysSinceOpened is { } days)
             Preferences.SetString(UserDataManager.LastOpenedDailyRewardKey, $"{today - days}");
         UserDataManager.SetCurrentDay(streak);
 
-        device.Network.Break("/time", times: 1);
+        game.Network.Break("/time", times: 1);
         Assert.Equal((false, streak, 7), Ask());
         Assert.Equal((allowed, newStreak, 7), Ask());
         Assert.Equal((allowed, newStreak, 7), Ask());
 
-        (bool, int, int) Ask() => device.Await<(bool, int, int)>(done =>
+        (bool, int, int) Ask() => game.Await<(bool, int, int)>(done =>
             UserDataManager.GetNextDailyReward((due, day, rewards) => done((due, day, rewards[^1].day))));
     }
 }

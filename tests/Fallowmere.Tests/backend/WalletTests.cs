@@ -8,45 +8,46 @@ public sealed class WalletTests
     [InlineData(36000, 60, null)]
     public void Missed_refills_arrive_with_their_remainder_and_survive_a_kill(int secondsAway, long energy, int? carried)
     {
-        using var device = WithEnergy(10);
-        device.Save();
-        device.Kill();
-        device.Clock.Advance(TimeSpan.FromSeconds(secondsAway));
+        using var game = WithEnergy(10);
+        game.SaveRecord();
+        game.KillAndRestart();
+        game.PassTime(TimeSpan.FromSeconds(secondsAway));
 
-        StartEnergy(device.StartUp());
+        StartEnergy(game.StartServices());
         Assert.Equal(energy, CurrencyManager.Energy);
         var manager = EnergyManager.Instance;
         if (carried is { } seconds)
             Assert.InRange((manager.CurrentTime - manager.LastReceivedEnergy).TotalSeconds, seconds, seconds + 3);
 
-        device.Run(0.1f);
-        StartEnergy(device.Kill().StartUp());
+        game.Wait(0.1f);
+        StartEnergy(game.KillAndRestart().StartServices());
         Assert.Equal(energy, CurrencyManager.Energy);
     }
 
     [Fact]
     public void A_cup_arrives_one_period_after_spending_from_a_full_pot_also_without_the_backends_time()
     {
-        using var device = Device.Started();
-        device.Run(50);
-        device.Network.Break("/time");
-        StartEnergy(device);
+        using var game = TestGame.Empty().StartServices();
+        game.ExpectError("Connection refused");
+        game.Wait(50);
+        game.Network.Break("/time");
+        StartEnergy(game);
         Assert.Equal(Time.UtcNow, EnergyManager.Instance.CurrentTime, TimeSpan.FromSeconds(0.1));
-        device.Run(100);
+        game.Wait(100);
         EnergyManager.Instance.AddEnergy(-10);
 
-        device.Run(118);
+        game.Wait(118);
         Assert.Equal(50, CurrencyManager.Energy);
-        device.Run(4);
+        game.Wait(4);
         Assert.Equal(51, CurrencyManager.Energy);
-        device.Away(TimeSpan.FromMinutes(6));
+        game.StepAway(TimeSpan.FromMinutes(6));
         Assert.Equal(54, CurrencyManager.Energy);
     }
 
     [Fact]
     public void Badges_are_capped_and_each_currency_raises_its_own_event()
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
         var events = new List<string>();
         CurrencyManager.OnCurrencyUpdated += currency => events.Add($"{currency}");
         CurrencyManager.OnBoosterUpdated += booster => events.Add($"booster {booster}");
@@ -68,7 +69,7 @@ public sealed class WalletTests
     [InlineData(999999, "queens_guard_5", "queens_guard_5")]
     public void Experience_finds_its_rank(long experience, string rank, string next)
     {
-        using var device = Device.Started();
+        using var game = TestGame.Empty().StartServices();
         CurrencyManager.Experience = experience;
         var ladder = ExperienceManager.Instance;
         Assert.Equal((rank, next), (ladder.GetCurrentRank().i2_name, ladder.GetNextRank().i2_name));
@@ -77,35 +78,36 @@ public sealed class WalletTests
     [Fact]
     public void Fetched_values_replace_the_defaults_are_cached_and_cannot_break_the_wallet()
     {
-        using var device = new Device();
+        using var game = TestGame.Empty();
+        game.ExpectError("Unknown currency type Wand");
         Assert.Equal(
             (60, -1), (FirebaseManager.GetRemoteConfigIntValue("energy_cap"), FirebaseManager.GetRemoteConfigIntValue("none")));
-        device.Server.Configure("""
+        game.Server.Configure("""
             { "energy_cap": 80, "energy_refill_time": 0, "xp_ranks": "[", "booster_info": [
                 { "CurrencyName": "Reveal", "Price": 1 }, { "CurrencyName": "Wand" }, { "CurrencyName": "Reveal", "Price": 2 }] }
             """);
-        device.Until(() => FirebaseManager.Instance!.Initiated).StartUp();
+        game.WaitUntil(() => FirebaseManager.Instance!.Initiated).StartServices();
 
         Assert.Equal((80, 120), (CurrencyManager.Energy, EnergyManager.Instance.refillTime));
         Assert.Equal(2, CurrencyManager.GetBoosterData(Currencies.Reveal).Price);
         Assert.Equal("cadet_1", ExperienceManager.Instance.GetCurrentRank().i2_name);
-        Assert.Equal(["Unknown currency type Wand"], device.Errors);
+        Assert.True(game.HasLogged("Unknown currency type Wand"));
 
-        device.Server.Configure("""{ "energy_cap": 90 }""");
-        device.Away(TimeSpan.FromMinutes(14));
+        game.Server.Configure("""{ "energy_cap": 90 }""");
+        game.StepAway(TimeSpan.FromMinutes(14));
         Assert.Equal(80, FirebaseManager.GetRemoteConfigIntValue("energy_cap"));
-        device.Away(TimeSpan.FromMinutes(2));
+        game.StepAway(TimeSpan.FromMinutes(2));
         Assert.Equal(90, FirebaseManager.GetRemoteConfigIntValue("energy_cap"));
     }
 
-    private static Device WithEnergy(long energy)
+    private static TestGame WithEnergy(long energy)
     {
-        var device = Device.Started();
-        StartEnergy(device);
+        var game = TestGame.Empty().StartServices();
+        StartEnergy(game);
         CurrencyManager.SetEnergy(energy);
-        return device;
+        return game;
     }
 
-    private static void StartEnergy(Device device) =>
-        device.Await<bool>(done => EnergyManager.Instance.InitEnergy(() => done(true)));
+    private static void StartEnergy(TestGame game) =>
+        game.Await<bool>(done => EnergyManager.Instance.InitEnergy(() => done(true)));
 }
