@@ -91,6 +91,15 @@ public sealed class Painter : IDisposable
         Transform(Matrix3x2.Identity);
     }
 
+    // Whole pixels to whole pixels is both the sharpest and, on the CPU, by far the quickest.
+    internal void CopyToDevice(SKImage image, Vector2 centre, SKPaint with)
+    {
+        var corner = Vector2.Round(centre - new Vector2(image.Width, image.Height) / 2);
+        with.IsAntialias = false;
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, with);
+    }
+
     private static SKColorFilter Greying(Color c) => SKColorFilter.CreateColorMatrix(
     [
         0.3f * c.R, 0.59f * c.R, 0.11f * c.R, 0, 0,

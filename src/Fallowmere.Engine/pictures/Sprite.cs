@@ -61,6 +61,9 @@ public sealed class Sprite
     /// <summary>Starts reading the file in the background, so that it is drawn sooner when it is first shown.</summary>
     public void Preload() => Ambient.Of<Pictures>().Preload(Source);
 
+    /// <summary>Turns it into pixels now, on the calling thread.</summary>
+    public SKImage Render(Vector2 pixels) => new Raster(this, (int)pixels.X, (int)pixels.Y, 0).Render();
+
     private Sprite Derive(string key, Rect area, Rect box, float blur)
     {
         var known = Key == "" ? [] : Ambient.Of<Pictures>().Sprites;

@@ -36,7 +36,7 @@ public sealed class SpriteBrush
         {
             lastDrawn = exact;
             if (painter.Device is { M11: > 0, M22: < 0, M12: 0 } && MathF.Max(pixels.X, pixels.Y) <= LargestSide)
-                CopyToDevice(painter, image, onDevice.Center, paint);
+                painter.CopyToDevice(image, onDevice.Center, paint);
             else
                 painter.DrawImage(image, area, paint);
             return;
@@ -114,15 +114,6 @@ public sealed class SpriteBrush
         }
         painter.LacksPictures |= best is null;
         return best;
-    }
-
-    // Whole pixels to whole pixels is both the sharpest and, on the CPU, by far the quickest.
-    private static void CopyToDevice(Painter painter, SKImage image, Vector2 centre, SKPaint paint)
-    {
-        var corner = Vector2.Round(centre - new Vector2(image.Width, image.Height) / 2);
-        paint.IsAntialias = false;
-        painter.Canvas.ResetMatrix();
-        painter.Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, paint);
     }
 
     private static void DrawScaled(Painter painter, Raster raster, Rect area, Matrix3x2 place, float sliceScale, SKPaint paint)

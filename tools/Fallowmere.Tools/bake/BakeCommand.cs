@@ -15,7 +15,7 @@ internal static class BakeCommand
             Description = "The General MIDI sound bank.",
             DefaultValueFactory = _ => "/usr/share/sounds/sf2/FluidR3_GM.sf2",
         };
-        var command = new Command("bake", "Makes the sound files from their sources. Needs fluidsynth and oggenc.")
+        var command = new Command("bake", "Makes the sound and video files from their sources. Needs fluidsynth and oggenc.")
         {
             only, soundBank,
         };
@@ -30,12 +30,17 @@ internal static class BakeCommand
             var root = FindRepository();
             var sources = Path.Combine(root, "tools", "Fallowmere.Tools", "bake", "sources");
             var jobs = AudioBakery.Jobs(sources, Path.Combine(root, "content"), new Sampler(soundBank))
+                .Concat(FilmBakery.Jobs(sources, Path.Combine(root, "content")))
                 .Where(job => only.Length == 0 || only.Any(job.Key.StartsWith))
                 .ToList();
             if (jobs.Count == 0) throw new BakeException("No source has such a key.");
 
-            Parallel.ForEach(jobs, new() { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
-                Console.WriteLine($"{job.Key,-28} {job.Bake()}"));
+            // The films come after the sounds, from which their soundtracks are mixed.
+            foreach (var stage in jobs.GroupBy(job => job.Key.StartsWith("video/", StringComparison.Ordinal)))
+            {
+                Parallel.ForEach(stage, new() { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+                    Console.WriteLine($"{job.Key,-28} {job.Bake()}"));
+            }
             return 0;
         }
         catch (Exception error) when ((error.InnerException ?? error) is BakeException cause)

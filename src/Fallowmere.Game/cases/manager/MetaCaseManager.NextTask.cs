@@ -68,7 +68,7 @@ public sealed partial class MetaCaseManager
         if (!clueReward.showMurderScene)
             yield return null;
         else if (FirstTime.Claim(MurderSceneKey))
-            yield return null; // WIRE: yield return Wait.For(done => MurderMovie.Play(clueReward.murderSceneClip, done));
+            yield return Wait.For(done => MurderMovie.Play(clueReward.murderSceneClip, done));
     }
 
     public IEnumerator PostTaskOnBoarding(MetaCaseClueReward clueReward)

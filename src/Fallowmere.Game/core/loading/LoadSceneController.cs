@@ -5,7 +5,6 @@ public sealed class LoadSceneController : Component
 {
     private const float FadeInTime = 0.35f, FadeOutTime = 0.4f;
     private const float LongestPictureWait = 3;
-    private const int CoverOrder = 500;
 
     /// <summary>The new scene is active and the old one gone, but the cover is still up.</summary>
     public static event Action? OnInitiate
@@ -38,8 +37,8 @@ public sealed class LoadSceneController : Component
     private static State Shared => Ambient.Of<State>();
 
     public static SceneObject Build() =>
-        new SceneObject("LoadScene").Faded(0).With(new Canvas(CoverOrder), new PointerTarget(), new LoadSceneController()).With(
-            new SceneObject("Cover").Stretched(-2).With(new Panel(Color.Hex("#10262B"))),
+        new SceneObject("LoadScene").Faded(0).With(new Canvas(CanvasOrder.Cover), new PointerTarget(), new LoadSceneController()).With(
+            new SceneObject("Cover").Stretched(-2).With(new Panel(Theme.Night)),
             Image.Of("art/title/logo.svg", ImageFit.Contain).Sized(560, 260));
 
     internal static void HandOver(SceneSwap swap, SceneObject loadObject) => (Shared.Swap, Shared.LoadObject) = (swap, loadObject);

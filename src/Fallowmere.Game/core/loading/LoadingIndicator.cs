@@ -46,8 +46,8 @@ public sealed class LoadingIndicator : Component
             Image.Of("art/kit/hud-pill.svg").Sized(900, 68).Anchored(Anchor.Bottom, 0, 120).With(
                 Image.Of("art/kit/bar-track.svg").Stretched(30, 20, 130, 20).With(
                     Image.Of("art/kit/bar-gold.svg").Stretched(3).Take(out indicator.barFG)),
-                Caption(32).Sized(100, 50).Docked(Anchor.Right, -24).Take(out indicator.percentText),
-                Caption(36).Sized(900, 56).Anchored(Anchor.Top, 0, 42).Take(out indicator.statusText)));
+                Kit.Text("", Theme.Number.Sized(32)).Sized(100, 50).Docked(Anchor.Right, -24).Take(out indicator.percentText),
+                Kit.Text("", Theme.Number.Outlined).Sized(900, 56).Anchored(Anchor.Top, 0, 42).Take(out indicator.statusText)));
     }
 
     protected override void OnStarted() => Owner.FadeTo(1, FadeTime);
@@ -62,14 +62,6 @@ public sealed class LoadingIndicator : Component
         (Shared.SelfDestroy, Enabled) = (false, false);
         Owner.FadeTo(0, FadeTime).Then(() => Scenes.Unload(Owner.Scene!));
     }
-
-    private static SceneObject Caption(float size) => new SceneObject("Caption").With(new Label(Font.Load("fonts/Lato-Black.ttf"), size)
-    {
-        Color = Color.Hex("#FFF8E7"),
-        OutlineWidth = 0.1f,
-        OutlineColor = Color.Hex("#33241F"),
-        MinFontSize = 22,
-    });
 
     private sealed class State
     {

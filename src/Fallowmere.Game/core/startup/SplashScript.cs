@@ -116,7 +116,7 @@ public sealed partial class SplashScript : Component
             return;
         }
 
-        EndIntro(); // WIRE: play the opening film instead: PlayCinematic(onStart: () => Log.Info("Started movie"), onEnd: EndIntro)
+        StreamCinematic.Spawn().PlayCinematic(() => Log.Info("Started movie"), EndIntro);
     }
 
     private void EndIntro()

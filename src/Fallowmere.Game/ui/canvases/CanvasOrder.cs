@@ -20,5 +20,7 @@ public static class CanvasOrder
     public const int Tooltips = 10;
     public const int Guide = 500;
     public const int Hand = 600;
+    public const int Film = 700;
+    public const int Cover = 1000;
     public const int Disconnect = 30000;
 }
