@@ -18,6 +18,7 @@ public static class DesktopServices
 
         // Store and adverts
 
-        // Sign-in and sharing
+        Services.Provide<ISocialNetwork>(new VillageNetwork());
+        Services.Provide<IShareSheet>(new DesktopShareSheet());
     }
 }

@@ -31,5 +31,6 @@ public static class FallowmereGame
         // Store
 
         // Social
+        SocialScenes.Register();
     }
 }

@@ -66,7 +66,7 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
         Logger.LogMessage("CurrencyManager Initialized!");
 
         StartContentLoader();
-        // WIRE: SocialManager.Init();
+        SocialManager.Init();
         Ambient.Of<State>().Initialized = true;
         onComplete?.Invoke();
     }

@@ -106,7 +106,7 @@ public sealed partial class MetaCaseManager
 
         Preferences.SetString(RatedVersionKey, AppInfo.Version);
         Preferences.Save();
-        // WIRE: yield return Wait.For(PopupRepo.ShowRatePopup);
+        yield return Wait.For(PopupRepo.ShowRatePopup);
     }
 
     private static void TravelTo(MetaCaseClueReward next)

@@ -7,6 +7,7 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
     private List<CaseInfo> cases = [];
     private bool ready;
     private bool loading;
+    private bool caseIsStale;
 
     public static bool Ready => Existing is { ready: true };
 
@@ -22,10 +23,19 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
     {
         var manager = Instance;
         manager.onInitialized = onInitialized;
-        if (manager.ready)
+        if (manager.caseIsStale)
+            manager.StartRoutine(manager.ReloadCase());
+        else if (manager.ready)
             onInitialized?.Invoke();
         else if (!manager.loading)
             manager.StartRoutine(manager.InitializeRoutine());
+    }
+
+    /// <summary>The player record has been exchanged for another, so the next start-up must load that one's case.</summary>
+    public static void ForgetCase()
+    {
+        Existing?.caseIsStale = Ready;
+        MetaCaseBackground.Instance?.Remove();
     }
 
     public static IWaitable PreloadExpressions() => Wait.For(done => AddressablesAssetLoader.PreloadAsset(
@@ -65,6 +75,13 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
         yield return LoadCurrentCase();
 
         ready = true;
+        onInitialized?.Invoke();
+    }
+
+    private IEnumerator ReloadCase()
+    {
+        caseIsStale = false;
+        yield return LoadCurrentCase();
         onInitialized?.Invoke();
     }
 

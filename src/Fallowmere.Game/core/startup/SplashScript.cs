@@ -35,7 +35,7 @@ public sealed partial class SplashScript : Component
 
     public void PressedConnect()
     {
-        // WIRE: PopupRepo.ShowConnectPopup(_ => PlayGame(), showFbOnly: false);
+        PopupRepo.ShowConnectPopup(_ => PlayGame());
     }
 
     public IEnumerator ShowLogo()
@@ -82,7 +82,7 @@ public sealed partial class SplashScript : Component
         Pelk.TrackOnboardingEvent("Play Screen Shown", 4);
         Log.Info($"Title screen after {(Time.Real - started) * 1000:F0} ms");
         PopIn(playButton);
-        if (!SocialAccounts.AnyConnected)
+        if (!SocialManager.AnyConnected)
             PopIn(connectButton);
     }
 

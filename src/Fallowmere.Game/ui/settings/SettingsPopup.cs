@@ -15,19 +15,22 @@ public sealed partial class SettingsPopup : Popup
         RefreshNotificationsButton();
     }
 
-    public void PressedRate() => Links.OpenRating();
+    public void PressedRate() => RateProduct.Rate();
 
     public void PressedSupport() => SendEmail();
 
     public void PressedDisconnect()
     {
-        // WIRE: if (SocialManager.AppleConnected) SocialManager.DisconnectApple(); else if (SocialManager.FacebookConnected) SocialManager.DisconnectFacebook();
+        if (SocialManager.AppleConnected)
+            SocialManager.DisconnectApple();
+        else if (SocialManager.FacebookConnected)
+            SocialManager.DisconnectFacebook();
         Hide();
     }
 
     public void PressedConnect()
     {
-        // WIRE: PopupRepo.ShowConnectPopup(_ => { }, showFbOnly: false);
+        PopupRepo.ShowConnectPopup();
         showUI = false;
         Hide();
     }
@@ -53,7 +56,7 @@ public sealed partial class SettingsPopup : Popup
     {
         CaseHud.SetVisible(false);
         RefreshNotificationsButton();
-        disconnectButton.Active = SocialAccounts.AnyConnected;
+        disconnectButton.Active = SocialManager.AnyConnected;
         connectButton.Active = !disconnectButton.Active;
     }
 

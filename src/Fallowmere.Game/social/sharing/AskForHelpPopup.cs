@@ -1,0 +1,105 @@
+using SkiaSharp;
+
+namespace Fallowmere.Game;
+
+/// <summary>Shows a picture of the puzzle, and sends it to friends by the share sheet or the social network.</summary>
+public sealed class AskForHelpPopup : Popup
+{
+    private const string FileName = "help_image.png";
+    private const float PreviewHeight = 440;
+
+    private Image renderImage = null!;
+    private Label note = null!;
+    private SKImage picture = null!;
+    private bool clickedHelp;
+
+    private static string FilePath => SharedPictures.PathOf(FileName)!;
+
+    public static SceneObject Build()
+    {
+        var popup = new AskForHelpPopup();
+        var preview = new SceneObject("Preview").Sized(PreviewHeight * PuzzlePicture.Aspect, PreviewHeight)
+            .With(new Image(null) { Fit = ImageFit.Contain }).Take(out popup.renderImage);
+
+        return Kit.Popup(popup, "AskForHelp/Title", 1060,
+            Kit.Card(preview.Width + 40, PreviewHeight + 46).Turned(1.5f)
+                .With(preview.At(0, 3), Kit.Picture("kit/tape").Anchored(Anchor.Top)),
+            Kit.Label("AskForHelp/Body", Theme.Body.Sized(32)).Sized(900, 48).Take(out popup.note),
+            Kit.Row(
+                Kit.Button("AskForHelp/Post", () => popup.ClickedHelp(clickedFB: true), Theme.TealButton, 420, "icons/team"),
+                Kit.Button("AskForHelp/Share", () => popup.ClickedHelp(clickedFB: false), width: 420, icon: "icons/share")));
+    }
+
+    public void ClickedHelp(bool clickedFB)
+    {
+        if (clickedFB)
+            ClickedFB();
+        else
+            ClickedShare();
+    }
+
+    public void ClickedShare() => Send(picture.Info.Rect, () =>
+        SocialManager.ShareInvitation("AskForHelp/PostTitle", "AskForHelp/PostText", "ask_for_help", FilePath, _ => Hide()));
+
+    public void ClickedFB()
+    {
+        if (SocialManager.FacebookConnected)
+        {
+            Send(PuzzlePicture.CropRect(picture), () =>
+                SocialManager.ShareImage(Kit.Translate("AskForHelp/PostTitle"), FileName, HideIfStillOpen));
+        }
+        else if (!clickedHelp)
+        {
+            PopupRepo.ShowConnectPopup(
+                connected =>
+                {
+                    if (connected && InstanceAvailable)
+                        ClickedFB();
+                },
+                showFbOnly: true);
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        // WIRE: the crossword's brick spawner: ClearPreviews(); its game camera instead of Camera.Main
+        picture = PuzzlePicture.Take(Camera.Main);
+        renderImage.Sprite = Sprite.FromImage(picture);
+    }
+
+    protected override void OnFinishHideAction()
+    {
+        base.OnFinishHideAction();
+        RaycastHandler.Enabled = true;
+    }
+
+    private void Send(SKRectI part, Action share)
+    {
+        if (clickedHelp)
+            return;
+
+        clickedHelp = true;
+        StartRoutine(SaveThen(part, share));
+    }
+
+    private IEnumerator SaveThen(SKRectI part, Action share)
+    {
+        var saving = SharedPictures.Save(PuzzlePicture.Cut(picture, part), FilePath);
+        yield return saving;
+        if (saving.Result)
+        {
+            share();
+            yield break;
+        }
+
+        note.SetTerm("AskForHelp/NotSaved");
+        note.Color = Theme.Oxblood;
+        clickedHelp = false;
+    }
+
+    private void HideIfStillOpen()
+    {
+        if (InstanceAvailable)
+            Hide();
+    }
+}

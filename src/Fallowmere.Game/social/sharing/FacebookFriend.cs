@@ -1,0 +1,3 @@
+namespace Fallowmere.Game;
+
+public sealed record FacebookFriend(string Id, string Name);

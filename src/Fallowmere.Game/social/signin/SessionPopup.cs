@@ -1,0 +1,124 @@
+namespace Fallowmere.Game;
+
+/// <summary>The account already has a game in the cloud: the player keeps this computer's progress, or takes that one.</summary>
+public sealed class SessionPopup : Popup
+{
+    private PurchasingLoadingScreen loading = null!;
+    private Label note = null!;
+    private SocialConnectProvider provider;
+    private string socialUserId = "";
+    private Action<bool>? onLogin;
+    private bool chosen;
+
+    public SessionPopupObject Mobile { get; } = new();
+    public SessionPopupObject Cloud { get; } = new();
+
+    // A game that started offline has no registered installation yet, and the request needs nothing from one.
+    private static Installation Device => Installation.Instance ?? Installation.Factory();
+
+    public static SceneObject Build()
+    {
+        var popup = new SessionPopup();
+        return Kit.Popup(popup, "SessionPopup/Title", 1240,
+                Kit.Label("SessionPopup/Body", Theme.Body.Sized(32)).Sized(1080, 90).Take(out popup.note),
+                Kit.Row(
+                    popup.Mobile.Build("icons/device", "SessionPopup/Device", "SessionPopup/KeepDevice", popup.ClickedMobile),
+                    popup.Cloud.Build("icons/cloud", "SessionPopup/Cloud", "SessionPopup/TakeCloud", popup.ClickedCloud)))
+            .With(PurchasingLoadingScreen.Build().Take(out popup.loading));
+    }
+
+    public void Init(
+        UserData localData, UserData cloudData, SocialConnectProvider provider, string socialUserId, Action<bool>? onLogin)
+    {
+        (this.provider, this.socialUserId, this.onLogin) = (provider, socialUserId, onLogin);
+        Mobile.SetData(localData);
+        Cloud.SetData(cloudData);
+    }
+
+    public void ClickedMobile()
+    {
+        if (!BeginChoice())
+            return;
+
+        Device.ConnectToDevice(provider, socialUserId, SocialManager.RecordField(provider), connected =>
+        {
+            if (!connected)
+            {
+                Fail();
+                return;
+            }
+
+            if (provider == SocialConnectProvider.Apple)
+                UserDataManager.SetAppleId(socialUserId);
+            else
+                UserDataManager.SetFacebookId(socialUserId);
+            CompleteChoice();
+            onLogin?.Invoke(true);
+            loading.Hide(() => Hide());
+        });
+    }
+
+    public void ClickedCloud()
+    {
+        if (!BeginChoice())
+            return;
+
+        var player = UserDataManager.GetUserId();
+        Device.ConnectToCloud(provider, socialUserId, SocialManager.RecordField(provider), connected =>
+        {
+            if (connected)
+                LoadCloudProgress(player);
+            else
+                Fail();
+        });
+    }
+
+    protected override void OnFinishHideAction()
+    {
+        base.OnFinishHideAction();
+
+        // Without a choice the account keeps its own game, so this one must not claim to be connected.
+        if (!chosen)
+            SocialManager.SignOut(provider);
+        CaseHud.SetVisible(true);
+    }
+
+    private bool BeginChoice()
+    {
+        SetInteractable(false);
+        if (provider is not (SocialConnectProvider.Facebook or SocialConnectProvider.Apple))
+            return false;
+
+        loading.Show();
+        return true;
+    }
+
+    private void LoadCloudProgress(string? formerPlayer) => UserDataManager.OverwriteLocalDataWithCloudData(loaded =>
+    {
+        if (loaded)
+        {
+            CompleteChoice();
+            MetaCaseManager.ForgetCase();
+            GameManager.Restart();
+            return;
+        }
+
+        // The backend may have answered a load that never arrived. A load under the former id turns it back too.
+        RecordIds.Store(UserData.Endpoint, formerPlayer);
+        UserDataLoader.LoadCloudData((_, _) => { });
+        Fail();
+    });
+
+    private void CompleteChoice()
+    {
+        chosen = true;
+        SocialManager.TrackConnected(provider);
+    }
+
+    private void Fail()
+    {
+        note.SetTerm("SessionPopup/Failed");
+        note.Color = Theme.Oxblood;
+        loading.Hide(() => SetInteractable(true));
+    }
+}

@@ -1,0 +1,43 @@
+namespace Fallowmere.Game;
+
+/// <summary>One column of the session popup: a record's case and what is in its wallet.</summary>
+public sealed class SessionPopupObject : Component
+{
+    private const float Width = 530;
+
+    private readonly Dictionary<Currencies, Label> amounts = [];
+    private Label taskText = null!;
+
+    public SceneObject Build(string icon, string headingTerm, string buttonTerm, Action onChosen) =>
+        Kit.Card(Width, 580,
+            Kit.Row(16, Kit.Icon(icon, 68), Kit.Label(headingTerm, Theme.Heading)).At(0, 228),
+            Kit.Picture("kit/well", Width - 44, 76).At(0, 142)
+                .With(Kit.Text("", Theme.Note).Stretched(16, 8, 16, 8).Take(out taskText)),
+            Kit.Row(10,
+                Amount(Currencies.Coins, "coin", 158),
+                Amount(Currencies.Stars, "badge", 140),
+                Amount(Currencies.Experience, "experience", 158)).At(0, 30),
+            Kit.Row(12,
+                Amount(Currencies.Reveal, "reveal", 110),
+                Amount(Currencies.Magnifier, "magnifier", 110),
+                Amount(Currencies.Dust, "dust", 110),
+                Amount(Currencies.Scout, "scout", 110)).At(0, -96),
+            Kit.Button(buttonTerm, onChosen, width: Width - 44).At(0, -218)).With(this);
+
+    public void SetData(UserData data)
+    {
+        taskText.SetTerm($"Cases/MetaCase{data.CurrentCase}");
+        foreach (var (currency, label) in amounts)
+            label.SetText($"{GetCurrency(currency, data)}");
+    }
+
+    public static long GetCurrency(Currencies currency, UserData? data) =>
+        data is not null && data.Currencies.TryGetValue((int)currency, out var amount) ? amount : 0;
+
+    private SceneObject Amount(Currencies currency, string icon, float width)
+    {
+        var chip = Kit.Chip(null, "", width, 44).At(0, -34).Take(out Label label);
+        amounts[currency] = label;
+        return new SceneObject($"{currency}").Sized(width, 116).With(Kit.Icon($"icons/{icon}", 76).At(0, 22), chip);
+    }
+}

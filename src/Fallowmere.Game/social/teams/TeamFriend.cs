@@ -1,0 +1,5 @@
+namespace Fallowmere.Game;
+
+public sealed record TeamFriend(string Name, string FacebookId, long Level, TeamFriendTeam? Team);
+
+public sealed record TeamFriendTeam(string Name, int Members);

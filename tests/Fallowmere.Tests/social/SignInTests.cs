@@ -1,0 +1,152 @@
+using Fallowmere.Platform;
+
+namespace Fallowmere.Tests;
+
+public sealed class SignInTests : IDisposable
+{
+    private readonly TestServer server = new();
+    private readonly List<TestGame> games = [];
+
+    private static int LastCase => Yaml.Read<CaseIndexSheet>("cases/index.yaml").Cases.Count(entry => entry.Released);
+
+    public void Dispose()
+    {
+        games.ForEach(game => game.Dispose());
+        server.Dispose();
+    }
+
+    [Fact]
+    public void The_second_computer_sees_both_games_and_can_take_the_accounts()
+    {
+        var (_, second) = AtTheChoice();
+        var choice = second.WaitFor<SessionPopup>();
+        Assert.Superset(new HashSet<string> { "40", Kit.Translate("Cases/MetaCase1") }, Column(choice.Mobile));
+        Assert.Superset(new HashSet<string> { "700", Kit.Translate($"Cases/MetaCase{LastCase}") }, Column(choice.Cloud));
+
+        second.Click("SessionPopup/TakeCloud").WaitUntil(() => choice.IsDestroyed).ToTitle();
+        Assert.Equal((700, "Ada"), (CurrencyManager.Coins, UserDataManager.GetName()));
+        Assert.Equal(LastCase, MetaCaseManager.Instance.CurrentCase.order);
+        Assert.Null(second.Wait(1).FindButton("Splash/Connect"));
+
+        second.KillAndRestart().ToTitle();
+        Assert.Equal(700, CurrencyManager.Coins);
+    }
+
+    [Fact]
+    public void Keeping_the_computers_game_gives_it_the_account()
+    {
+        var (first, second) = AtTheChoice();
+        second.Click("SessionPopup/KeepDevice").WaitFor<MetaCaseScene>();
+        Assert.Equal(40, CurrencyManager.Coins);
+        second.Wait(11);
+
+        // The first computer plays on as before, without taking the account back.
+        first.QuitAndRestart().ToTitle().Wait(11);
+        Assert.Equal(700, CurrencyManager.Coins);
+
+        var third = AtConnectPopup(coins: 1).SignIn("Ada");
+        Assert.Contains("40", Column(third.Wait(2).WaitFor<SessionPopup>().Cloud));
+        Assert.Equal(2, third.Events("facebook_connected").Count);
+    }
+
+    [Theory]
+    [InlineData("SessionPopup/KeepDevice", "connect-to", Fault.Refuse)]
+    [InlineData("SessionPopup/TakeCloud", "connect-to", Fault.LoseReply)]
+    [InlineData("SessionPopup/TakeCloud", "/player", Fault.Refuse)]
+    [InlineData("SessionPopup/TakeCloud", "/player", Fault.LoseReply)]
+    public void A_choice_that_fails_changes_nothing_and_can_be_made_again(string button, string address, Fault fault)
+    {
+        var (_, game) = AtTheChoice();
+        var player = UserDataManager.GetUserId();
+        game.ExpectError("Connection").Network.Break(address, fault, times: 1);
+
+        game.Click(button).WaitUntil(() => game.Shows("SessionPopup/Failed")).WaitUntil(() => game.FindButton(button) is not null);
+        Assert.Equal((player, 40, ""), (UserDataManager.GetUserId(), CurrencyManager.Coins, UserDataManager.GetFacebookId()));
+
+        game.Back().Wait(1).KillAndRestart().ToTitle();
+        Assert.Equal((player, 40, false), (UserDataManager.GetUserId(), CurrencyManager.Coins, SocialManager.FacebookConnected));
+
+        game.Click("Splash/Connect").SignIn("Ada").Click("SessionPopup/TakeCloud").WaitUntil(() => CurrencyManager.Coins == 700);
+    }
+
+    [Fact]
+    public void A_sign_in_that_fails_leaves_the_player_unconnected_at_the_title()
+    {
+        var game = AtConnectPopup(coins: 40).SignIn("Nobody");
+        game.WaitUntil(() => game.Shows("SignInSheet/Wrong"));
+
+        game.ExpectError("Connection").Network.Break("/find");
+        game.Click("SignInSheet/Create").WaitUntil(() => game.Shows("ConnectPopup/Failed"));
+        Assert.False(SocialManager.FacebookConnected);
+
+        game.Click("ConnectPopup/SignIn").WaitFor<SignInSheet>();
+        game.Wait(1).Back().Click("ConnectPopup/Cancel").Click("Splash/Play").WaitFor<MetaCaseScene>();
+        Assert.False(SocialManager.FacebookConnected);
+        Assert.False(game.HasLogged(SignInSteps.Passphrase));
+    }
+
+    [Fact]
+    public void The_settings_connect_and_disconnect_and_a_freed_account_brings_no_choice()
+    {
+        var game = Add(TestGame.Empty(new() { Server = server })).SkipCaseTutorials().EnterCase();
+        game.WaitForTasks();
+        PopupRepo.ShowSettingsPopup();
+        game.Click("SettingsPopup/Connect").SignIn("Ada", newAccount: true).Wait(12);
+        Assert.Equal(("Ada", 0), (UserDataManager.GetName(), PopupManager.OpenedPopupsCount));
+
+        PopupRepo.ShowSettingsPopup();
+        game.Click("SettingsPopup/Disconnect").Wait(11);
+        Assert.Equal((false, ""), (SocialManager.FacebookConnected, UserDataManager.GetFacebookId()));
+
+        AtConnectPopup(coins: 1).SignIn("Ada").WaitFor<MetaCaseScene>();
+    }
+
+    [Fact]
+    public void Apple_is_offered_only_where_the_platform_has_it()
+    {
+        Assert.Null(AtConnectPopup(coins: 1).Wait(1).FindButton("ConnectPopup/Apple"));
+
+        var game = Add(TestGame.Start(new() { Server = server }).AsReturningPlayer());
+        Services.Provide<IAppleSignIn>(new WillingApple());
+        game.ToTitle().Click("Splash/Connect").Click("ConnectPopup/Apple").WaitFor<MetaCaseScene>();
+        Assert.Equal((true, "orchard"), (SocialManager.AppleConnected, UserDataManager.GetAppleId()));
+    }
+
+    private static HashSet<string> Column(SessionPopupObject column) =>
+        [.. column.Owner.GetAllInChildren<Label>().Select(label => label.PlainText)];
+
+    /// <summary>The first computer made the account and is in the last case; the second has just signed in to it.</summary>
+    private (TestGame First, TestGame Second) AtTheChoice()
+    {
+        var first = AtConnectPopup(coins: 700).SignIn("Ada", newAccount: true);
+        first.WaitFor<MetaCaseScene>();
+        UserDataManager.SetCurrentCase(LastCase);
+        UserDataManager.SetCurrentTask("");
+        first.Wait(11);
+
+        var second = AtConnectPopup(coins: 40).SignIn("Ada");
+        return (first, second.WaitUntil(() => second.FindButton("SessionPopup/TakeCloud") is not null).Wait(1));
+    }
+
+    private TestGame AtConnectPopup(long coins)
+    {
+        var game = Add(TestGame.Start(new() { Server = server }).AsReturningPlayer()).ToTitle();
+        CurrencyManager.SetCoins(coins, forceUpdateBackend: true);
+        return game.Click("Splash/Connect");
+    }
+
+    private TestGame Add(TestGame game)
+    {
+        games.Add(game);
+        return game;
+    }
+
+    private sealed class WillingApple : IAppleSignIn
+    {
+        private Action<string?>? waiting;
+
+        public void LogIn(Action<string?> onComplete) => waiting = onComplete;
+
+        public void Update() => Interlocked.Exchange(ref waiting, null)?.Invoke("orchard");
+    }
+}
