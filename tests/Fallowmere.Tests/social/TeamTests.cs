@@ -38,7 +38,7 @@ public sealed class TeamTests : IDisposable
     {
         var ada = Player("Ada");
         var (first, second) = (Create(ada, "First"), Create(ada, "Second"));
-        ada.Network.Break("/teams");
+        ada.ExpectError("Connection refused").Network.Break("/teams");
         Create(ada, "Third", succeeds: false);
 
         Assert.Equal(second.Id, TeamsManager.TeamId);
