@@ -20,6 +20,7 @@ public static class FallowmereGame
         InterfaceScenes.Register();
 
         // Crossword
+        CrosswordScreen.Register();
 
         // Cases
         CaseContent.Register();

@@ -54,6 +54,9 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
             onComplete?.Invoke(!due);
     }
 
+    /// <summary>Puts the record on disk now, and leaves the cloud to the next save.</summary>
+    public static void SaveLocally() => Sync.WriteLocal(Data, unsent: true);
+
     public static void SetData(UserData data, bool saveToCloud, Action? onComplete = null)
     {
         Shared.Data = data;

@@ -103,7 +103,7 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
         foreach (var (name, value) in details)
             parameters[name] = $"{value}";
         parameters["Reason"] = reason;
-        parameters["Level_Type"] = ""; // WIRE: CrosswordManager.IsCreated ? its level type : ""
+        parameters["Level_Type"] = CrosswordManager.Existing?.levelType ?? "";
         Pelk.TrackMultiParametricEvent(eventName, parameters);
     }
 

@@ -113,6 +113,6 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
         HUD.playButton.Owner.ScaleTo(0.8f, 0.05f).PingPong(1);
         yield return Wait.Seconds(0.3f);
         GameManager.LoadCrossword(Scenes.Active.Name);
-        // WIRE: CrosswordManager.badgeGoal = -1;
+        CrosswordManager.badgeGoal = -1;
     }
 }

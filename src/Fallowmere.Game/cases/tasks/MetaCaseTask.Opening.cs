@@ -44,7 +44,7 @@ public partial class MetaCaseTask
 
     protected virtual void OnTaskFailedToOpen()
     {
-        // WIRE: CrosswordManager.badgeGoal = BadgeCost;
+        CrosswordManager.badgeGoal = BadgeCost;
         // WIRE: PopupRepo.ShowEnergyPlayPopup();
     }
 

@@ -78,8 +78,10 @@ public static class TutorialManager
 
     private static void SetUIInteractability(bool value)
     {
-        // WIRE: if (CrosswordUIManager.Existing is { } crossword) crossword.SetUIInteractability(value); else
-        MetaUIManager.Existing?.SetUIInteractability(value);
+        if (CrosswordUIManager.Existing is { } crossword)
+            crossword.SetUIInteractability(value);
+        else
+            MetaUIManager.Existing?.SetUIInteractability(value);
     }
 
     private sealed class State

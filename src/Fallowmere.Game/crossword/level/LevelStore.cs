@@ -1,0 +1,47 @@
+using System.Text.Json;
+
+namespace Fallowmere.Game;
+
+/// <summary>What the device remembers of one level.</summary>
+public sealed class LevelStore(string prefix, CurrentLevelResults level)
+{
+    public string Progress
+    {
+        get => Preferences.GetString(ProgressKey);
+        set => Preferences.SetString(ProgressKey, value);
+    }
+
+    /// <summary>In the order they were found. A stored value that is no list of words reads as none.</summary>
+    public IReadOnlyList<string> BonusWords
+    {
+        get
+        {
+            try
+            {
+                return [.. (JsonSerializer.Deserialize<string?[]>(Preferences.GetString(BonusWordsKey, "[]")) ?? []).OfType<string>()];
+            }
+            catch (JsonException)
+            {
+                return [];
+            }
+        }
+        set => Preferences.SetString(BonusWordsKey, JsonSerializer.Serialize(value));
+    }
+
+    /// <summary>Stands in when the level comes without a layout.</summary>
+    public string Layout
+    {
+        get => Preferences.GetString(LayoutKey);
+        set => Preferences.SetString(LayoutKey, value);
+    }
+
+    /// <summary>The layout that this place in the sequence had when it was last built.</summary>
+    public string? LastBuiltLayout => Preferences.HasKey(LastBuiltKey) ? Preferences.GetString(LastBuiltKey) : null;
+
+    private string ProgressKey => $"{prefix}LEVEL_PROGRESS_{level.LevelId}";
+    private string BonusWordsKey => $"{prefix}_EXTRA_WORDS_{level.LevelId}";
+    private string LayoutKey => $"{prefix}CROSSWORD_LEVEL_{level.LevelId}";
+    private string LastBuiltKey => $"LAST_CR_GEN_{level.LevelOrder}";
+
+    public void RememberBuilt(string layout) => Preferences.SetString(LastBuiltKey, layout);
+}

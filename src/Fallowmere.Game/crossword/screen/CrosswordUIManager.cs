@@ -1,0 +1,48 @@
+namespace Fallowmere.Game;
+
+/// <summary>The puzzle scene's interface: its back key, its shortcuts to the shops, and the switch that mutes all of it.</summary>
+public sealed class CrosswordUIManager : MonoSingleton<CrosswordUIManager>
+{
+    private bool onBackEnabled = true;
+
+    public required CrosswordHUD HUD { get; init; }
+
+    public static SceneObject Build() =>
+        Kit.Interface(CrosswordHUD.Build().Take(out CrosswordHUD hud)).With(new CrosswordUIManager { HUD = hud });
+
+    public void OnBack()
+    {
+        // WIRE: if (CrosswordOnboardingManager.Instance.doingOnboarding) return;
+        if (onBackEnabled)
+            CrosswordManager.Instance.PressedQuitButton();
+    }
+
+    public void DisableOnBack() => onBackEnabled = false;
+
+    public void EnableOnBack() => onBackEnabled = true;
+
+    public void PressedCoins()
+    {
+        // WIRE: PopupRepo.ShowShopPopup();
+        CloseBoosterPopup();
+    }
+
+    public void PressedEnergy()
+    {
+        // WIRE: PopupRepo.ShowEnergyPopup();
+        CloseBoosterPopup();
+    }
+
+    public void SetUIInteractability(bool value) => HUD.Owner.IgnoresPointer = !value;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        Owner.ForceGetComponent<OnBackListener>().AddAction(OnBack);
+    }
+
+    private void CloseBoosterPopup()
+    {
+        // WIRE: if (FillerButton.Enabled) BoosterHandler.Instance.PressedFillerButton(false);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Fallowmere.Driver;
+
+/// <summary>What a player does at the puzzle.</summary>
+public static class PuzzleSteps
+{
+    /// <summary>Opens the player's level directly, at no cost in tea, and waits until its board is up.</summary>
+    public static TestGame OpenPuzzle(this TestGame game)
+    {
+        game.LoadCase();
+        Scenes.Load(StringRepo.Scenes.Crossword, LoadMode.Single);
+        return game.Step().WaitForBoard();
+    }
+
+    public static TestGame WaitForBoard(this TestGame game) =>
+        game.WaitUntil(() => game.Find<CrosswordManager>() is { } puzzle && WheelIsUp(puzzle.brickSpawner), what: "the letter wheel");
+
+    /// <summary>Where on the screen the wheel holds the letters of a word.</summary>
+    public static List<Vector2> LetterPoints(this TestGame game, string word)
+    {
+        var unused = game.Puzzle.brickSpawner.answerPool.ToList();
+        return [.. word.Select(letter =>
+        {
+            var brick = unused.Find(brick => brick.Letter == letter) ?? throw game.Stall($"The wheel cannot spell \"{word}\".");
+            unused.Remove(brick);
+            return brick.Owner.ScreenPosition;
+        })];
+    }
+
+    /// <summary>Presses the first letter and passes through the others, without letting go.</summary>
+    public static TestGame Trace(this TestGame game, string word)
+    {
+        var points = game.WaitForBoard().LetterPoints(word);
+        game.Press(points[0]);
+        points.Skip(1).ToList().ForEach(point => game.MoveTo(point));
+        return game;
+    }
+
+    public static TestGame Swipe(this TestGame game, string word) => game.Trace(word).Release(Input.PointerPosition);
+
+    /// <summary>Swipes the open answers until the win begins.</summary>
+    public static TestGame SwipeAnswers(this TestGame game)
+    {
+        var puzzle = game.WaitForBoard().Puzzle;
+        foreach (var word in puzzle.activeWords.Where(word => !puzzle.completedWords.Contains(word)))
+            game.Swipe(word);
+        return puzzle.playingWinAnimation ? game : throw game.Stall("The answers did not win the level.");
+    }
+
+    /// <summary>Wins the level and sits through its rewards, until the win screen shows or the puzzle has been left.</summary>
+    public static TestGame SolveLevel(this TestGame game) => game.SwipeAnswers().CollectRewards();
+
+    public static TestGame CollectRewards(this TestGame game)
+    {
+        game.WaitFor<CompletedPuzzlePopup>();
+        while (true)
+        {
+            game.WaitUntil(() => IsOver() || NeedsClick() is not null, what: "the end of the rewards");
+            if (IsOver())
+                return game;
+            game.Click(NeedsClick()!.Value).Wait(0.5f);
+        }
+
+        bool IsOver() => game.Find<CrosswordManager>() is null || game.FindButton("WinScreen/Continue") is not null;
+
+        // A rank-up and its tutorial wait for the player.
+        Vector2? NeedsClick() => TutorialManager.Current?.Positions[0]()
+            ?? (PopupManager.GetLast() is { IsShowing: false, IsHiding: false } and not CompletedPuzzlePopup
+                ? game.Buttons.LastOrDefault()?.Owner.ScreenRect.Center
+                : null);
+    }
+
+    /// <summary>Pays for the next level on the win screen.</summary>
+    public static TestGame NextLevel(this TestGame game) => game.Click("WinScreen/Continue").WaitForBoard();
+
+    private static bool WheelIsUp(BrickSpawner wheel) =>
+        wheel is { isShuffling: false, answerPool: [{ Alpha: 1, Owner.Active: true }, ..] };
+}
