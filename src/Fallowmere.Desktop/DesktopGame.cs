@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Fallowmere.Platform;
 using Fallowmere.Server;
 
@@ -15,6 +16,7 @@ public sealed class DesktopGame : IDisposable
     private readonly Window window;
     private readonly SoundDevice sound;
     private readonly DataFolder folder;
+    private volatile bool signalled;
 
     public DesktopGame(DataFolder folder, Vector2 size, bool software)
     {
@@ -48,10 +50,11 @@ public sealed class DesktopGame : IDisposable
 
     public void Run()
     {
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var due = last;
-        while (!window.CloseRequested && !Host.QuitRequested)
+        while (!window.CloseRequested && !Host.QuitRequested && !signalled)
         {
             var now = clock.Elapsed;
             RunFrame(MathF.Min((float)(now - last).TotalSeconds, LongestFrame));
@@ -95,9 +98,14 @@ public sealed class DesktopGame : IDisposable
         folder.Write(new(LogLevel.Info, "Closed."));
     }
 
+    /// <summary>A logout ends the game as closing its window does, with a last save.</summary>
+    private void CloseOnSignal(PosixSignalContext signal) => signal.Cancel = signalled = true;
+
     private void StartServer()
     {
         server.Start();
+        // The first catalogue makes the server hash all content. That is better done under the logo than under the loading bar.
+        WebRequest.Get($"{SettingsFile.EmbeddedOrigin}/content/{ContentFolders.For(App.Version)}/catalog.json").Send();
         try
         {
             _ = GameSettings.Current.Keys; // No retry can mend damaged keys, so they are refused here and not at the first request.

@@ -45,7 +45,7 @@ public sealed class RunningProgram : IDisposable
     public (int ExitCode, string Errors) Outcome() =>
         process.WaitForExit(Patience) ? (process.ExitCode, errors.Result) : throw new StallException($"The program did not end.\n{Log}");
 
-    /// <summary>SDL takes the signal for a closed window.</summary>
+    /// <summary>The game takes the signal for a closed window.</summary>
     public (int ExitCode, string Errors) Close()
     {
         AskToEnd(process);
