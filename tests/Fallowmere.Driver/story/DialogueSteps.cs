@@ -45,5 +45,5 @@ public static class DialogueSteps
     /// <summary>Skips the dialogue or the exchange in the interview room that is on screen or about to be.</summary>
     public static TestGame SkipConversation(this TestGame game) =>
         game.Click("Story/Skip").Click("SkipDialogue(CommonP)/SkipAllBtn")
-            .WaitUntil(() => PopupManager.OpenedPopupsCount == 0 && game.Dialogue() is not { AcceptsTap: false }, 5);
+            .WaitUntil(() => PopupManager.OpenedPopupsCount == 0, 5);
 }

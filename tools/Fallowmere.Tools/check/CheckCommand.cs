@@ -12,6 +12,7 @@ public static class CheckCommand
         new LevelCheck("es", 500, "la", "ola"),
         new DefinitionCheck(),
         new CaseCheck(Server.GameApi.MaxBadges),
+        new SpeechCheck(),
     ];
 
     public static Command Create()

@@ -26,7 +26,7 @@ public sealed partial class DialogueManager
 
     public static SmallAspectConfig GetSmallAspectConfig() => SpeechBox.SmallAspect;
 
-    public void ScaleToIpadRes() => Arrange(130, characterX: -600, box: new(-316, 660), GetSmallAspectConfig());
+    public void ScaleToIpadRes() => Arrange(130, characterX: -600, box: new(-316, 560), GetSmallAspectConfig());
 
     public void ScaleToMediumRes() => Arrange(95, characterX: -630, box: new(-390, 520), null);
 
@@ -44,6 +44,7 @@ public sealed partial class DialogueManager
     private void Arrange(float scale, float characterX, Vector2 box, SmallAspectConfig? smallAspect)
     {
         spriteScale = scale;
+        boxes.Scaled(smallAspect is null ? 1 : 1.14f);
         (LeftParent.Position.X, RightParent.Position.X) = (characterX, -characterX);
         (dialogueBoxLeft.Owner.Position, dialogueBoxRight.Owner.Position) = (box, box.WithX(-box.X));
         dialogueBoxLeft.Configure(smallAspect);

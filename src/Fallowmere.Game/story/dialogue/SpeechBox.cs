@@ -25,6 +25,8 @@ public sealed class SpeechBox : Component
 
     public string SpeakerName => nameText.Text;
 
+    public float Height => paper.Height;
+
     /// <summary>All that is drawn of it, but for the nameplate and the tail.</summary>
     public Rect ScreenRect => paper.ScreenRect;
 
@@ -45,13 +47,13 @@ public sealed class SpeechBox : Component
                     .Take(out box.nameText)));
     }
 
-    /// <summary>How many lines a text takes on an ordinary screen or a nearly square one, whichever is more.</summary>
-    public static int LinesNeeded(string text) => new[] { Ordinary, SmallAspect }.Max(setting =>
+    /// <summary>Whether a text can be shown whole, on ordinary screens and on nearly square ones.</summary>
+    public static bool Holds(string text) => new[] { Ordinary, SmallAspect }.All(setting =>
     {
         var label = new SceneObject().Add(Lettering.Create());
         label.Text = text;
         Set(label, setting);
-        return label.Overflows ? int.MaxValue : label.LineCount;
+        return label is { Overflows: false, HasMissingGlyph: false, LineCount: <= MaxLines };
     });
 
     /// <param name="smallAspect">Null for the ordinary setting.</param>

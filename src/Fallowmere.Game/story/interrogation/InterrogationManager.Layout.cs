@@ -13,7 +13,7 @@ public sealed partial class InterrogationManager
     public static SceneObject Build(CaseStage stage)
     {
         var room = new InterrogationManager { Suspect = new(stage.Info.Sheet.Suspect ?? "") };
-        var suspect = new SceneObject("Suspect").Sized(676, 901).At(-24, -22).With(room.Suspect);
+        var suspect = new SceneObject("Suspect").Sized(676, 901).At(-24, -40).With(room.Suspect);
         stage.Picture.With(RoomFittings.Build(suspect).Take(out room.fittings));
 
         var canvas = Kit.Canvas("Interrogation", CanvasOrder.Scene,
@@ -33,11 +33,7 @@ public sealed partial class InterrogationManager
     {
         var smallAspect = shape == ScreenShape.Small ? DialogueManager.GetSmallAspectConfig() : null;
         suspectDialogueBox.Configure(smallAspect);
-        suspectDialogueBox.Owner.Position = smallAspect is null ? new(164, 330) : new(260, 400);
-        foreach (var interrogator in interrogators)
-        {
-            interrogator.Box.Configure(smallAspect);
-            interrogator.Owner.Scaled(smallAspect is null ? 1 : 1.15f);
-        }
+        suspectDialogueBox.Owner.Position = smallAspect is null ? new(150, 300) : new(250, 350);
+        interrogators.ForEach(interrogator => interrogator.Box.Configure(smallAspect));
     }
 }

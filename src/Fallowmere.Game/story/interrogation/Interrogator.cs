@@ -3,6 +3,8 @@ namespace Fallowmere.Game;
 /// <summary>One of the two detectives, seen from the chest up in a corner of the room, with a speech box of their own.</summary>
 public sealed class Interrogator(string interrogatorName) : Component
 {
+    private const float BoxTop = 350, HintHeight = 84;
+
     private static readonly Color Listening = new(0.8f, 0.8f, 0.84f);
 
     private readonly Image interrogatorImage = new() { Fit = ImageFit.Contain };
@@ -17,11 +19,11 @@ public sealed class Interrogator(string interrogatorName) : Component
     {
         var detective = new Interrogator(name);
         var (corner, inwards) = onLeft ? (Anchor.BottomLeft, 1) : (Anchor.BottomRight, -1);
-        return new SceneObject(name).Anchored(corner).With(detective).With(
+        return new SceneObject(name).Anchored(corner).With(detective).LargerWhenSquare().With(
             new SceneObject("Figure").Sized(600, 800).At(220 * inwards, 230).With(detective.interrogatorImage)
                 .Set(figure => figure.Scale.X = inwards),
-            SpeechBox.Build(tailOnLeft: onLeft).At(440 * inwards, 350).Take(out detective.box),
-            Kit.Icon("icons/chat", 56).At(430 * inwards, 480).Inactive().Keep(out detective.icon));
+            SpeechBox.Build(tailOnLeft: onLeft).At(440 * inwards, BoxTop).Take(out detective.box)
+                .With(Kit.Icon("icons/chat", 54).At(2 * inwards, 12).Inactive().Keep(out detective.icon)));
     }
 
     public void SetEmotion(string emotion) =>
@@ -45,4 +47,6 @@ public sealed class Interrogator(string interrogatorName) : Component
         box.Fade(0, fadeTime);
         icon.Active = false;
     }
+
+    protected override void LateUpdate() => box.Owner.Position.Y = Math.Max(BoxTop, box.Height + HintHeight);
 }

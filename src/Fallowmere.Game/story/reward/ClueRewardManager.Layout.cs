@@ -35,10 +35,10 @@ public sealed partial class ClueRewardManager
             .With(reward);
     }
 
-    private SceneObject BuildContent() => new SceneObject("Content").Keep(out content)
-        .With(new ScreenShapeWatcher(shape => content.Scaled(shape == ScreenShape.Small ? 1.16f : 1)))
+    private SceneObject BuildContent() => new SceneObject("Content").Keep(out content).LargerWhenSquare()
         .With(
             RewardGlow.Build(1150).At(0, ShowcaseY).Take(out glow),
+            Particles.Firework("icons/star", reach: 1.7f).At(0, ShowcaseY).Scaled(1.8f).Take(out fireWork),
             CluePieces.Frame(out itemImage).At(0, ShowcaseY).Inactive().Keep(out itemImageBackground),
             InspectItemPopupPhotoFrame.Build().At(0, ShowcaseY).Turned(-3).Inactive().Take(out photoFrame),
             InspectItemInvestigationConclusion.Build().At(0, ShowcaseY).Inactive().Take(out investigationConclusion),
@@ -47,6 +47,5 @@ public sealed partial class ClueRewardManager
             Kit.Banner(null, 620).At(0, 440).Inactive().Keep(out banner).Take(out bannerText),
             CluePieces.Name().At(0, -200).Inactive().Take(out itemText),
             Kit.Picture("story/dotted-line").At(0, -258).Inactive().Keep(out dottedLine),
-            CluePieces.Description().At(0, -358).Inactive().Take(out descriptionText),
-            Particles.Confetti(70).At(0, ShowcaseY).Take(out fireWork));
+            CluePieces.Description().At(0, -358).Inactive().Take(out descriptionText));
 }

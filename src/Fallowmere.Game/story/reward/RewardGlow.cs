@@ -1,29 +1,31 @@
 namespace Fallowmere.Game;
 
-/// <summary>Turning rays and drifting sparks behind something that has been won.</summary>
-public sealed class RewardGlow(SceneObject rays, ParticleSystem dust) : Component
+/// <summary>Turning rays or a still halo, and drifting sparks behind something that has been won.</summary>
+public sealed class RewardGlow(SceneObject halo, SceneObject rays, ParticleSystem dust) : Component
 {
     public static SceneObject Build(float size) => new SceneObject("Glow")
         .With(
+            Kit.Picture("kit/glow", size, size * 0.8f).Faded(0).Keep(out var halo),
             Kit.Rays(size).Faded(0).Keep(out var rays),
             Particles.Twinkle(size * 0.9f, size * 0.55f, rate: size / 70, playOnStart: false).Take(out ParticleSystem dust))
-        .With(new RewardGlow(rays, dust));
+        .With(new RewardGlow(halo, rays, dust));
 
     public void Play(bool withRays)
     {
         dust.Play();
-        FadeRays(withRays ? 1 : 0);
+        Fade(withRays ? rays : halo, 1);
     }
 
     public void Stop()
     {
         dust.Stop();
-        FadeRays(0);
+        Fade(rays, 0);
+        Fade(halo, 0);
     }
 
-    private void FadeRays(float to)
+    private static void Fade(SceneObject light, float to)
     {
-        rays.CancelTweens();
-        rays.FadeTo(to, 0.35f);
+        light.CancelTweens();
+        light.FadeTo(to, 0.35f);
     }
 }

@@ -22,7 +22,8 @@ public sealed class QuitPopup : Popup
     protected override void OnStarted()
     {
         CaseHud.SetVisible(false);
-        openedDuringDialogue = DialogueManager.Existing?.dialogueActive == true;
+        openedDuringDialogue = DialogueManager.Existing?.dialogueActive == true
+            || MetaCaseScene.Existing is InterrogationManager { SpeakingBox: not null };
         openedDuringOnboarding = MetaCaseScene.Existing?.isCurrentlyOnboarding == true;
         if (!openedDuringOnboarding)
             return;

@@ -1,0 +1,43 @@
+namespace Fallowmere.Tests;
+
+public class InterrogationTests
+{
+    [Fact]
+    public void Questions_are_answered_in_any_order_and_then_the_case_moves_on()
+    {
+        using var game = TestGame.Empty().AtTask("c1_pym_letters", badges: 4);
+        var lines = game.PlayInterrogation(open => open[^1]);
+
+        Assert.Equal(
+            ["Mrs Pym", "Mrs Pym", "Inspector Rodurivez", "Mrs Pym", "Sergeant Zaredi"], lines.Take(5).Select(line => line.Speaker));
+        Assert.Equal("He ate two eggs that day, Inspector. How was I to stop?", lines[^1].Text);
+        Assert.Equal(0, CurrencyManager.Stars);
+        game.WaitUntil(() => game.Find<InterrogationManager>() is null, 5);
+        Assert.Equal("c1_pym_secret", UserDataManager.GetCurrentTask());
+    }
+
+    [Fact]
+    public void The_room_is_switched_on_slowly_once_and_a_kill_during_an_answer_leaves_the_other_question()
+    {
+        using var game = TestGame.Empty().AtTask("c1_pym_letters");
+        Assert.InRange(game.WaitFor<InterrogationManager>().Fittings.LightsOn, 0, 1);
+        game.PayTask("c1_pym_drawer").Wait(1).KillAndRestart().EnterCase();
+
+        Assert.Equal(3, game.WaitFor<InterrogationManager>().Fittings.LightsOn);
+        Assert.Equal(["c1_pym_letters"], game.WaitForTasks().Select(task => task.ClueReward.id));
+    }
+
+    [Fact]
+    public void A_second_tap_in_a_hurry_is_ignored_and_skipping_still_gives_the_response()
+    {
+        using var game = TestGame.Empty().AtTask("c1_pym_letters");
+        var room = game.WaitFor<InterrogationManager>();
+        game.PayTask("c1_pym_letters").Wait(0.2f).TapScreen().TapScreen();
+        Assert.StartsWith("Nobody wrote them.", room.SpeakingBox!.Text.Text);
+        Assert.EndsWith("worried", room.Suspect.suspectImage.Sprite!.Key);
+
+        game.SkipConversation().WaitForClue();
+        Assert.True(game.Shows("Six years of kind lies") && game.Shows("Mrs Pym"));
+        Assert.Equal(["c1_pym_drawer"], game.CollectReward().WaitForTasks().Select(task => task.ClueReward.id));
+    }
+}
