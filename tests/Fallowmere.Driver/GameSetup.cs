@@ -5,6 +5,8 @@ public sealed record GameSetup
     public int Seed { get; init; } = 1;
     public Vector2 Size { get; init; } = new(1280, 720);
 
+    public string ContentRoot { get; init; } = Content.FindRoot();
+
     /// <summary>A server shared with other games, which stays the caller's to dispose. By default the game has its own.</summary>
     public TestServer? Server { get; init; }
 }

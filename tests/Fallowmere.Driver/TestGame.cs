@@ -17,7 +17,7 @@ public sealed partial class TestGame : IDisposable
     private TestGame(GameSetup setup, bool opensSplash)
     {
         (this.setup, this.opensSplash) = (setup, opensSplash);
-        Server = setup.Server ?? new TestServer();
+        Server = setup.Server ?? new TestServer(setup.ContentRoot);
         Boot(setup.Size);
     }
 
@@ -115,6 +115,7 @@ public sealed partial class TestGame : IDisposable
         Host = new GameHost(new HostOptions
         {
             DataDirectory = DataDirectory,
+            ContentRoot = setup.ContentRoot,
             Clock = Server.Clock,
             Seed = setup.Seed + 1000 * runs++,
             ScreenSize = size,

@@ -24,10 +24,11 @@ public static class Scenes
 
     public static bool IsRegistered(string name) => Set.Builders.ContainsKey(name);
 
-    public static SceneOperation Load(string name, LoadMode mode = LoadMode.Additive) => Load(
-        name,
-        () => Set.Builders.TryGetValue(name, out var build) ? build() : throw new KeyNotFoundException($"No scene is named {name}."),
-        mode);
+    public static SceneOperation Load(string name, LoadMode mode = LoadMode.Additive) => Load(name, () => Build(name), mode);
+
+    /// <summary>The dormant tree of a built-in scene.</summary>
+    public static SceneObject Build(string name) =>
+        Set.Builders.TryGetValue(name, out var build) ? build() : throw new KeyNotFoundException($"No scene is named {name}.");
 
     /// <summary>Loads a scene that is not built in, such as one made from downloaded content.</summary>
     public static SceneOperation Load(string name, Func<SceneObject> build, LoadMode mode = LoadMode.Additive) =>

@@ -11,6 +11,9 @@ public static class CheckCommand
         new LevelCheck("fr", 500, "nom", "mon"),
         new LevelCheck("es", 500, "la", "ola"),
         new DefinitionCheck(),
+        new TermCheck(),
+        new AssetCheck(),
+        new TextFitCheck(),
         new CaseCheck(Server.GameApi.MaxBadges),
         new SpeechCheck(),
     ];

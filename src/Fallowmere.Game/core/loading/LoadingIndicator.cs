@@ -43,7 +43,7 @@ public sealed class LoadingIndicator : Component
     {
         var indicator = new LoadingIndicator();
         return new SceneObject("LoadingIndicator").Faded(0).With(new Canvas(), indicator).With(
-            Image.Of("art/kit/hud-pill.svg").Sized(900, 68).Anchored(Anchor.Bottom, 0, 120).With(
+            Image.Of("art/kit/hud-pill.svg").Sized(660, 68).Anchored(Anchor.Bottom, 0, 120).With(
                 Image.Of("art/kit/bar-track.svg").Stretched(30, 20, 130, 20).With(
                     Image.Of("art/kit/bar-gold.svg").Stretched(3).Take(out indicator.barFG)),
                 Kit.Text("", Theme.Number.Sized(32)).Sized(100, 50).Docked(Anchor.Right, -24).Take(out indicator.percentText),

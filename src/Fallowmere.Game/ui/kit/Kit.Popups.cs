@@ -18,6 +18,8 @@ public static partial class Kit
     {
         var window = new SceneObject(popup.GetType().Name).Sized(size).At(0, -24).With(PopupTemplate.Build(size.X).Take(out PopupTemplate frame));
         (popup.PopupTemplate, popup.LocalizationTerm) = (frame, titleTerm);
+        if (popup.ClickBlockerColor == Game.Popup.DefaultBlockerColor)
+            popup.ClickBlockerColor = Theme.Dim;
         popup.SetContent(content);
         return window.With(popup);
     }

@@ -28,7 +28,10 @@ public static class Theme
     public static readonly Color Mist = Color.Hex("#C9D6E3");
 
     /// <summary>Laid over what must wait.</summary>
-    public static readonly Color Scrim = Night with { A = 0.8f };
+    public static readonly Color Scrim = Night with { A = 0.92f };
+
+    /// <summary>Behind a framed popup: the scene still shows through.</summary>
+    public static readonly Color Dim = Color.Hex("#14161CA0");
 
     public static readonly LabelStyle Title = new(DisplayFont, 64, Cream) { Outline = Color.Hex("#4E1E1B"), LineHeight = 1 };
     public static readonly LabelStyle Heading = new(DisplayFont, 40, Ink);
@@ -45,7 +48,7 @@ public static class Theme
     public static readonly ButtonStyle BrassButton = Button("brass", Bark, null);
     public static readonly ButtonStyle CreamButton = Button("cream", Ink, null);
     public static readonly ButtonStyle DisabledButton = Button("disabled", Color.Hex("#5E5443"), null);
-    public static readonly ButtonStyle PlayButton = new("kit/button-play", Title with { Size = 76, Outline = Color.Hex("#25421F") });
+    public static readonly ButtonStyle PlayButton = new("kit/button-play", Title with { Size = 84, Outline = Color.Hex("#25421F") });
 
     private static ButtonStyle Button(string face, Color text, Color? outline) =>
         new($"kit/button-{face}", new(HeavyFont, 36, text) { Outline = outline, LineHeight = 1.05f });

@@ -6,6 +6,8 @@ namespace Fallowmere.Game;
 /// </summary>
 public partial class Popup : Component
 {
+    public static readonly Color DefaultBlockerColor = new(0, 0, 0, 200 / 255f);
+
     private const float BlockerFadeTime = 0.2f;
 
     private readonly List<Tween> showTweens = [];
@@ -26,7 +28,7 @@ public partial class Popup : Component
     public float AutoHideTime { get; set; } = 5;
     public bool UseOnBackListener { get; set; } = true;
     public bool UseClickBlocker { get; set; } = true;
-    public Color ClickBlockerColor { get; set; } = new(0, 0, 0, 200 / 255f);
+    public Color ClickBlockerColor { get; set; } = DefaultBlockerColor;
     public bool HideOnBlockerClick { get; set; }
     public bool DoShowAnimation { get; set; } = true;
     public bool DoHideAnimation { get; set; } = true;

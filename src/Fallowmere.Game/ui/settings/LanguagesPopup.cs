@@ -58,7 +58,7 @@ public sealed class LanguagesPopup : Popup
     private SceneObject Item(string language)
     {
         var current = language == Localization.Language;
-        var marker = !IsFullyTranslated(language) ? "icons/bonus-words" : current ? "icons/check" : null;
+        var marker = IsFullyTranslated(language) ? "icons/case-file" : "icons/bonus-words";
         var button = Kit.Button(null, () => Choose(language), current ? Theme.GreenButton : Theme.CreamButton, 400, marker).Named(language);
         button.GetInChildren<Label>()!.SetText(Localization.Get("TranslatedLanguages", language));
         return button;

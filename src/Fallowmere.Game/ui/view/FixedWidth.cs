@@ -19,7 +19,6 @@ public sealed class FixedWidth : Component
         var x = view.X * RelativeWidth / Owner.Width;
         var parent = WorldScale ? Owner.Parent?.WorldScale ?? Vector2.One : Vector2.One;
         Owner.Scale = new Vector2(x, KeepAspectRatio ? view.Y / Owner.Height : x) / parent;
-        // WIRE: the case background, if it has no default scale yet, takes Owner.Scale; then Log.Info("Cached Scale")
     }
 
     protected override void OnStarted() => Resize();

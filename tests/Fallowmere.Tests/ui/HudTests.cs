@@ -1,0 +1,122 @@
+namespace Fallowmere.Tests;
+
+public class HudTests
+{
+    private readonly HUD hud = new();
+    private readonly HUDElement first = new() { HiddenPosOffset = new(0, 200) }, second = new() { HiddenPosOffset = new(0, -200) };
+
+    [Fact]
+    public void Going_back_shows_exactly_what_was_shown_before_and_a_locked_element_holds_nothing_up()
+    {
+        using var game = Start();
+        hud.SetVisibleExcept(false, true, true, null, first);
+        game.Wait(1);
+        hud.SetVisible(false, true, true);
+        game.Wait(1);
+        Assert.Equal((200, -200), (first.Owner.Position.Y, second.Owner.Position.Y));
+
+        hud.ResetToPreviousState(true);
+        game.Wait(1);
+        Assert.Equal((true, false), (first.Visible, second.Visible));
+
+        var done = false;
+        first.SetLocked(true);
+        hud.SetVisible(true, true, true, () => done = true);
+        game.Wait(0.4f);
+        Assert.True(done && second.Visible);
+    }
+
+    [Fact]
+    public void A_request_joins_a_slide_to_the_same_place_and_interrupts_any_other()
+    {
+        using var game = Start();
+        var calls = "";
+        first.SetVisible(false, true, onComplete: () => calls += "a");
+        game.Wait(0.25f);
+        first.SetVisible(false, true, onComplete: () => calls += "b");
+        var place = first.Owner.Position;
+        first.SetVisible(true, true, onComplete: () => calls += "c");
+        Assert.Equal(("ab", place), (calls, first.Owner.Position));
+        game.Wait(0.4f);
+        Assert.Equal(("abc", Vector2.Zero), (calls, first.Owner.Position));
+    }
+
+    [Fact]
+    public void A_false_condition_holds_an_element_hidden_until_a_refresh_finds_it_true()
+    {
+        var unlocked = false;
+        first.EnabledCondition = () => unlocked;
+        using var game = Start();
+        Assert.False(first.Visible);
+        unlocked = true;
+        hud.Refresh(false);
+        game.Step(2);
+        Assert.True(first.Visible);
+    }
+
+    [Fact]
+    public void It_is_frozen_until_the_last_popup_has_gone_and_then_gets_its_own_flags_back()
+    {
+        using var game = Start();
+        second.Interactable = false;
+        InterfaceRig.Open("A");
+        InterfaceRig.Open("B");
+        game.Wait(1).Back().Wait(1);
+        Assert.False(first.Interactable);
+        game.Back().Wait(1);
+        Assert.Equal((true, false), (first.Interactable, second.Interactable));
+    }
+
+    [Fact]
+    public void A_group_fills_from_its_top_and_closes_the_gap_that_a_child_leaves()
+    {
+        var group = new HUDParentElement { Spacing = 10 };
+        SceneObject[] rows = [.. new[] { 100, 50, 100 }.Select(height => new SceneObject().Sized(80, height).AsHudElement(200, 0))];
+        using var game = InterfaceRig.With(() => [Kit.Hud(hud, new SceneObject().Sized(80, 400).With(group).With(rows))]);
+        group.UpdateElements();
+        game.Wait(1);
+        Assert.Equal([150, 65, -20], rows.Select(row => row.Position.Y));
+
+        group.RemoveChildElement(rows[1].Get<HUDElement>()!, true);
+        game.Wait(1);
+        Assert.Equal((true, 40), (rows[1].IsDestroyed, rows[2].Position.Y));
+    }
+
+    [Fact]
+    public void It_trades_places_with_the_popups_and_the_change_can_be_undone()
+    {
+        using var game = Start();
+        UICanvasManager.MoveCanvasToOrder(hud, 2);
+        Assert.Equal((2, 0), Orders());
+        UICanvasManager.MoveCanvasToOrder(hud, 0);
+        Assert.Equal((0, 1), Orders());
+        UICanvasManager.ResetToPreviousCanvasesState();
+        Assert.Equal((2, 0), Orders());
+
+        (int, int) Orders() => (hud.UICanvas.SortingOrder, UICanvasManager.GetOfType<PopupManager>()!.UICanvas.SortingOrder);
+    }
+
+    [Fact]
+    public void The_counters_follow_the_wallet_and_a_trail_reports_what_it_carried()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().ToTitle();
+        var effects = new HudVFX();
+        Scenes.Load("Hud", () => Kit.Interface(Kit.Hud(hud,
+            Counters.Energy(null).Take(out HUDCurrency energy),
+            Counters.Coins(null).Take(out HUDCurrency coins),
+            Counters.Badges().Take(out HUDCurrency badges),
+            Counters.Rank(null),
+            effects.Build(energy, coins, badges))), LoadMode.Single);
+        Assert.True(game.Wait(1).Shows("60/60"));
+
+        CurrencyManager.SetCoins(1234);
+        CurrencyManager.SetExperience(35);
+        CurrencyManager.SetEnergy(9);
+        effects.ShowEnergyTrail(51, hud.Owner);
+        game.Wait(0.9f);
+        Assert.All(["1234", "35 XP", "9/60", "-51", "01:5"], text => Assert.True(game.Shows(text), text));
+        Assert.Contains(game.Labels, label => label.Text.StartsWith("<color=#FF000E>9"));
+    }
+
+    private TestGame Start() => InterfaceRig.With(() => [Kit.Hud(hud, new SceneObject().With(first), new SceneObject().With(second))]);
+}

@@ -1,0 +1,46 @@
+using Fallowmere.Tools;
+
+namespace Fallowmere.Tests;
+
+public class InterfaceCheckTests
+{
+    [Fact]
+    public void Faults_of_terms_pictures_and_sounds_are_reported_where_they_stand()
+    {
+        using var folder = new ScratchFolder();
+        Write("content/locale/en/a.yaml", "Shop/Title: <b>Shop", "Shop/Count: '{0} left'", "Shop/Idle: Never shown", "Day_1: Monday", "Day_1: Twice");
+        Write("content/locale/de/a.yaml", "Shop/Count: übrig", "Shop/Stray: Verirrt");
+        Write("content/art/icons/coin.svg");
+        Write("content/audio/effects/pop.ogg");
+        Write("src/Fallowmere.Game/core/Shop.cs",
+            """Popup("Shop/Title", "Shop/Count", $"Day_{day}", "icons/coin"); PlayClip("pop");""",
+            """Popup("Shop/Gone");""",
+            """Kit.Translate("Nowhere");""",
+            """Kit.Icon("icons/gem");""",
+            """PlayClip("bang");""");
+        Directory.CreateSymbolicLink(folder["content/fonts"], Path.Combine(Content.FindRoot(), "fonts"));
+
+        var found = new TermCheck().Run(folder["content"]).Concat(new AssetCheck().Run(folder["content"]))
+            .Select(problem => $"{Path.GetFileName(Path.GetDirectoryName(problem.File))}:{problem.Line}").Order();
+
+        Assert.Equal(["core:2", "core:3", "core:4", "core:5", "de:1", "de:2", "en:1", "en:3", "en:5"], found);
+
+        void Write(string file, params string[] lines)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(folder[file])!);
+            File.WriteAllLines(folder[file], lines);
+        }
+    }
+
+    [Fact]
+    public void A_text_too_long_for_its_button_is_reported()
+    {
+        using var folder = new ScratchFolder();
+        foreach (var part in Directory.GetDirectories(Content.FindRoot()).Where(part => Path.GetFileName(part) != "locale"))
+            Directory.CreateSymbolicLink(folder[Path.GetFileName(part)], part);
+        Directory.CreateDirectory(folder["locale/en"]);
+        File.WriteAllLines(folder["locale/en/a.yaml"], ["SettingsPopup/Rate: Rate it", $"SettingsPopup/Support: {new string('W', 200)}"]);
+
+        Assert.Equal(2, Assert.Single(new TextFitCheck().Run(folder.Path)).Line);
+    }
+}

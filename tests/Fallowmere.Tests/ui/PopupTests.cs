@@ -1,0 +1,110 @@
+using static Fallowmere.Tests.InterfaceRig;
+
+namespace Fallowmere.Tests;
+
+public class PopupTests
+{
+    [Fact]
+    public void A_popup_goes_through_its_events_once_however_often_it_is_asked_for_or_closed()
+    {
+        using var game = With();
+        var events = new List<string>();
+        PopupManager.OnPopupLoading += _ => events.Add("loading");
+        PopupManager.OnPopupLoaded += _ => events.Add("loaded");
+        PopupManager.OnPopupPreShown += _ => events.Add("showing");
+        PopupManager.OnPopupShown += _ => events.Add("shown");
+        PopupManager.OnPopupPreHidden += _ => events.Add("hiding");
+        PopupManager.OnPopupHidden += _ => events.Add("hidden");
+
+        Open("A", onLoaded: _ => events.Add("set up"));
+        Open("A", onLoaded: popup => events.Add(popup is null ? "refused" : "twin"));
+        game.Wait(1);
+        PopupManager.Hide("A", () => events.Add("first"));
+        PopupManager.Hide("A", () => events.Add("second"));
+        Assert.Single(game.Wait(0.2f).All<Popup>());
+        game.Wait(0.2f);
+
+        Assert.Equal(["loading", "loaded", "refused", "set up", "showing", "shown", "hiding", "hidden", "first", "second"], events);
+        Assert.Empty(game.All<PointerTarget>());
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_top_popup_unless_it_is_locked_and_the_focus_returns()
+    {
+        using var game = With();
+        Popup lower = new(), upper = new();
+        Open("Lower", lower);
+        game.Wait(1);
+        Open("Upper", upper);
+        game.Wait(1);
+        Assert.False(lower.IsOnFocus);
+
+        upper.SetInteractable(false);
+        Assert.Equal([upper, lower], game.Back().Wait(1).All<Popup>().Reverse());
+        upper.SetInteractable(true);
+        Assert.Equal([lower], game.Back().Wait(1).All<Popup>());
+        Assert.True(lower.IsOnFocus);
+        Assert.Empty(game.Click("Close").Wait(1).All<Popup>());
+    }
+
+    [Theory]
+    [InlineData(OnDuplicateBehaviour.HideDuplicate)]
+    [InlineData(OnDuplicateBehaviour.HideOriginal)]
+    public void The_open_popup_decides_about_a_duplicate(OnDuplicateBehaviour behaviour)
+    {
+        using var game = With();
+        Popup original = new() { OnDuplicateBehaviour = behaviour }, duplicate = new();
+        Open("A", original);
+        game.Wait(1);
+        Open("A", duplicate);
+        game.Wait(2);
+        Assert.Same(behaviour == OnDuplicateBehaviour.HideOriginal ? duplicate : original, Assert.Single(PopupManager.OpenedPopups));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void A_scene_change_in_the_middle_of_a_request_leaves_nothing_stuck(int frames)
+    {
+        using var game = With();
+        var old = Scenes.Active;
+        Scenes.Load("Next", () => Kit.Interface());
+        game.Step();
+        PopupRepo.ShowQuitPopup();
+        game.Step(frames);
+        Scenes.Active = Scenes.Find("Next")!;
+        Scenes.Unload(old);
+        game.Wait(1);
+        Assert.False(PopupManager.IsInProgress);
+
+        PopupRepo.ShowQuitPopup();
+        Assert.True(game.Click("QuitPopup/Quit").Host.QuitRequested);
+    }
+
+    [Fact]
+    public void The_common_popup_offers_one_button_or_two_and_refuses_a_text_that_cannot_fit()
+    {
+        using var game = With();
+        var answers = new List<string>();
+        PopupRepo.ShowCommonPopup("Title", "Sure?", yesClicked: () => answers.Add("yes"), noClicked: () => answers.Add("no"), noButtonText: "Never");
+        game.Click("Never").Click("Common/Yes");
+        Assert.Null(game.FindButton("Ok"));
+
+        game.Back().Wait(1);
+        PopupRepo.ShowCommonPopup("Title", string.Concat(Enumerable.Repeat("word ", 200)), okClicked: () => answers.Add("ok"));
+        Assert.True(game.Click("Ok").Shows("Can't handle that much text"));
+        Assert.Equal(["no", "yes", "ok"], answers);
+    }
+
+    [Fact]
+    public void The_switches_of_the_settings_outlive_a_kill()
+    {
+        using var game = With();
+        PopupRepo.ShowSettingsPopup();
+        game.Click("Music").Click("Music").Click("Sound").Click("SettingsPopup/NotificationsOn");
+        Assert.True(game.Shows("SettingsPopup/NotificationsOff"));
+        game.KillAndRestart().Step();
+        Assert.Equal((-5, -80, false), (AudioManager.Instance.MusicVolume, AudioManager.Instance.EffectsVolume, PushManager.GetPushSetting()));
+    }
+}

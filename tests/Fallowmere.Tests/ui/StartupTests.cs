@@ -1,0 +1,70 @@
+namespace Fallowmere.Tests;
+
+public class StartupTests
+{
+    [Fact]
+    public void A_first_run_asks_for_consent_and_a_language_and_a_second_run_for_nothing()
+    {
+        using var game = TestGame.Start();
+        game.WaitUntil(() => game.Shows("GDPR/LocalServer"));
+        Assert.InRange(Time.Elapsed, 6.2, 6.5);
+        game.Back().Wait(20);
+        Assert.Empty(game.Network.Calls());
+
+        game.Click("GDPR/ReadMore");
+        Assert.Contains(game.DataDirectory, File.ReadAllText(new Uri(Assert.Single(game.Shell.OpenedUrls)).LocalPath));
+        game.Click("GDPR/Accept").Click("Deutsch").ToTitle();
+        Assert.True(game.Shows("Spielen"));
+        var id = UserDataManager.GetUserId();
+        game.Click("UserId");
+        Assert.Equal(id, game.Shell.Clipboard);
+
+        game.KillAndRestart().WaitUntil(() => game.FindButton("Splash/Play") is not null);
+        Assert.InRange(Time.Elapsed - SplashScript.FixedWaits, 0, 1);
+        Assert.True(game.Shows($"Spieler-ID: {id}"));
+        game.PressPlay();
+        Assert.Equal(MetaCaseManager.Instance.CurrentCase.CurrentSceneName, Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Changing_the_language_in_the_settings_starts_again_in_that_language()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().ToTitle();
+        PopupRepo.ShowSettingsPopup();
+        game.Click("SettingsPopup/Language").Click("English").Wait(1);
+        Assert.NotNull(game.FindButton("Splash/Play"));
+
+        PopupRepo.ShowSettingsPopup();
+        game.Click("SettingsPopup/Language").Click("Français").Wait(1);
+        Assert.Null(game.FindButton("Splash/Play"));
+        Assert.True(game.ToTitle().Shows("Jouer"));
+        Assert.False(PopupManager.IsInProgress);
+    }
+
+    [Fact]
+    public void With_the_server_stopped_start_up_waits_at_the_disconnect_popup_and_then_carries_on()
+    {
+        using var game = TestGame.Start().AsReturningPlayer();
+        game.Server.Stop();
+        game.Click("DisconnectPopup/Reconnect").Back().Wait(5);
+        Assert.NotNull(game.FindButton("DisconnectPopup/Reconnect"));
+
+        game.Server.Start();
+        game.Click("DisconnectPopup/Reconnect").WaitUntil(() => game.FindButton("Splash/Play") is not null);
+        Assert.False(DisconnectPopup.Active);
+        Assert.Single(game.Log, entry => entry.Message.Contains("Initializing ZintuAPI"));
+    }
+
+    [Theory]
+    [InlineData("help@example.org", "mailto:help@example.org?subject=a%20b&body=c")]
+    [InlineData("https://example.org/help", "https://example.org/help")]
+    [InlineData("/bin/sh", "file:")]
+    [InlineData(null, "file:")]
+    public void The_support_link_is_a_mail_a_web_page_or_else_a_local_page(string? setting, string opened)
+    {
+        using var game = TestGame.Empty();
+        Services.Provide(new Platform.SettingsFile { Links = new(Support: setting) }.Resolve(() => game.Server.Keys));
+        Links.MailSupport(SettingsPopup.MyEscapeURL("a b"), "c");
+        Assert.StartsWith(opened, Assert.Single(game.Shell.OpenedUrls));
+    }
+}
