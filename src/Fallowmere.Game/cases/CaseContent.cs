@@ -11,6 +11,13 @@ public static class CaseContent
         AssetReaders.Register(_ => MapBuilder.Build(), keyPrefix: StringRepo.Scenes.Map);
     }
 
+    /// <summary>The first reading of a case is many times slower than any later one, so start-up rehearses it in idle time.</summary>
+    public static void WarmUp()
+    {
+        var root = Content.Root;
+        Jobs.Run(() => CaseReader.Read(CaseReader.KeyOf("01"), key => Path.Combine(root, key)));
+    }
+
     private static ReferenceTable ReadTable(string key) => new(
         [
             .. Yaml.Read<CaseIndexSheet>(key).Cases.Select((entry, i) => new CaseAssetReference

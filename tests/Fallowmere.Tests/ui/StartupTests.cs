@@ -45,7 +45,7 @@ public class StartupTests
     public void With_the_server_stopped_start_up_waits_at_the_disconnect_popup_and_then_carries_on()
     {
         using var game = TestGame.Start().AsReturningPlayer();
-        game.Server.Stop();
+        game.ExpectError("The server is not running").Server.Stop();
         game.Click("DisconnectPopup/Reconnect").Back().Wait(5);
         Assert.NotNull(game.FindButton("DisconnectPopup/Reconnect"));
 

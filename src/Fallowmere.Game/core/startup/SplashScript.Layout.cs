@@ -9,19 +9,18 @@ public sealed partial class SplashScript
     private SceneObject[] cast = [];
     private UserIdText userIdText = null!;
 
-    public static SceneObject Build()
-    {
-        var splash = new SplashScript();
-        var canvas = Kit.Canvas("Splash", CanvasOrder.Scene,
-            new SceneObject("Welcome").Stretched().Faded(0).Keep(out splash.welcomeBackdrop).With(
+    /// <summary>The scene starts out bare, so that the first frame waits for no font and no table of texts.</summary>
+    public static SceneObject Build() => new SceneObject("Splash").With(new Camera { Background = Theme.Night }, new SplashScript());
+
+    public SceneObject BuildScreens() => Kit.Interface(
+        Kit.Canvas("Splash", CanvasOrder.Scene,
+            new SceneObject("Welcome").Stretched().Faded(0).Keep(out welcomeBackdrop).With(
                 Kit.Backdrop(Village).Set(village => village.Get<Image>()!.Sprite = Kit.Art(Village).Blurred(16)),
                 Kit.Fill(Theme.Night with { A = 0.45f })),
-            splash.BuildTitle().Faded(0).IgnoringPointer().Keep(out splash.titleScreen),
-            Kit.Fill(Theme.Night).Named("Logo").Inactive().Keep(out splash.logoScreen).With(new ZintuSplashSoundScript())
-                .With(Kit.Picture("title/maker", 1000, 550).Keep(out splash.logo)),
-            GDPRPopup.Build(splash).Inactive().Keep(out splash.gdprPopup));
-        return new SceneObject("Splash").With(new Camera { Background = Theme.Night }, splash).With(Kit.Interface(canvas));
-    }
+            BuildTitle().Faded(0).IgnoringPointer().Keep(out titleScreen),
+            Kit.Fill(Theme.Night).Named("Logo").Inactive().Keep(out logoScreen).With(new ZintuSplashSoundScript())
+                .With(Kit.Picture("title/maker", 1000, 550).Keep(out logo)),
+            GDPRPopup.Build(this).Inactive().Keep(out gdprPopup)));
 
     private static void PopIn(SceneObject target)
     {

@@ -40,7 +40,11 @@ public sealed partial class SplashScript : Component
 
     public IEnumerator ShowLogo()
     {
-        yield return Wait.Seconds(LogoDelay);
+        var pause = Wait.Seconds(LogoDelay);
+        yield return Wait.Seconds(0.1f);
+        Owner.AddChild(BuildScreens());
+        yield return pause;
+        CaseContent.WarmUp();
         logoScreen.Faded(1).Active = true;
         logoScreen.Get<ZintuSplashSoundScript>()!.Play();
         logo.Faded(0).FadeTo(1, 0.6f, Ease.OutSine);

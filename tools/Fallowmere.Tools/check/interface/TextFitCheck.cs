@@ -11,23 +11,23 @@ public sealed class TextFitCheck : IContentCheck
         foreach (var language in Localization.Languages)
         {
             Localization.Language = language;
-            foreach (var scene in popups.Append(StringRepo.Scenes.Splash))
-                problems.AddRange(Overflows(scene, language, content));
+            foreach (var screen in popups.Select(Scenes.Build).Append(new SplashScript().BuildScreens()))
+                problems.AddRange(Overflows(screen, language, content));
         }
 
         return problems.Distinct();
     }
 
     // The tree stays dormant, so no popup needs the state that it would be opened in.
-    private static IEnumerable<Problem> Overflows(string scene, string language, string content)
+    private static IEnumerable<Problem> Overflows(SceneObject screen, string language, string content)
     {
-        var root = Kit.Canvas("Screen", 0, Scenes.Build(scene));
+        var root = Kit.Canvas("Screen", 0, screen);
         if (root.GetInChildren<Popup>() is { LocalizationTerm: { } title, PopupTemplate.BannerTitleComponent: { } banner })
             banner.SetTerm(title);
         foreach (var binding in root.GetAllInChildren<LabelBinding>(includeInactive: true))
         {
             if (binding.Term is { } term && binding.Owner.Get<Label>()!.Overflows && Localization.Table(language).TryGetValue(term, out var entry))
-                yield return new(Path.Combine(content, entry.File), entry.Line, $"{term} does not fit its box in {scene}.");
+                yield return new(Path.Combine(content, entry.File), entry.Line, $"{term} does not fit its box.");
         }
     }
 }
