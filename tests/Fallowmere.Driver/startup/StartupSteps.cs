@@ -2,7 +2,9 @@ namespace Fallowmere.Driver;
 
 public static class StartupSteps
 {
-    /// <summary>Makes it a player who has given consent, chosen a language and seen the opening film. Call it before the first frame.</summary>
+    /// <summary>
+    /// Makes it a player who has given consent, chosen a language and seen the opening film. Call it before the first frame.
+    /// </summary>
     public static TestGame AsReturningPlayer(this TestGame game)
     {
         game.Use();
@@ -18,7 +20,8 @@ public static class StartupSteps
         while (true)
         {
             string? next = null;
-            game.WaitUntil(() => Time.Frame % 6 == 0 && (next = Array.Find(buttons, name => game.FindButton(name) is not null)) is not null, 120, "start-up");
+            game.WaitUntil(() => Time.Frame % 6 == 0
+                && (next = Array.Find(buttons, name => game.FindButton(name) is not null)) is not null, 120, "start-up");
             if (next == "Splash/Play")
                 return game;
             game.Click(next!);

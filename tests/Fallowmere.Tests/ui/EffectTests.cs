@@ -98,7 +98,9 @@ public class EffectTests
     public void Curved_text_is_centred_on_its_arc_and_pops_in_from_the_middle()
     {
         using var game = TestGame.Empty();
-        var text = new CustomCurvedText(Theme.Title) { TheText = "HHHH", Preset = CustomCurvedText.AnimationPreset.CenterOut, AnimateIt = true };
+        var text = new CustomCurvedText(
+            Theme.Title)
+        { TheText = "HHHH", Preset = CustomCurvedText.AnimationPreset.CenterOut, AnimateIt = true };
         new SceneObject().With(text).Spawn();
         game.Step(3);
         Assert.Equal([false, true, true, false], text.Characters.Select(character => character.Scale.X > 0));
@@ -112,6 +114,7 @@ public class EffectTests
         using var game = InterfaceRig.With();
         ScreenManager.Insets = (new(128, 0), new(0, 72));
         game.Step(2);
-        Assert.Equal((new Vector2(0.1f, 0), new Vector2(1, 0.9f)), (PopupManager.PopupsContainer.AnchorMin, PopupManager.PopupsContainer.AnchorMax));
+        Assert.Equal((new Vector2(0.1f, 0), new Vector2(1, 0.9f)),
+            (PopupManager.PopupsContainer.AnchorMin, PopupManager.PopupsContainer.AnchorMax));
     }
 }

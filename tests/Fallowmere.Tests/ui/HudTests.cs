@@ -3,7 +3,8 @@ namespace Fallowmere.Tests;
 public class HudTests
 {
     private readonly HUD hud = new();
-    private readonly HUDElement first = new() { HiddenPosOffset = new(0, 200) }, second = new() { HiddenPosOffset = new(0, -200) };
+    private readonly HUDElement first = new() { HiddenPosOffset = new(0, 200) },
+        second = new() { HiddenPosOffset = new(0, -200) };
 
     [Fact]
     public void Going_back_shows_exactly_what_was_shown_before_and_a_locked_element_holds_nothing_up()
@@ -71,7 +72,8 @@ public class HudTests
     public void A_group_fills_from_its_top_and_closes_the_gap_that_a_child_leaves()
     {
         var group = new HUDParentElement { Spacing = 10 };
-        SceneObject[] rows = [.. new[] { 100, 50, 100 }.Select(height => new SceneObject().Sized(80, height).AsHudElement(200, 0))];
+        SceneObject[] rows = [.. new[] { 100, 50, 100 }.Select(height => new SceneObject().Sized(80, height)
+            .AsHudElement(200, 0))];
         using var game = InterfaceRig.With(() => [Kit.Hud(hud, new SceneObject().Sized(80, 400).With(group).With(rows))]);
         group.UpdateElements();
         game.Wait(1);
@@ -118,5 +120,6 @@ public class HudTests
         Assert.Contains(game.Labels, label => label.Text.StartsWith("<color=#FF000E>9"));
     }
 
-    private TestGame Start() => InterfaceRig.With(() => [Kit.Hud(hud, new SceneObject().With(first), new SceneObject().With(second))]);
+    private TestGame Start() =>
+        InterfaceRig.With(() => [Kit.Hud(hud, new SceneObject().With(first), new SceneObject().With(second))]);
 }

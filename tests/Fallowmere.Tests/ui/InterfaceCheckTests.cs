@@ -8,7 +8,8 @@ public class InterfaceCheckTests
     public void Faults_of_terms_pictures_and_sounds_are_reported_where_they_stand()
     {
         using var folder = new ScratchFolder();
-        Write("content/locale/en/a.yaml", "Shop/Title: <b>Shop", "Shop/Count: '{0} left'", "Shop/Idle: Never shown", "Day_1: Monday", "Day_1: Twice");
+        Write("content/locale/en/a.yaml", "Shop/Title: <b>Shop", "Shop/Count: '{0} left'", "Shop/Idle: Never shown",
+            "Day_1: Monday", "Day_1: Twice");
         Write("content/locale/de/a.yaml", "Shop/Count: übrig", "Shop/Stray: Verirrt");
         Write("content/art/icons/coin.svg");
         Write("content/audio/effects/pop.ogg");
@@ -39,7 +40,8 @@ public class InterfaceCheckTests
         foreach (var part in Directory.GetDirectories(Content.FindRoot()).Where(part => Path.GetFileName(part) != "locale"))
             Directory.CreateSymbolicLink(folder[Path.GetFileName(part)], part);
         Directory.CreateDirectory(folder["locale/en"]);
-        File.WriteAllLines(folder["locale/en/a.yaml"], ["SettingsPopup/Rate: Rate it", $"SettingsPopup/Support: {new string('W', 200)}"]);
+        File.WriteAllLines(
+            folder["locale/en/a.yaml"], ["SettingsPopup/Rate: Rate it", $"SettingsPopup/Support: {new string('W', 200)}"]);
 
         Assert.Equal(2, Assert.Single(new TextFitCheck().Run(folder.Path)).Line);
     }

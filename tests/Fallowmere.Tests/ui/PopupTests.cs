@@ -24,7 +24,8 @@ public class PopupTests
         Assert.Single(game.Wait(0.2f).All<Popup>());
         game.Wait(0.2f);
 
-        Assert.Equal(["loading", "loaded", "refused", "set up", "showing", "shown", "hiding", "hidden", "first", "second"], events);
+        Assert.Equal(
+            ["loading", "loaded", "refused", "set up", "showing", "shown", "hiding", "hidden", "first", "second"], events);
         Assert.Empty(game.All<PointerTarget>());
     }
 
@@ -58,7 +59,8 @@ public class PopupTests
         game.Wait(1);
         Open("A", duplicate);
         game.Wait(2);
-        Assert.Same(behaviour == OnDuplicateBehaviour.HideOriginal ? duplicate : original, Assert.Single(PopupManager.OpenedPopups));
+        Assert.Same(behaviour == OnDuplicateBehaviour.HideOriginal
+            ? duplicate : original, Assert.Single(PopupManager.OpenedPopups));
     }
 
     [Theory]
@@ -87,7 +89,8 @@ public class PopupTests
     {
         using var game = With();
         var answers = new List<string>();
-        PopupRepo.ShowCommonPopup("Title", "Sure?", yesClicked: () => answers.Add("yes"), noClicked: () => answers.Add("no"), noButtonText: "Never");
+        PopupRepo.ShowCommonPopup(
+            "Title", "Sure?", yesClicked: () => answers.Add("yes"), noClicked: () => answers.Add("no"), noButtonText: "Never");
         game.Click("Never").Click("Common/Yes");
         Assert.Null(game.FindButton("Ok"));
 
@@ -105,6 +108,7 @@ public class PopupTests
         game.Click("Music").Click("Music").Click("Sound").Click("SettingsPopup/NotificationsOn");
         Assert.True(game.Shows("SettingsPopup/NotificationsOff"));
         game.KillAndRestart().Step();
-        Assert.Equal((-5, -80, false), (AudioManager.Instance.MusicVolume, AudioManager.Instance.EffectsVolume, PushManager.GetPushSetting()));
+        Assert.Equal((-5, -80, false),
+            (AudioManager.Instance.MusicVolume, AudioManager.Instance.EffectsVolume, PushManager.GetPushSetting()));
     }
 }

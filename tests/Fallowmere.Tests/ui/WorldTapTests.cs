@@ -36,7 +36,8 @@ public class WorldTapTests
     {
         using var game = Start();
         TutorialManager.PointAt(Scenes.Active.Roots[^1].Children[0], () => TutorialManager.Show(
-            TutorialManager.TutorialAction.Click, () => heard.Add("done"), default, 0, false, true, true, Camera.Main.ScreenToWorld(Nothing)));
+            TutorialManager.TutorialAction.Click, () =>
+                heard.Add("done"), default, 0, false, true, true, Camera.Main.ScreenToWorld(Nothing)));
         game.Wait(0.2f).Click(Right).Click(Nothing).Click(Left).Wait(0.2f);
         Assert.DoesNotContain(heard, message => message.Contains("pressed") || message == "done");
 
@@ -54,7 +55,8 @@ public class WorldTapTests
         return game.Step();
     }
 
-    private SceneObject Target(string name, float x) => new SceneObject().Sized(4, 4).At(x, 0).With(new Collider(), new Ear(name, heard));
+    private SceneObject Target(string name, float x) =>
+        new SceneObject().Sized(4, 4).At(x, 0).With(new Collider(), new Ear(name, heard));
 
     private sealed class Ear(string name, List<string> heard) : Component, ITapReceiver
     {

@@ -10,7 +10,8 @@ public sealed partial class SplashScript
     private UserIdText userIdText = null!;
 
     /// <summary>The scene starts out bare, so that the first frame waits for no font and no table of texts.</summary>
-    public static SceneObject Build() => new SceneObject("Splash").With(new Camera { Background = Theme.Night }, new SplashScript());
+    public static SceneObject Build() =>
+        new SceneObject("Splash").With(new Camera { Background = Theme.Night }, new SplashScript());
 
     public SceneObject BuildScreens() => Kit.Interface(
         Kit.Canvas("Splash", CanvasOrder.Scene,
@@ -50,10 +51,13 @@ public sealed partial class SplashScript
             .With(cast)
             .With(
                 titleSign,
-                Kit.PlayButton("Splash/Play", PlayGame, 500).Shining().Anchored(Anchor.Bottom, 0, 250).Inactive().Keep(out playButton),
-                Kit.Button("Splash/Connect", PressedConnect, Theme.TealButton, 340, "icons/account").Anchored(Anchor.Bottom, 0, 108)
+                Kit.PlayButton("Splash/Play", PlayGame, 500).Shining().Anchored(Anchor.Bottom, 0, 250).Inactive()
+                    .Keep(out playButton),
+                Kit.Button("Splash/Connect", PressedConnect, Theme.TealButton, 340, "icons/account")
+                    .Anchored(Anchor.Bottom, 0, 108)
                     .Inactive().Keep(out connectButton),
-                UserIdText.Build(Theme.Small.Sized(22) with { Color = Theme.Sage }).Anchored(Anchor.Bottom, 0, 28).Take(out userIdText));
+                UserIdText.Build(Theme.Small.Sized(22) with { Color = Theme.Sage }).Anchored(Anchor.Bottom, 0, 28)
+                    .Take(out userIdText));
     }
 
     private static SceneObject Pollen() => new SceneObject("Pollen").Stretched().With(new ParticleSystem(Kit.Art("kit/soft-dot"))

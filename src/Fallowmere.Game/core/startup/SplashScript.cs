@@ -65,7 +65,8 @@ public sealed partial class SplashScript : Component
         LoadingIndicator.StatusMessage = Kit.Translate(statusTerm);
         var start = LoadingIndicator.CurrentAmount;
         yield return Wait.For(done =>
-            AddressablesAssetLoader.PreloadAsset(reference, _ => done(), progress => LoadingIndicator.CurrentAmount = start + progress));
+            AddressablesAssetLoader.PreloadAsset(
+                reference, _ => done(), progress => LoadingIndicator.CurrentAmount = start + progress));
         LoadingIndicator.CurrentAmount = start + 1;
     }
 

@@ -43,7 +43,8 @@ public sealed class SafeAreaComponent : Component
     public void CreateSafeAreaObject()
     {
         var children = Owner.Children.ToList();
-        Owner.AddChild(new SceneObject("SafeArea").Stretched()).With(children).Add(new SafeAreaComponent { When = InitTime.Custom }).Init();
+        Owner.AddChild(new SceneObject("SafeArea").Stretched()).With(children)
+            .Add(new SafeAreaComponent { When = InitTime.Custom }).Init();
     }
 
     public void Resize()

@@ -55,7 +55,8 @@ public class CircleParticleController : Component
     protected virtual void Place(Vector2 offset) => Trail.WorldPosition = ItemToCircle.WorldPosition + offset;
 
     private void Circle() =>
-        Place(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RotationRadius * (VerticalOval ? new Vector2(0.5f, 1) : new(1, 0.5f)));
+        Place(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RotationRadius * (VerticalOval
+            ? new Vector2(0.5f, 1) : new(1, 0.5f)));
 
     private IEnumerator Run(Action? onComplete)
     {

@@ -47,8 +47,22 @@ public static class Particles
     /// <summary>Sparks that stay behind an object as it flies.</summary>
     public static SceneObject Trail() => Group(
         systems => new TrailParticleController(systems),
-        new(Kit.Art("kit/glow")) { Rate = 60, Size = (50, 80), Lifetime = (0.25f, 0.4f), LeavesTrail = true, SizeOverLife = Curve.Fall },
-        new(Kit.Art("kit/sparkle")) { Rate = 50, Size = (18, 42), Speed = (20, 110), Lifetime = (0.4f, 0.7f), LeavesTrail = true });
+        new(Kit.Art("kit/glow"))
+        {
+            Rate = 60,
+            Size = (50, 80),
+            Lifetime = (0.25f, 0.4f),
+            LeavesTrail = true,
+            SizeOverLife = Curve.Fall
+        },
+        new(Kit.Art("kit/sparkle"))
+        {
+            Rate = 50,
+            Size = (18, 42),
+            Speed = (20, 110),
+            Lifetime = (0.4f, 0.7f),
+            LeavesTrail = true
+        });
 
     /// <summary>Stars that come and go over an area.</summary>
     public static SceneObject Twinkle(float width, float height, float rate = 6, bool playOnStart = true) =>

@@ -1,7 +1,8 @@
 namespace Fallowmere.Game;
 
 /// <summary>A trail with a bright head, which begins and ends with a burst.</summary>
-public sealed class TrailParticlesStrong(TrailParticleController trailParticles, SplashParticleController fireWorksSmall, SceneObject leadImage)
+public sealed class TrailParticlesStrong(
+    TrailParticleController trailParticles, SplashParticleController fireWorksSmall, SceneObject leadImage)
     : Component
 {
     public static SceneObject Build(string leadPicture = "kit/sparkle") => new SceneObject("StrongTrail")

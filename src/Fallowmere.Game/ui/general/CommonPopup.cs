@@ -36,7 +36,8 @@ public sealed class CommonPopup : Popup
 
     public void SetButtons(bool enableOk, bool yesButtonAltSprite, bool noButtonAltSprite, bool okButtonAltSprite)
     {
-        foreach (var (button, red) in new[] { (yesButton, yesButtonAltSprite), (noButton, noButtonAltSprite), (okButton, okButtonAltSprite) })
+        foreach (var (button, red) in new[] { (yesButton, yesButtonAltSprite), (noButton, noButtonAltSprite),
+            (okButton, okButtonAltSprite) })
         {
             if (red)
                 button.Get<ExtendedButton>()!.Style = Theme.RedButton;

@@ -22,7 +22,8 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         return Kit.Canvas(TutorialManager.SceneName, CanvasOrder.Hand,
             Kit.Blocker(Color.Clear).Inactive().Keep(out manager.clickBlocker),
             manager.ClickArea.With(Kit.Picture("kit/ring", 170, 170).Tinted(Theme.Gold).Faded(0).Keep(out manager.ripple)),
-            Kit.Picture("icons/pointing-hand", HandSize, HandSize).Pivoted(Fingertip).Turned(step.HandRotation).Keep(out manager.hand))
+            Kit.Picture("icons/pointing-hand", HandSize, HandSize).Pivoted(Fingertip).Turned(step.HandRotation)
+                .Keep(out manager.hand))
             .With(manager);
     }
 
@@ -74,7 +75,8 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
 
     protected override void OnDestroyed() => TutorialManager.Forget(step);
 
-    private bool IsOnTarget(Vector2 point) => ClickArea.ScreenRect.Contains(point) || step.Target?.ScreenRect.Contains(point) == true;
+    private bool IsOnTarget(Vector2 point) =>
+        ClickArea.ScreenRect.Contains(point) || step.Target?.ScreenRect.Contains(point) == true;
 
     private Tween MoveTo(int index, float time, Ease ease)
     {

@@ -15,7 +15,8 @@ public static class TutorialManager
     public static bool TutorialActive => Current is not null;
 
     /// <summary>The hand takes the pointer for itself. A step outside popups gives way while one is open.</summary>
-    public static bool IsBlocking => Current is { UseCollider: true } step && (step.PopupTutorial || PopupManager.OpenedPopupsCount == 0);
+    public static bool IsBlocking =>
+        Current is { UseCollider: true } step && (step.PopupTutorial || PopupManager.OpenedPopupsCount == 0);
 
     /// <summary>The step that is being shown.</summary>
     public static TutorialStep? Current => Ambient.Of<State>().Step;
@@ -35,7 +36,8 @@ public static class TutorialManager
 
     /// <summary>Asks for a click on an object, and follows it when it or the window moves.</summary>
     public static void PointAt(
-        SceneObject target, Action? onComplete, float handRotation = 0, bool isPopupTutorial = false, bool unlockUIAfter = true) =>
+        SceneObject target, Action? onComplete, float handRotation = 0, bool isPopupTutorial = false,
+            bool unlockUIAfter = true) =>
         Show(new TutorialStep(TutorialAction.Click, onComplete, [() => target.ScreenRect.Center])
         {
             Target = target,

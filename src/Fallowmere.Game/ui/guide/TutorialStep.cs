@@ -2,7 +2,8 @@ namespace Fallowmere.Game;
 
 /// <summary>One thing that the tutorial hand shows.</summary>
 /// <param name="positions">Each gives a point of the window, so that the hand stays right when it is resized.</param>
-public sealed class TutorialStep(TutorialManager.TutorialAction action, Action? onComplete, IReadOnlyList<Func<Vector2>> positions)
+public sealed class TutorialStep(
+    TutorialManager.TutorialAction action, Action? onComplete, IReadOnlyList<Func<Vector2>> positions)
 {
     public TutorialManager.TutorialAction Action => action;
     public Action? OnComplete => onComplete;

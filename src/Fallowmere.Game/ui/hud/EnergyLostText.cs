@@ -4,7 +4,8 @@ namespace Fallowmere.Game;
 public sealed class EnergyLostText(Label text) : Component
 {
     public static SceneObject Build(string icon) =>
-        Kit.Row(6, Kit.Text("", Theme.Number.Sized(64).Outlined).Take(out Label text), Kit.Icon(icon, 80)).Faded(0).With(new EnergyLostText(text));
+        Kit.Row(6, Kit.Text("", Theme.Number.Sized(64).Outlined).Take(out Label text), Kit.Icon(icon, 80)).Faded(0)
+            .With(new EnergyLostText(text));
 
     public void Show(long amount, SceneObject targetTransform) => Float($"-{amount}", targetTransform, Vector2.Zero);
 

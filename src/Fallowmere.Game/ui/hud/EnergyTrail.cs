@@ -6,7 +6,8 @@ public sealed class EnergyTrail(TrailParticleController particles, SceneObject h
     /// <summary>Its home at its counter.</summary>
     public SceneObject StartTransform => startTransform;
 
-    public static SceneObject Build(string icon, SceneObject home) => Particles.Trail().Take(out TrailParticleController particles)
+    public static SceneObject Build(string icon, SceneObject home) =>
+        Particles.Trail().Take(out TrailParticleController particles)
         .With(Kit.Icon(icon, 96).Faded(0).Keep(out var head))
         .With(new EnergyTrail(particles, head, home));
 

@@ -25,14 +25,16 @@ public class HUD : Component, IUICanvas
     public void SetVisible(bool visible, bool showAnim, bool triggerStateChange, Action? onComplete = null) =>
         SetVisible(visible, showAnim, triggerStateChange, onComplete, [.. elements]);
 
-    public void SetVisible(bool visible, bool showAnim, bool triggerStateChange, Action? onComplete, params HUDElement[] elements) =>
+    public void SetVisible(
+        bool visible, bool showAnim, bool triggerStateChange, Action? onComplete, params HUDElement[] elements) =>
         StartRoutine(SetVisibleRoutine(elements, visible, showAnim, triggerStateChange, onComplete));
 
     public void SetVisibleExcept(
         bool visible, bool showAnim, bool triggerStateChange, Action? onComplete, params HUDElement[] exceptionsElements) =>
         SetVisible(visible, showAnim, triggerStateChange, onComplete, [.. elements.Except(exceptionsElements)]);
 
-    public void ResetToPreviousState(bool showAnim, Action? onComplete = null) => StartRoutine(ResetRoutine(showAnim, onComplete));
+    public void ResetToPreviousState(bool showAnim, Action? onComplete = null) =>
+        StartRoutine(ResetRoutine(showAnim, onComplete));
 
     public void ResetToInitState(bool showAnim)
     {
@@ -120,7 +122,8 @@ public class HUD : Component, IUICanvas
         return Wait.Until(() => sliding <= 0);
     }
 
-    private IEnumerator SetVisibleRoutine(HUDElement[] asked, bool visible, bool showAnim, bool triggerStateChange, Action? onComplete)
+    private IEnumerator SetVisibleRoutine(
+        HUDElement[] asked, bool visible, bool showAnim, bool triggerStateChange, Action? onComplete)
     {
         yield return Apply(asked.Distinct().ToDictionary(element => element, _ => new HUDElement.State(visible)), showAnim);
         yield return null;

@@ -20,8 +20,10 @@ public class HudVFX : MonoSingleton<HudVFX>
     public SceneObject Build(HUDCurrency energy, HUDCurrency coins, HUDCurrency badges)
     {
         (this.coins, this.badges) = (coins, badges);
-        CoinHudElement.With(Particles.Twinkle(110, 110, 14, playOnStart: false).Take(out coinsLoop), Particles.Firework("icons/coin", 0.7f).Take(out coinFirework));
-        BadgesHudElement.With(Particles.Twinkle(110, 110, 14, playOnStart: false).Take(out badgesLoop), Particles.Firework(reach: 0.7f).Take(out badgesFirework));
+        CoinHudElement.With(Particles.Twinkle(110, 110, 14, playOnStart: false)
+            .Take(out coinsLoop), Particles.Firework("icons/coin", 0.7f).Take(out coinFirework));
+        BadgesHudElement.With(Particles.Twinkle(110, 110, 14, playOnStart: false)
+            .Take(out badgesLoop), Particles.Firework(reach: 0.7f).Take(out badgesFirework));
         return new SceneObject("Effects").Stretched().IgnoringPointer().Sorted(CanvasOrder.Guide - 1, SortingLayer.Interface)
             .With(
                 EnergyTrail.Build("icons/energy", energy.Icon.Owner).Take(out energyTrail),
@@ -95,7 +97,8 @@ public class HudVFX : MonoSingleton<HudVFX>
         for (var progress = 0f; progress < 1;)
         {
             progress = Math.Min(progress + Time.Delta / time, 1);
-            trail.Owner.ScreenPosition = Vector2.Lerp(from, Vector2.Lerp(mid, target, Maths.Clamp01(TrailCurve.Evaluate(progress))), progress);
+            trail.Owner.ScreenPosition = Vector2.Lerp(
+                from, Vector2.Lerp(mid, target, Maths.Clamp01(TrailCurve.Evaluate(progress))), progress);
             yield return null;
         }
 

@@ -13,7 +13,9 @@ public sealed class RaycastHandler : Component
     private SceneObject? clickTransform;
     private Camera? cam;
 
-    /// <summary>The switch for all handlers, off while a blocking view is in front. Each handler that starts turns it on.</summary>
+    /// <summary>
+    /// The switch for all handlers, off while a blocking view is in front. Each handler that starts turns it on.
+    /// </summary>
     public static new bool Enabled
     {
         get => Ambient.Of<State>().Enabled && !DisconnectPopup.IsBlocking;

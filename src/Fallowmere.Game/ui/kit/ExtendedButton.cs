@@ -1,6 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>A button that clicks audibly, and whose face swells under the pointer, sinks when pressed and fades when off.</summary>
+/// <summary>
+/// A button that clicks audibly, and whose face swells under the pointer, sinks when pressed and fades when off.
+/// </summary>
 public sealed class ExtendedButton(SceneObject face, Action? onClick = null) : Button(onClick)
 {
     private const float PressDepth = 6, Quickness = 9;

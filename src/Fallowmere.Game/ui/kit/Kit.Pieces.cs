@@ -3,14 +3,17 @@ namespace Fallowmere.Game;
 public static partial class Kit
 {
     /// <summary>An ivory card. Children are placed from its middle.</summary>
-    public static SceneObject Card(float width, float height, params SceneObject?[] children) => Picture("kit/card", width, height).With(children);
+    public static SceneObject Card(float width, float height, params SceneObject?[] children) =>
+        Picture("kit/card", width, height).With(children);
 
     /// <summary>A teal panel with a brass rim, for light text.</summary>
-    public static SceneObject Panel(float width, float height, params SceneObject?[] children) => Picture("kit/panel", width, height).With(children);
+    public static SceneObject Panel(float width, float height, params SceneObject?[] children) =>
+        Picture("kit/panel", width, height).With(children);
 
     /// <summary>A slip of paper, taped on slightly askew.</summary>
     public static SceneObject PaperNote(float width, float height, params SceneObject?[] children) =>
-        Picture("kit/paper-note", width, height).Turned(2).With(children).With(Picture("kit/tape").Anchored(Anchor.Top).Turned(-3));
+        Picture("kit/paper-note", width, height).Turned(2).With(children)
+            .With(Picture("kit/tape").Anchored(Anchor.Top).Turned(-3));
 
     public static SceneObject Divider() => Picture("kit/divider");
 
@@ -19,16 +22,19 @@ public static partial class Kit
         .With((term is null ? Text("", Theme.Title) : Label(term, Theme.Title)).Stretched(72, 14, 72, 42));
 
     public static SceneObject NamePlate(string? term, float width = 280) => Picture("kit/name-plate", width, 65)
-        .With((term is null ? Text("", Theme.Heading.Light.Sized(34)) : Label(term, Theme.Heading.Light.Sized(34))).Stretched(36, 10, 36, 10));
+        .With((term is null ? Text("", Theme.Heading.Light.Sized(34)) : Label(term, Theme.Heading.Light.Sized(34)))
+        .Stretched(36, 10, 36, 10));
 
     /// <summary>A small dark capsule with a price or a count.</summary>
-    public static SceneObject Chip(string? icon, string text, float width = 124, float height = 42, string face = "kit/price-chip") =>
+    public static SceneObject Chip(
+        string? icon, string text, float width = 124, float height = 42, string face = "kit/price-chip") =>
         Capsule(face, width, height).Named("Chip").With(
             icon is null ? null : Icon(icon, height * 0.86f).Anchored(Anchor.Left, height * 0.58f),
             Text(text, Theme.Number.Sized(height * 0.62f)).Stretched(icon is null ? 10 : height, 2, 10, 2));
 
     /// <summary>An amount on a brass-rimmed pill, with its icon over the left end.</summary>
-    public static SceneObject Amount(string icon, string text, float width = 210) => new SceneObject("Amount").Sized(width, 84).With(
+    public static SceneObject Amount(string icon, string text, float width = 210) =>
+        new SceneObject("Amount").Sized(width, 84).With(
         Picture("kit/hud-pill", width - 30, 67).Docked(Anchor.Right),
         Icon(icon, 88).Anchored(Anchor.Left, 42),
         Text(text, Theme.Number).Stretched(88, 18, 20, 18));
@@ -59,7 +65,8 @@ public static partial class Kit
         return new SceneObject("Scroll").Sized(width, height).With(view, track);
     }
 
-    public static SceneObject TextField(float width, int maxLength = 64, bool isSecret = false) => Picture("kit/text-field", width, 72)
+    public static SceneObject TextField(float width, int maxLength = 64, bool isSecret = false) =>
+        Picture("kit/text-field", width, 72)
         .With(Text("", Theme.Body.Left.Sized(32)).Stretched(22, 8, 22, 8).Take(out Label label))
         .With(new TextField(label) { MaxLength = maxLength, IsSecret = isSecret });
 

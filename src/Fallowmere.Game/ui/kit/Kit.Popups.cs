@@ -3,7 +3,8 @@ namespace Fallowmere.Game;
 public static partial class Kit
 {
     /// <summary>A framed popup whose content stands in a column. It is as high as that needs.</summary>
-    public static SceneObject Popup(Popup popup, string? titleTerm, params SceneObject?[] content) => Popup(popup, titleTerm, 900, content);
+    public static SceneObject Popup(Popup popup, string? titleTerm, params SceneObject?[] content) =>
+        Popup(popup, titleTerm, 900, content);
 
     public static SceneObject Popup(Popup popup, string? titleTerm, float width, params SceneObject?[] content)
     {
@@ -16,7 +17,8 @@ public static partial class Kit
     /// <summary>A framed popup of a fixed size. Its content is placed freely in the area inside the frame.</summary>
     public static SceneObject Popup(Popup popup, string? titleTerm, Vector2 size, params SceneObject?[] content)
     {
-        var window = new SceneObject(popup.GetType().Name).Sized(size).At(0, -24).With(PopupTemplate.Build(size.X).Take(out PopupTemplate frame));
+        var window = new SceneObject(popup.GetType().Name).Sized(size).At(0, -24)
+            .With(PopupTemplate.Build(size.X).Take(out PopupTemplate frame));
         (popup.PopupTemplate, popup.LocalizationTerm) = (frame, titleTerm);
         if (popup.ClickBlockerColor == Game.Popup.DefaultBlockerColor)
             popup.ClickBlockerColor = Theme.Dim;
@@ -36,5 +38,6 @@ public static partial class Kit
 
     /// <summary>Puts a shop's awning over the top of a framed popup. Leave the top 70 of the content free for it.</summary>
     public static SceneObject WithAwning(this SceneObject popup) => popup.Set(_ =>
-        popup.GetInChildren<PopupTemplate>()!.Owner.AddChild(Picture("kit/shop-awning").Across(Anchor.Top, 172, -18, 18)).SiblingIndex = 1);
+        popup.GetInChildren<PopupTemplate>()!.Owner.AddChild(Picture("kit/shop-awning").Across(Anchor.Top, 172, -18, 18))
+            .SiblingIndex = 1);
 }

@@ -13,7 +13,9 @@ public static partial class Kit
         return "";
     }
 
-    /// <summary>A label that follows the language. Give it a size and it wraps and shrinks to fit; without one it hugs its text.</summary>
+    /// <summary>
+    /// A label that follows the language. Give it a size and it wraps and shrinks to fit; without one it hugs its text.
+    /// </summary>
     public static SceneObject Label(string term, LabelStyle style, params object?[] values) =>
         Text("", style).Named(term).Set(label => label.Get<Label>()!.SetTerm(term, values));
 

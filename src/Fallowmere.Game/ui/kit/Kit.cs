@@ -1,21 +1,26 @@
 namespace Fallowmere.Game;
 
-/// <summary>The themed pieces that every screen is made of. Each is a dormant object, ready for the steps of <see cref="Compose"/>.</summary>
+/// <summary>
+/// The themed pieces that every screen is made of. Each is a dormant object, ready for the steps of <see cref="Compose"/>.
+/// </summary>
 public static partial class Kit
 {
     /// <summary>"icons/coin" is short for "art/icons/coin.svg"; a key with an extension stands as it is.</summary>
     public static Sprite Art(string name) => Sprite.Load(name.Contains('.') ? name : $"art/{name}.svg");
 
     /// <summary>A picture at its own size. Frames and plates keep their corners when resized.</summary>
-    public static SceneObject Picture(string name) => new SceneObject(Path.GetFileNameWithoutExtension(name)).With(new Image(Art(name)));
+    public static SceneObject Picture(string name) =>
+        new SceneObject(Path.GetFileNameWithoutExtension(name)).With(new Image(Art(name)));
 
     public static SceneObject Picture(string name, float width, float height) => Picture(name).Sized(width, height);
 
     /// <summary>A picture in its own proportions, inside a square.</summary>
-    public static SceneObject Icon(string name, float size) => Picture(name, size, size).Set(icon => icon.Get<Image>()!.Fit = ImageFit.Contain);
+    public static SceneObject Icon(string name, float size) =>
+        Picture(name, size, size).Set(icon => icon.Get<Image>()!.Fit = ImageFit.Contain);
 
     /// <summary>A picture that covers its parent in its own proportions.</summary>
-    public static SceneObject Backdrop(string name) => Picture(name).Stretched().Set(picture => picture.Get<Image>()!.Fit = ImageFit.Cover);
+    public static SceneObject Backdrop(string name) =>
+        Picture(name).Stretched().Set(picture => picture.Get<Image>()!.Fit = ImageFit.Cover);
 
     /// <summary>A pill, chip or bar, whose round ends grow with its height.</summary>
     public static SceneObject Capsule(string name, float width, float height) =>
@@ -29,11 +34,13 @@ public static partial class Kit
 
     public static SceneObject Row(params SceneObject?[] children) => Row(Theme.Gap, children);
 
-    public static SceneObject Row(float spacing, params SceneObject?[] children) => Arranged(new StackLayout(Axis.Horizontal, spacing), children);
+    public static SceneObject Row(float spacing, params SceneObject?[] children) =>
+        Arranged(new StackLayout(Axis.Horizontal, spacing), children);
 
     public static SceneObject Column(params SceneObject?[] children) => Column(Theme.Gap, children);
 
-    public static SceneObject Column(float spacing, params SceneObject?[] children) => Arranged(new StackLayout(Axis.Vertical, spacing), children);
+    public static SceneObject Column(float spacing, params SceneObject?[] children) =>
+        Arranged(new StackLayout(Axis.Vertical, spacing), children);
 
     public static SceneObject Grid(int columns, float spacing, params SceneObject?[] children) =>
         Arranged(new GridLayout(columns, new(spacing)), children);
@@ -46,7 +53,9 @@ public static partial class Kit
     /// <summary>A canvas for HUD elements.</summary>
     public static SceneObject Hud(HUD hud, params SceneObject?[] elements) => Canvas("HUD", CanvasOrder.Hud, elements).With(hud);
 
-    /// <summary>What every scene needs in order to show popups, tooltips and the guide, around the scene's own canvases.</summary>
+    /// <summary>
+    /// What every scene needs in order to show popups, tooltips and the guide, around the scene's own canvases.
+    /// </summary>
     public static SceneObject Interface(params SceneObject?[] canvases)
     {
         var safeArea = new SceneObject("SafeArea").Stretched().With(new SafeAreaComponent());

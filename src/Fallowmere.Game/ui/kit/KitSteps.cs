@@ -3,7 +3,8 @@ namespace Fallowmere.Game;
 /// <summary>Further steps for building a tree of kit pieces.</summary>
 public static class KitSteps
 {
-    public static SceneObject Tinted(this SceneObject target, Color color) => target.Set(_ => target.Get<Graphic>()!.Color = color);
+    public static SceneObject Tinted(this SceneObject target, Color color) =>
+        target.Set(_ => target.Get<Graphic>()!.Color = color);
 
     public static SceneObject Mirrored(this SceneObject target) => target.Set(_ => target.Scale.X *= -1);
 
@@ -19,7 +20,8 @@ public static class KitSteps
     }
 
     /// <summary>Makes it an element of the HUD that hides by moving this far.</summary>
-    public static SceneObject AsHudElement(this SceneObject target, float hideX, float hideY, Func<bool>? enabledCondition = null) =>
+    public static SceneObject AsHudElement(
+        this SceneObject target, float hideX, float hideY, Func<bool>? enabledCondition = null) =>
         target.With(new HUDElement { HiddenPosOffset = new(hideX, hideY), EnabledCondition = enabledCondition });
 
     /// <summary>Sends a gleam across a kit button every two seconds, as a call to press it.</summary>
@@ -27,7 +29,9 @@ public static class KitSteps
     {
         var reach = button.SizeDelta.X / 2 + 80;
         var shine = Kit.Picture("kit/shine", 130, button.SizeDelta.Y).At(-reach, 0);
-        shine.Add(new ButtonFXController(button) { ShineDefaultPosition = -reach, ShineEndPosition = reach, Wiggle = wiggle, PlayOnStart = true });
+        shine.Add(new ButtonFXController(
+            button)
+        { ShineDefaultPosition = -reach, ShineEndPosition = reach, Wiggle = wiggle, PlayOnStart = true });
         button.Face().With(new SceneObject("Gleam").Stretched(12, 10, 12, 18).With(new Mask { CornerRadius = 26 }).With(shine));
         return button;
     }

@@ -17,5 +17,6 @@ public sealed class ProgressBar(SceneObject fill) : Component
         }
     }
 
-    public Tween FillTo(float value, float time, Ease ease = Ease.Linear) => Tweens.Value(Owner, Value, value, time, step => Value = step, ease);
+    public Tween FillTo(float value, float time, Ease ease = Ease.Linear) =>
+        Tweens.Value(Owner, Value, value, time, step => Value = step, ease);
 }

@@ -48,7 +48,8 @@ public static class Theme
     public static readonly ButtonStyle BrassButton = Button("brass", Bark, null);
     public static readonly ButtonStyle CreamButton = Button("cream", Ink, null);
     public static readonly ButtonStyle DisabledButton = Button("disabled", Color.Hex("#5E5443"), null);
-    public static readonly ButtonStyle PlayButton = new("kit/button-play", Title with { Size = 84, Outline = Color.Hex("#25421F") });
+    public static readonly ButtonStyle PlayButton = new(
+        "kit/button-play", Title with { Size = 84, Outline = Color.Hex("#25421F") });
 
     private static ButtonStyle Button(string face, Color text, Color? outline) =>
         new($"kit/button-{face}", new(HeavyFont, 36, text) { Outline = outline, LineHeight = 1.05f });

@@ -187,7 +187,8 @@ public partial class Popup : Component
     private void CreateClickBlocker()
     {
         // The margin takes it past the edges of a safe area.
-        var blocker = Kit.Blocker(ClickBlockerColor with { A = 0 }).Named($"{Id}_ClickBlocker").Stretched(-400).Take(out Panel panel);
+        var blocker = Kit.Blocker(ClickBlockerColor with { A = 0 }).Named($"{Id}_ClickBlocker").Stretched(-400)
+            .Take(out Panel panel);
         ClickBlocker = panel;
         if (HideOnBlockerClick)
         {

@@ -14,12 +14,15 @@ public sealed partial class PopupManager
 
     /// <summary>Shows the popup of a scene. <paramref name="onLoaded"/> gets it before it shows, or null on a refusal.</summary>
     public static void Show(string sceneName, string popupId, float delay = 0, Action<Popup?>? onLoaded = null) =>
-        Accept(new(popupId, LoadPopupMethod.Scene, delay, onLoaded, report => LoadScene(sceneName, report)) { SceneName = sceneName });
+        Accept(new(popupId, LoadPopupMethod.Scene, delay, onLoaded,
+            report => LoadScene(sceneName, report))
+        { SceneName = sceneName });
 
     public static void Show(Func<SceneObject>? popup, string popupId, float delay = 0, Action<Popup?>? onLoaded = null) =>
         Accept(new(popupId, LoadPopupMethod.Prefab, delay, onLoaded, report => report(popup?.Invoke())));
 
-    public static void ShowAddressable(string popupAddressable, string popupId, float delay = 0, Action<Popup?>? onLoaded = null) =>
+    public static void ShowAddressable(
+        string popupAddressable, string popupId, float delay = 0, Action<Popup?>? onLoaded = null) =>
         Accept(new(popupId, LoadPopupMethod.Addressable, delay, onLoaded, report => Instantiate(popupAddressable, report))
         {
             AssetRef = popupAddressable,

@@ -40,7 +40,8 @@ public sealed partial class PopupManager : PerSceneSingleton<PopupManager>, IUIC
     public static void Hide(string popupId, Action? onComplete = null) => Get(popupId)?.Hide(onComplete);
 
     /// <summary>Calls back as soon as the popup begins to hide.</summary>
-    public static void Hide(Popup popup, float delay, Action<Popup>? onComplete) => Tweens.Delay(popup.Owner, Math.Max(delay, 0), () =>
+    public static void Hide(Popup popup, float delay, Action<Popup>? onComplete) =>
+        Tweens.Delay(popup.Owner, Math.Max(delay, 0), () =>
     {
         popup.Hide();
         onComplete?.Invoke(popup);

@@ -30,7 +30,8 @@ public sealed partial class PopupRepo : MonoSingleton<PopupRepo>
         bool yesButtonAltSprite = false, bool noButtonAltSprite = false, bool okButtonAltSprite = false) =>
         Show<CommonPopup>(StringRepo.Popups.CommonPopupScene, popup =>
         {
-            popup.SetTexts(title, description, yesButtonText ?? Kit.Translate("Common/Yes"), noButtonText ?? Kit.Translate("Common/No"));
+            popup.SetTexts(
+                title, description, yesButtonText ?? Kit.Translate("Common/Yes"), noButtonText ?? Kit.Translate("Common/No"));
             popup.SetButtons(okClicked is not null, yesButtonAltSprite, noButtonAltSprite, okButtonAltSprite);
             (popup.OkCallback, popup.YesCallback, popup.NoCallback) = (okClicked, yesClicked, noClicked);
             CommonPopup = popup;

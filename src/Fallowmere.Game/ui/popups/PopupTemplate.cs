@@ -34,7 +34,8 @@ public sealed class PopupTemplate : Component, IPopupTemplate
         return Kit.Picture("kit/popup-frame").Named("Frame").Stretched().BlockingPointer()
             .With(
                 new SceneObject("Content").Stretched(SideInset, TopInset, SideInset, BottomInset).Keep(out frame.content),
-                Kit.Picture("kit/rounded").Tinted(Theme.Scrim).Stretched(28).BlockingPointer().With(Kit.Spinner()).Inactive().Keep(out frame.loading),
+                Kit.Picture("kit/rounded").Tinted(Theme.Scrim).Stretched(28).BlockingPointer().With(Kit.Spinner()).Inactive()
+                    .Keep(out frame.loading),
                 Banner(bannerType, Math.Clamp(width - 220, 420, 760)).Anchored(Anchor.Top, 0, 8).Take(out frame.title),
                 Kit.CloseButton().Anchored(Anchor.TopRight, -14, -14).Take(out frame.close))
             .With(frame);
@@ -43,7 +44,8 @@ public sealed class PopupTemplate : Component, IPopupTemplate
     private static SceneObject Banner(BannerType type, float width) => type switch
     {
         BannerType.Basic => Kit.Banner(null, width),
-        BannerType.Clipboard => Kit.Picture("kit/clipboard-banner").With(Kit.Text("", Theme.Title.Sized(52)).Stretched(28, 32, 28, 18)),
+        BannerType.Clipboard =>
+            Kit.Picture("kit/clipboard-banner").With(Kit.Text("", Theme.Title.Sized(52)).Stretched(28, 32, 28, 18)),
         _ => Kit.Text("", Theme.Title).Sized(width, 80),
     };
 }

@@ -18,7 +18,8 @@ public sealed class LanguagesPopup : Popup
         [
             Kit.Showcase("icons/language", 150),
             .. languages.Chunk(2).Select(pair => Kit.Row([.. pair.Select(popup.Item)])),
-            languages.All(IsFullyTranslated) ? null : Kit.Row(12, Kit.Picture("icons/bonus-words", 56, 56), Kit.Label("LanguagesPopup/PuzzlesOnly", Theme.Small.Left).Sized(640, 70)),
+            languages.All(IsFullyTranslated) ? null : Kit.Row(12, Kit.Picture("icons/bonus-words", 56, 56),
+                Kit.Label("LanguagesPopup/PuzzlesOnly", Theme.Small.Left).Sized(640, 70)),
         ]);
     }
 
@@ -59,7 +60,8 @@ public sealed class LanguagesPopup : Popup
     {
         var current = language == Localization.Language;
         var marker = IsFullyTranslated(language) ? "icons/case-file" : "icons/bonus-words";
-        var button = Kit.Button(null, () => Choose(language), current ? Theme.GreenButton : Theme.CreamButton, 400, marker).Named(language);
+        var button = Kit.Button(null, () => Choose(language), current ? Theme.GreenButton : Theme.CreamButton, 400, marker)
+            .Named(language);
         button.GetInChildren<Label>()!.SetText(Localization.Get("TranslatedLanguages", language));
         return button;
     }

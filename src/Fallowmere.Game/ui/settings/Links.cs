@@ -23,7 +23,8 @@ public static class Links
             Open(support, "support", "Pages/SupportTitle", "Pages/Support");
     }
 
-    public static bool IsWebAddress(string? link) => Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+    public static bool IsWebAddress(string? link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     private static void Open(string? link, string page, string titleTerm, string bodyTerm)
     {
@@ -58,7 +59,8 @@ public static class Links
         </style>
         <main>
         <h1>{{WebUtility.HtmlEncode(title)}}</h1>
-        {{string.Concat(body.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => $"<p>{WebUtility.HtmlEncode(line)}</p>"))}}
+        {{string.Concat(body.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => $"<p>{WebUtility.HtmlEncode(line)}</p>"))}}
         </main>
         </html>
         """;

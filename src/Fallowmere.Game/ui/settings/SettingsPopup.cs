@@ -70,6 +70,7 @@ public sealed partial class SettingsPopup : Popup
     private void RefreshNotificationsButton()
     {
         notificationsButton.Get<ExtendedButton>()!.Style = PushOn ? Theme.GreenButton : Theme.RedButton;
-        notificationsButton.GetInChildren<Label>()!.SetTerm(PushOn ? "SettingsPopup/NotificationsOn" : "SettingsPopup/NotificationsOff");
+        notificationsButton.GetInChildren<Label>()!.SetTerm(PushOn
+            ? "SettingsPopup/NotificationsOn" : "SettingsPopup/NotificationsOff");
     }
 }

@@ -13,7 +13,8 @@ public sealed class SettingsToggle(SettingsToggle.Channel channel) : Component
 
     private SceneObject? iconOn, iconOff;
 
-    private bool IsOn => (channel == Channel.Sound ? AudioManager.Instance.EffectsVolume : AudioManager.Instance.MusicVolume) > Off;
+    private bool IsOn =>
+        (channel == Channel.Sound ? AudioManager.Instance.EffectsVolume : AudioManager.Instance.MusicVolume) > Off;
 
     /// <summary>A row of the settings popup: icon, name and switch.</summary>
     public static SceneObject BuildSwitch(Channel channel, float width)
@@ -21,9 +22,11 @@ public sealed class SettingsToggle(SettingsToggle.Channel channel) : Component
         var toggle = new SettingsToggle(channel);
         return Kit.Picture("kit/well", width, 116).With(
             Kit.Picture(Icon(channel), 80, 80).Anchored(Anchor.Left, 64),
-            Kit.Label(channel == Channel.Sound ? "SettingsPopup/Sound" : "SettingsPopup/Music", Theme.Heading.Left).Stretched(120, 10, 160, 10),
+            Kit.Label(channel == Channel.Sound ? "SettingsPopup/Sound" : "SettingsPopup/Music", Theme.Heading.Left)
+                .Stretched(120, 10, 160, 10),
             Kit.Clickable(
-                new SceneObject().Sized(125, 67).With(Kit.Picture("kit/toggle-on").Keep(out toggle.iconOn), Kit.Picture("kit/toggle-off").Keep(out toggle.iconOff)),
+                new SceneObject().Sized(125, 67).With(Kit.Picture("kit/toggle-on")
+                    .Keep(out toggle.iconOn), Kit.Picture("kit/toggle-off").Keep(out toggle.iconOff)),
                 toggle.ToggleSetting).Named(channel.ToString()).Anchored(Anchor.Right, -88).With(toggle));
     }
 

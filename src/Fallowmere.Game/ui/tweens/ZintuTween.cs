@@ -32,7 +32,8 @@ public sealed partial class ZintuTween : MonoPersistentSingleton<ZintuTween>
         }
     }
 
-    public static ZintuTweenDescr Value(float from, float to, float time, Action<float> callback, Action? completedCallback = null) =>
+    public static ZintuTweenDescr Value(
+        float from, float to, float time, Action<float> callback, Action? completedCallback = null) =>
         Drive(null, time, progress => callback(float.Lerp(from, to, progress)), completedCallback);
 
     /// <summary>Stops the oldest tween of an object, and only that.</summary>

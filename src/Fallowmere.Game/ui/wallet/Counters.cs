@@ -14,7 +14,8 @@ public static class Counters
     public static SceneObject Energy(Action? onClick, float left = 0)
     {
         var timer = Kit.Picture("kit/tag", 170, 52).Anchored(Anchor.Bottom, 24, -2)
-            .With(Kit.Picture("icons/clock", 28, 28).Anchored(Anchor.Left, 38, -8), Kit.Text("", Theme.Number.Sized(26) with { Color = Theme.Ink }).Stretched(52, 19, 14, 3).Take(out Label time));
+            .With(Kit.Picture("icons/clock", 28, 28).Anchored(Anchor.Left, 38, -8),
+                Kit.Text("", Theme.Number.Sized(26) with { Color = Theme.Ink }).Stretched(52, 19, 14, 3).Take(out Label time));
         var face = Face("icons/energy", 390, onClick is not null, out var icon, out var text)
             .With(Kit.Bar(212, 18, "amber").Anchored(Anchor.Center, 18, -15).Take(out ProgressBar bar));
         face.AddChild(timer).SiblingIndex = 0;
@@ -26,7 +27,8 @@ public static class Counters
 
     public static SceneObject Coins(Action? onClick, float left = 0) =>
         Element("Coins", Face("icons/coin", 290, onClick is not null, out var icon, out var text), onClick, icon, text)
-            .Anchored(Anchor.TopLeft, left + 605, RowY).With(new CurrencyListener(Currencies.Coins, text), new CurrencyTextObserver(text));
+            .Anchored(Anchor.TopLeft, left + 605, RowY)
+            .With(new CurrencyListener(Currencies.Coins, text), new CurrencyTextObserver(text));
 
     public static SceneObject Badges(Action? onClick = null, float left = 0) =>
         Element("Badges", Face("icons/badge", 205, hasPlus: false, out var icon, out var text), onClick, icon, text)
@@ -39,9 +41,11 @@ public static class Counters
             Kit.Picture("kit/hud-pill", 400, 67).At(8, 0),
             Kit.Picture("kit/button-round", 98, 98).Anchored(Anchor.Left, 49, 2).With(
                 new SceneObject("Hat").Sized(72, 72).With(Kit.Icon("icons/rank-hat", 72)).Keep(out var hat),
-                Kit.Picture("kit/dot-red", 40, 40).At(36, -34).With(Kit.Text("", Theme.Number.Sized(23)).Stretched(3).Take(out Label number))),
+                Kit.Picture("kit/dot-red", 40, 40).At(36, -34)
+                    .With(Kit.Text("", Theme.Number.Sized(23)).Stretched(3).Take(out Label number))),
             Kit.Text("", Theme.Heading.Light.Left.Sized(26)).Stretched(110, 21, 166, 44).Take(out Label title),
-            Kit.Text("", Theme.Number.Right.Sized(22) with { Color = Theme.Mist }).Stretched(306, 21, 66, 44).Take(out Label points),
+            Kit.Text("", Theme.Number.Right.Sized(22) with { Color = Theme.Mist }).Stretched(306, 21, 66, 44)
+                .Take(out Label points),
             Kit.Bar(294, 18, "blue").At(22, -15).Take(out ProgressBar bar),
             Kit.Icon("icons/experience", 80).Anchored(Anchor.Right, -30, -3).Take(out Image icon));
         (title.MinFontSize, title.LineHeight, points.MinFontSize) = (14, 0.95f, 15);
@@ -51,14 +55,17 @@ public static class Counters
 
     /// <summary>A round button in a top corner, as an element of the HUD.</summary>
     public static SceneObject CornerButton(string icon, Action? onClick, Vector2 corner) =>
-        Kit.RoundButton(icon, onClick, SettingsFoldout.ButtonSize).Anchored(corner, corner.X > 0.5f ? -84 : 84, RowY).AsHudElement(0, 220);
+        Kit.RoundButton(icon, onClick, SettingsFoldout.ButtonSize).Anchored(corner, corner.X > 0.5f ? -84 : 84, RowY)
+            .AsHudElement(0, 220);
 
     private static SceneObject Face(string picture, float width, bool hasPlus, out Image icon, out Label text) =>
         new SceneObject().Sized(width, Height).With(
             Kit.Picture("kit/hud-pill", width - 36, 67).Docked(Anchor.Right),
-            Kit.Icon(picture, picture == "icons/coin" ? 86 : 100).Anchored(Anchor.Left, 44, picture == "icons/energy" ? 5 : 0).Take(out icon),
+            Kit.Icon(picture, picture == "icons/coin" ? 86 : 100).Anchored(Anchor.Left, 44, picture == "icons/energy" ? 5 : 0)
+                .Take(out icon),
             Kit.Text("", Theme.Number).Stretched(92, 24, hasPlus ? PlusWidth + 8 : 22, 24).Take(out text),
-            hasPlus ? Kit.Picture("kit/button-small", 44, 44).Anchored(Anchor.Right, -38).With(Kit.Icon("icons/plus", 34).At(0, 2)) : null);
+            hasPlus ? Kit.Picture("kit/button-small", 44, 44).Anchored(Anchor.Right, -38)
+                .With(Kit.Icon("icons/plus", 34).At(0, 2)) : null);
 
     private static SceneObject Element(string name, SceneObject face, Action? onClick, Image icon, Label text)
     {

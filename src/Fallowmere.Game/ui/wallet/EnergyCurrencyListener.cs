@@ -29,7 +29,8 @@ public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, Progr
             return;
         shownSeconds = seconds;
         teabag.Active = seconds is not null;
-        timeLeftText.Text = seconds is { } left ? TimeFormattedString(TimeSpan.FromSeconds(left)) : Kit.Translate("Hud/EnergyFull");
+        timeLeftText.Text = seconds is { } left
+            ? TimeFormattedString(TimeSpan.FromSeconds(left)) : Kit.Translate("Hud/EnergyFull");
     }
 
     private static long? SecondsToNextCup()

@@ -24,7 +24,8 @@ public sealed partial class AssetCheck : IContentCheck
                 yield return quoted.Fault($"There is no {file}.");
         }
 
-        HashSet<string> Folders(string kind) => [.. new DirectoryInfo(Path.Combine(content, kind)).GetDirectories().Select(folder => folder.Name)];
+        HashSet<string> Folders(string kind) =>
+            [.. new DirectoryInfo(Path.Combine(content, kind)).GetDirectories().Select(folder => folder.Name)];
     }
 
     [GeneratedRegex(@"(PlayClip|AddSound|AudioClip\.Load)\($")]

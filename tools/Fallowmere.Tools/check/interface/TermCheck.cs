@@ -11,11 +11,13 @@ public sealed partial class TermCheck : IContentCheck
         using var host = new GameHost(new() { DataDirectory = Path.GetTempPath(), ContentRoot = content, Log = Report });
         var english = Localization.Table(Localization.DefaultLanguage);
         foreach (var (term, entry) in Localization.Languages.SelectMany(Localization.Table))
-            problems.AddRange(FaultsOf(entry.Text, english.GetValueOrDefault(term)?.Text).Select(fault => At(entry, $"{term} {fault}.")));
+            problems.AddRange(FaultsOf(entry.Text, english.GetValueOrDefault(term)?.Text)
+                .Select(fault => At(entry, $"{term} {fault}.")));
 
         var code = SourceText.Beside(content);
         if (code.Count > 0)
-            problems.AddRange([.. Missing(code, english), .. Unused(code, content).Select(term => At(english[term], $"Nothing uses {term}."))]);
+            problems.AddRange(
+                [.. Missing(code, english), .. Unused(code, content).Select(term => At(english[term], $"Nothing uses {term}."))]);
         return problems;
 
         Problem At(Translation entry, string message) => new(Path.Combine(content, entry.File), entry.Line, message);
@@ -46,7 +48,8 @@ public sealed partial class TermCheck : IContentCheck
     {
         var categories = english.Keys.Where(term => term.Contains('/')).Select(term => term.Split('/')[0]).ToHashSet();
         return code
-            .Where(quoted => Lookup().IsMatch(quoted.Before) || (quoted.Text.Split('/') is [var category, _, ..] && categories.Contains(category)))
+            .Where(quoted => Lookup().IsMatch(quoted.Before)
+                || (quoted.Text.Split('/') is [var category, _, ..] && categories.Contains(category)))
             .Where(quoted => quoted.IsPrefix || quoted.Text.EndsWith('/')
                 ? !english.Keys.Any(term => term.StartsWith(quoted.Text, StringComparison.Ordinal))
                 : !english.ContainsKey(quoted.Text))
@@ -57,10 +60,12 @@ public sealed partial class TermCheck : IContentCheck
     private static IEnumerable<string> Unused(List<SourceText> code, string content)
     {
         var whole = code.Select(quoted => quoted.Text).ToHashSet();
-        var stems = code.Where(quoted => quoted.Text.Length > 3).Select(quoted => quoted.IsPrefix || quoted.Text.EndsWith('/') ? quoted.Text : quoted.Text + "/")
+        var stems = code.Where(quoted => quoted.Text.Length > 3)
+            .Select(quoted => quoted.IsPrefix || quoted.Text.EndsWith('/') ? quoted.Text : quoted.Text + "/")
             .ToHashSet();
         var data = string.Concat(
-            Directory.EnumerateFiles(Path.Combine(content, "..", "src", "Fallowmere.Game", "core"), "*.json", SearchOption.AllDirectories)
+            Directory.EnumerateFiles(
+                Path.Combine(content, "..", "src", "Fallowmere.Game", "core"), "*.json", SearchOption.AllDirectories)
                 .Concat(Directory.EnumerateFiles(content, "*.yaml", SearchOption.AllDirectories))
                 .Where(file => !Path.GetRelativePath(content, file).StartsWith("locale", StringComparison.Ordinal))
                 .Select(File.ReadAllText));

@@ -6,7 +6,8 @@ public sealed class TextFitCheck : IContentCheck
     public IEnumerable<Problem> Run(string content)
     {
         using var game = TestGame.Start(new() { ContentRoot = content }).AsReturningPlayer().ToTitle();
-        var popups = typeof(StringRepo.Popups).GetFields().Select(field => (string)field.GetValue(null)!).Where(Scenes.IsRegistered);
+        var popups = typeof(StringRepo.Popups).GetFields().Select(field => (string)field.GetValue(null)!)
+            .Where(Scenes.IsRegistered);
         var problems = new List<Problem>();
         foreach (var language in Localization.Languages)
         {
@@ -26,7 +27,8 @@ public sealed class TextFitCheck : IContentCheck
             banner.SetTerm(title);
         foreach (var binding in root.GetAllInChildren<LabelBinding>(includeInactive: true))
         {
-            if (binding.Term is { } term && binding.Owner.Get<Label>()!.Overflows && Localization.Table(language).TryGetValue(term, out var entry))
+            if (binding.Term is { } term && binding.Owner.Get<Label>()!.Overflows
+                && Localization.Table(language).TryGetValue(term, out var entry))
                 yield return new(Path.Combine(content, entry.File), entry.Line, $"{term} does not fit its box.");
         }
     }
