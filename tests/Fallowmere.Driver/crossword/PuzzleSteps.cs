@@ -11,6 +11,13 @@ public static class PuzzleSteps
         return game.Step().WaitForBoard();
     }
 
+    /// <summary>Presses Play on the case scene, and waits until the board is up.</summary>
+    public static TestGame PlayFromCase(this TestGame game)
+    {
+        game.WaitForTasks();
+        return game.Click(MetaUIManager.Instance.HUD.playButton.Owner.GetInChildren<Button>()!).WaitForBoard();
+    }
+
     public static TestGame WaitForBoard(this TestGame game) =>
         game.WaitUntil(() => game.Find<CrosswordManager>() is { } puzzle && WheelIsUp(puzzle.brickSpawner), what: "the letter wheel");
 

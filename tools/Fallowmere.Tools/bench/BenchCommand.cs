@@ -15,6 +15,7 @@ public static class BenchCommand
     private static IBench[] Benches =>
     [
         new UpdateBench(),
+        new PuzzleBench(),
         new ServerBench(),
         new FirstFrameBench(),
         new StartupBench(),

@@ -83,8 +83,7 @@ public sealed partial class CrosswordManager
 
     private void TrackCoinLetters()
     {
-        const string reason = "coin_letters";
-        var level = UserDataManager.GetLevel();
+        var (level, reason) = (UserDataManager.GetLevel(), CoinLettersReason);
         Log.Info($"Sending Log: Level: {level}, Amount: {amountOfCoinLetters}, Reason: {reason}, Level Type:{levelType}");
         Track("Coins_Got", ("Level", level), ("Amount", amountOfCoinLetters), ("Reason", reason), ("Level_Type", levelType));
     }

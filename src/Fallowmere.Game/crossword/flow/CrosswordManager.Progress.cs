@@ -3,6 +3,8 @@ namespace Fallowmere.Game;
 // What is kept of a level between visits.
 public sealed partial class CrosswordManager
 {
+    public const string CoinLettersReason = "coin_letters";
+
     public LevelStore Store => new(savePrefix, CurrentLevelResults);
 
     /// <summary>The answers found so far, then the bonus words.</summary>
@@ -15,7 +17,19 @@ public sealed partial class CrosswordManager
         Store.Progress = new SavedProgress(completedWords, [.. cells]).ToString();
     }
 
-    public void ClearProgress() => (Store.Progress, Store.BonusWords) = ("", []);
+    public void ClearProgress()
+    {
+        (Store.Progress, Store.BonusWords) = ("", []);
+        if (Store.CoinLettersPaid > 0)
+            Store.CoinLettersPaid = 0;
+    }
+
+    /// <summary>Call it once coins of the coin word are in the wallet; note and wallet then reach the disk together.</summary>
+    public void NoteCoinLettersPaid(int count)
+    {
+        Store.CoinLettersPaid += count;
+        UserDataManager.SaveLocally();
+    }
 
     private void LoadProgress()
     {
@@ -30,5 +44,16 @@ public sealed partial class CrosswordManager
         brickSpawner.SpawnSavedBricks();
         foreach (var cell in saved.Cells)
             brickSpawner.AddSavedClue(cell.Index, cell.Letter, cell.Word);
+        PayCoinsLostInFlight();
+    }
+
+    // A word is stored as soon as it is found, but its coins count only when they land.
+    private void PayCoinsLostInFlight()
+    {
+        var earned = answerSpawner.activePool.Count(cell => cell.answerWord.bonusWord && !cell.BonusCoin.Active);
+        if (earned - Store.CoinLettersPaid is not (> 0 and var owed))
+            return;
+        CurrencyManager.AddCoins(owed, CoinLettersReason, logEvent: false);
+        NoteCoinLettersPaid(owed);
     }
 }

@@ -28,6 +28,13 @@ public sealed class LevelStore(string prefix, CurrentLevelResults level)
         set => Preferences.SetString(BonusWordsKey, JsonSerializer.Serialize(value));
     }
 
+    /// <summary>How many coins of the coin word have reached the wallet.</summary>
+    public int CoinLettersPaid
+    {
+        get => Preferences.GetInt(CoinLettersKey);
+        set => Preferences.SetInt(CoinLettersKey, value);
+    }
+
     /// <summary>Stands in when the level comes without a layout.</summary>
     public string Layout
     {
@@ -40,6 +47,7 @@ public sealed class LevelStore(string prefix, CurrentLevelResults level)
 
     private string ProgressKey => $"{prefix}LEVEL_PROGRESS_{level.LevelId}";
     private string BonusWordsKey => $"{prefix}_EXTRA_WORDS_{level.LevelId}";
+    private string CoinLettersKey => $"{prefix}PAID_COIN_LETTERS_{level.LevelId}";
     private string LayoutKey => $"{prefix}CROSSWORD_LEVEL_{level.LevelId}";
     private string LastBuiltKey => $"LAST_CR_GEN_{level.LevelOrder}";
 

@@ -42,6 +42,8 @@ public sealed class CrosswordHUD : HUD
         [
             new SceneObject("Left boosters").Stretched().With(tools).AsHudElement(0, -440).Take(out HUDElement left),
             new SceneObject("Right boosters").Stretched().With(drawer).AsHudElement(DrawerHiddenOffset.X, 0).Take(out HUDElement right),
+            new SceneObject("Ask for help").Stretched().AsHudElement(0, 640)
+                .With(Kit.RoundButton("icons/help", () => PopupRepo.ShowHelpPopup(), 84).At(708, 204).With(new HandSide())),
             Counters.CornerButton("icons/home", Quit, Anchor.TopLeft).Take(out HUDElement home),
             Counters.Energy(() => CrosswordUIManager.Instance.PressedEnergy(), BesideHomeButton).Take(out HUDCurrency energy),
             Counters.Coins(() => CrosswordUIManager.Instance.PressedCoins(), BesideHomeButton).Take(out HUDCurrency coins),

@@ -15,7 +15,7 @@ public static class CrosswordScreen
     private static SceneObject Build()
     {
         var village = new Image(Kit.Art("places/village-green").Blurred(16)) { Fit = ImageFit.Cover };
-        var banner = EncouragePopup.Build().At(-413, 362).With(new HandSide()).Take(out EncouragePopup encourage);
+        var banner = EncouragePopup.Build().At(-413, 326).With(new HandSide()).Take(out EncouragePopup encourage);
         var stage = new SceneObject("Stage").With(new PuzzleStage()).With(
             new SceneObject("Backdrop").Stretched().With(village),
             AnswerSpawner.Build().Take(out AnswerSpawner grid),

@@ -6,8 +6,8 @@ public sealed class BrickLetter : Component, ITapReceiver, ITriggerListener
     public static readonly Color regularColor = Theme.Ink;
     public static readonly Color clueColor = Theme.Teal;
 
-    private const float TileSize = 0.915f, TileRadius = 0.43f, SelectedScale = 0.9f;
-    private const float WheelFontSize = 0.51f, WordFontSize = 0.61f;
+    private const float TileSize = 0.97f, TileRadius = 0.42f, SelectedScale = 0.9f;
+    private const float WheelFontSize = 0.56f, WordFontSize = 0.61f;
     private static readonly Color EmbossColor = Color.Hex("#5A1F1A");
 
     private readonly BrickSpawner brickSpawner;

@@ -80,8 +80,9 @@ public sealed partial class BrickSpawner
     public void CreateCoin(AnswerLetter cell)
     {
         cell.BonusCoin.Active = false;
-        // WIRE: an AddedCoin (CoinWord = true) from AddCoinsVisual flies from the cell to HUD.coins, in place of the next line.
-        CurrencyManager.AddCoins(1, "coin_letters", logEvent: false);
+        // WIRE: an AddedCoin (CoinWord = true) from AddCoinsVisual flies to HUD.coins and credits; the note below is its callback.
+        CurrencyManager.AddCoins(1, CrosswordManager.CoinLettersReason, logEvent: false);
+        Manager.NoteCoinLettersPaid(1);
     }
 
     public IEnumerator CreateCoins(IEnumerable<AnswerLetter> cells)

@@ -17,7 +17,7 @@ public sealed class EncouragePopup(Label encourageText, SplashParticleController
     public static SceneObject Build() => new SceneObject("Encourage").Inactive().Sorted(10)
         .With(
             Particles.Firework(reach: 1.5f).Take(out SplashParticleController sparks),
-            Kit.Banner(null, 800).Take(out Label text))
+            Kit.Banner(null, 1010).Take(out Label text))
         .With(new EncouragePopup(text, sparks));
 
     public void Show(EncourageType type) => (encourageType, Owner.Active) = (type, true);

@@ -62,7 +62,7 @@ public sealed class AskForHelpPopup : Popup
 
     protected override void OnEnabled()
     {
-        // WIRE: the crossword's brick spawner: ClearPreviews(); its game camera instead of Camera.Main
+        CrosswordManager.Existing?.brickSpawner.ClearPreviews();
         picture = PuzzlePicture.Take(Camera.Main);
         renderImage.Sprite = Sprite.FromImage(picture);
     }

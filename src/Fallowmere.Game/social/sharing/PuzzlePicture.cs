@@ -69,6 +69,8 @@ public static class PuzzlePicture
 
     private static void ShowForPicture(bool taking)
     {
-        // WIRE: CrosswordManager.Existing?.logos.Active = taking; the case background's blur layer is hidden while taking
+        CrosswordManager.Existing?.logos.Active = taking;
+        CrosswordManager.Existing?.bgRenderer.Owner.Alpha = taking ? 0 : 1;
+        MetaCaseBackground.Instance?.Owner.Alpha = taking ? 0 : 1;
     }
 }

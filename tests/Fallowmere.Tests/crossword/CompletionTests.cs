@@ -1,0 +1,128 @@
+namespace Fallowmere.Tests;
+
+public class CompletionTests
+{
+    // Nine answers, five coin cells and 71 bonus words.
+    private const int BigLevel = 803;
+
+    // Far enough from the next rank for any level.
+    private const long MidRank = 92;
+
+    [Fact]
+    public void The_loop_runs_from_the_case_through_two_levels_and_back()
+    {
+        using var game = TestGame.Empty().LoadCase();
+        UserDataManager.Data.Level = 2;
+        game.SkipCaseTutorials().EnterCase().WaitForTasks();
+        var (badges, tea) = (CurrencyManager.Stars, CurrencyManager.Energy);
+
+        game.PlayFromCase().SolveLevel().NextLevel().SolveLevel().Click("WinScreen/Back");
+        game.WaitUntil(() => game.Find<CrosswordManager>() is null);
+
+        Assert.Equal((badges + 2, tea - 20, 4), (CurrencyManager.Stars, CurrencyManager.Energy, CurrencyManager.Experience));
+        Assert.Equal(4, game.CloudRecord().Level);
+        Assert.Contains("late", game.PlayFromCase().Swipe("late").SolvedWords);
+    }
+
+    [Fact]
+    public void Leaving_a_level_keeps_its_words_for_the_next_visit()
+    {
+        using var game = TestGame.AtLevel(4).Swipe("eat").Back();
+
+        game.WaitUntil(() => game.Find<CrosswordManager>() is null);
+
+        Assert.Equal(["eat"], game.PlayFromCase().SolvedWords);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(100)]
+    public void All_experience_and_coins_are_credited_however_many_and_however_early_the_player_leaves(int mostCoins)
+    {
+        using var server = new TestServer();
+        server.Configure($$"""{ "bonus_words_max_coins": "{{mostCoins}}" }""");
+        using var game = TestGame.AtLevel(BigLevel, new() { Server = server }, _ => CurrencyManager.SetExperience(MidRank));
+        var coins = CurrencyManager.Coins;
+        Array.ForEach(game.Puzzle.possibleWords, word => game.Swipe(word));
+
+        game.SwipeAnswers();
+        game.WaitUntil(() => game.Back().Find<CrosswordManager>() is null);
+
+        Assert.Equal(MidRank + 9 + 71, CurrencyManager.Experience);
+        Assert.Equal(coins + 5 + Math.Min(71, mostCoins), CurrencyManager.Coins);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2.95f)]
+    [InlineData(3.4f)]
+    [InlineData(4.5f)]
+    public void A_kill_during_the_rewards_completes_the_level_once(float secondsIn)
+    {
+        using var game = TestGame.AtLevel(4);
+        var (coins, badges) = (CurrencyManager.Coins, CurrencyManager.Stars);
+        Array.ForEach(game.Puzzle.possibleWords, word => game.Swipe(word));
+        game.SwipeAnswers().WaitFor<CompletedPuzzlePopup>();
+
+        game.Wait(secondsIn).KillAndRestart().OpenPuzzle();
+        if (game.Puzzle.playingWinAnimation)
+            game.CollectRewards();
+
+        Assert.Equal(
+            (5, 3 + 8, coins + 8, badges + 1),
+            (UserDataManager.GetLevel(), CurrencyManager.Experience, CurrencyManager.Coins, CurrencyManager.Stars));
+    }
+
+    [Theory]
+    [InlineData(-1, false, false)]
+    [InlineData(0, true, false)]
+    [InlineData(5, true, false)]
+    [InlineData(6, false, true)]
+    public void The_win_screen_says_when_the_badges_cover_the_next_task(int spare, bool guideSpeaks, bool marked)
+    {
+        using var game = TestGame.AtLevel(3, prepare: _ =>
+        {
+            MetaCaseManager.Instance.CurrentCase.CurrentClueReward!.cost = 4;
+            CurrencyManager.SetStars(3 + spare);
+        });
+
+        game.SolveLevel().Wait(2);
+
+        Assert.Equal((guideSpeaks, marked), (game.Shows("WinScreen/EnoughBadges"), game.Texts.Contains("!")));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void Reaching_the_badge_goal_returns_to_the_case_by_itself(long goal, bool returns)
+    {
+        using var game = TestGame.AtLevel(3, prepare: _ => CurrencyManager.SetStars(2));
+        CrosswordManager.badgeGoal = goal;
+
+        game.SolveLevel();
+
+        Assert.Equal(returns, game.Find<CrosswordManager>() is null);
+    }
+
+    [Fact]
+    public void At_the_badge_limit_the_level_is_completed_without_a_badge()
+    {
+        using var game = TestGame.AtLevel(3, prepare: _ => UserDataManager.SetTotalBadges(GameManager.AppSettings!.MaxBadges));
+        var badges = CurrencyManager.Stars;
+
+        game.SwipeAnswers().WaitUntil(() => game.Shows("CompletedPuzzle/NoBadge")).CollectRewards();
+
+        Assert.Equal((4, badges), (UserDataManager.GetLevel(), CurrencyManager.Stars));
+    }
+
+    [Fact]
+    public void Tea_that_is_paid_for_the_next_level_cannot_be_lost_to_the_back_key()
+    {
+        using var game = TestGame.AtLevel(3).SolveLevel();
+        CurrencyManager.SetEnergy(10);
+
+        game.Click("WinScreen/Continue").Back().WaitForBoard();
+
+        Assert.Equal((4, 0), (game.Puzzle.CurrentLevelResults.LevelOrder, CurrencyManager.Energy));
+    }
+}

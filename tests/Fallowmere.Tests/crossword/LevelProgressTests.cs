@@ -1,0 +1,108 @@
+using Fallowmere.Platform;
+
+namespace Fallowmere.Tests;
+
+public class LevelProgressTests
+{
+    // Answers eat, let, late.
+    private const int Level = 4;
+    private const string ProgressKey = "LEVEL_PROGRESS_100004", BonusKey = "_EXTRA_WORDS_100004";
+
+    [Fact]
+    public void Found_words_and_bonus_words_survive_a_kill()
+    {
+        using var game = TestGame.AtLevel(Level).Swipe("eat").Swipe("tea").Swipe("let").Swipe("ale");
+
+        game.KillAndRestart().OpenPuzzle();
+
+        Assert.Equal(["eat", "let", "tea", "ale"], game.SolvedWords);
+        Assert.Equal(4 + 5, game.All<BrickLetter>().Count());
+        Assert.True(game.Shows("2/8"));
+        Assert.Contains(Ambient.Of<DesktopNotifications>().Pending, push => push.ToString()!.Contains("\"L\""));
+
+        var report = game.SolveLevel().Events("level_completed").Single();
+        string[] counters = ["Level", "Moves", "Opens", "Correct_words", "Extra_words"];
+        Assert.Equal(["4", "5", "2", "3", "2"], counters.Select(report.Parameter));
+        Assert.Equal(0, Data.Moves);
+    }
+
+    [Fact]
+    public void A_stored_clue_returns_and_gives_way_to_its_answer()
+    {
+        using var game = TestGame.AtLevel(Level, prepare: _ => Preferences.SetString(ProgressKey, ",,;1,a,eat-"));
+        var cell = game.Puzzle.answerSpawner.activePool[1];
+        Assert.True(cell.BrickLetter is { IsClue: true, Letter: 'a' });
+
+        game.Swipe("eat").Wait(2);
+
+        Assert.True(cell.IsSolved);
+        Assert.Equal(4 + 3, game.All<BrickLetter>().Count());
+    }
+
+    [Theory]
+    [InlineData("tand,;0,t,tand-1,a,tand-", true)]
+    [InlineData(",;5,a,band-", true)]
+    [InlineData(",tand;", false)]
+    [InlineData("tand;", false)]
+    [InlineData("tand,", false)]
+    [InlineData(",;0,b,bad-", false)]
+    [InlineData(",;x,t,tand-", false)]
+    [InlineData(",;0,,tand-", false)]
+    [InlineData(",;0-", false)]
+    public void Stored_progress_is_taken_only_when_it_is_whole_and_fits_the_level(string text, bool fits) =>
+        Assert.Equal(fits ? text : null, SavedProgress.Parse(text, ["tand", "band"])?.ToString());
+
+    [Theory]
+    [InlineData("eat", "[\"tea\"]", "tea")]
+    [InlineData("eat,,;", "{\"tea\"", "eat")]
+    [InlineData(",,;99,e,eat-", "[1]", null)]
+    public void What_does_not_parse_is_dropped_and_the_rest_kept(string progress, string bonusWords, string? kept)
+    {
+        using var game = TestGame.AtLevel(Level, prepare: _ =>
+        {
+            Preferences.SetString(ProgressKey, progress);
+            Preferences.SetString(BonusKey, bonusWords);
+        });
+
+        Assert.Equal(kept, game.SolvedWords.SingleOrDefault());
+        Assert.Contains("ale", game.Swipe("ale").SolvedWords);
+    }
+
+    [Fact]
+    public void A_level_whose_layout_has_changed_starts_afresh()
+    {
+        using var game = TestGame.AtLevel(Level).Swipe("eat").Swipe("tea");
+        Preferences.SetString("LAST_CR_GEN_4", "an older layout");
+
+        game.Step().KillAndRestart().OpenPuzzle();
+
+        Assert.Empty(game.SolvedWords);
+        Assert.True(game.Shows("0/8"));
+    }
+
+    [Fact]
+    public void A_board_that_is_complete_when_built_is_won_once_and_takes_no_swipe()
+    {
+        using var game = TestGame.AtLevel(Level, prepare: _ => Preferences.SetString(ProgressKey, "eat,let,late;"));
+
+        game.Swipe("tea").Back();
+        Assert.Equal(0, Data.Moves);
+        game.CollectRewards();
+
+        Assert.Equal(Level + 1, UserDataManager.GetLevel());
+        Assert.Single(game.Events("level_completed"));
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_player_is_told_and_led_back_to_the_case()
+    {
+        using var game = TestGame.Empty().ExpectError("No level found").LoadCase().SkipCaseTutorials();
+        UserDataManager.Data.Level = 2001;
+        Scenes.Load(StringRepo.Scenes.Crossword, LoadMode.Single);
+
+        game.WaitUntil(() => game.Shows("NoCWLevels(CommonP)/Title")).Wait(1).Back();
+
+        game.WaitUntil(() => game.Find<CrosswordManager>() is null && game.Find<MetaCaseScene>() is not null);
+        Assert.Single(game.Events("out_of_levels"));
+    }
+}

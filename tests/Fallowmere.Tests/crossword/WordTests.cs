@@ -1,0 +1,143 @@
+namespace Fallowmere.Tests;
+
+public class WordTests
+{
+    // Answers eat, let, late; bonus words ale, ate, tea and five more.
+    private const int Level = 4;
+
+    [Fact]
+    public void Each_kind_of_word_gets_its_own_verdict()
+    {
+        using var game = TestGame.AtLevel(Level);
+        string[] verdicts = ["word-right", "word-bonus", "word-wrong"];
+        (string Word, string? Sound, string? Banner)[] swipes =
+        [
+            ("eat", "word-right", null),
+            ("eat", "word-wrong", "SameWordHelp"),
+            ("tea", "word-bonus", "ExtraWordFound"),
+            ("tea", "word-wrong", "ExtraWordAlreadyFoundHelp"),
+            ("tla", "word-wrong", null),
+            ("t", null, null),
+        ];
+
+        foreach (var (word, sound, banner) in swipes)
+        {
+            var heard = AudioMixer.Current.Played.Count;
+            game.Swipe(word).Wait(0.5f);
+            Assert.Equal(sound, AudioMixer.Current.Played.Skip(heard).Select(Path.GetFileName).SingleOrDefault(verdicts.Contains));
+            Assert.Equal(banner is null ? null : Kit.Translate(banner), game.Find<EncouragePopup>()?.Owner.GetInChildren<Label>()!.Text);
+            game.Wait(2);
+        }
+
+        Assert.Equal(["eat", "tea"], game.SolvedWords);
+        Assert.Equal((6, 1), (Data.Moves, UserDataManager.ExtraWordsFound()));
+        Assert.True(game.Shows("1/8"));
+        Assert.NotNull(game.Swipe("let").Find<EncouragePopup>());
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void Letters_land_on_their_cells_though_the_window_and_the_hand_change_under_them(int width, int height)
+    {
+        using var game = TestGame.AtLevel(803).Swipe("heard").Wait(2).Swipe("charged").Step(5);
+
+        game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe("card").Wait(2);
+
+        var (grid, wheel) = (game.Puzzle.answerSpawner, game.Puzzle.brickSpawner);
+        Assert.Equal(["card", "heard", "charged"], game.SolvedWords);
+        Assert.All(grid.activePool.Where(cell => cell.IsSolved), cell =>
+        {
+            Assert.True(Vector2.Distance(cell.Owner.ScreenPosition, cell.BrickLetter!.Owner.ScreenPosition) < 0.5f);
+            Assert.Equal(cell.Owner.WorldScale.X, cell.BrickLetter.Owner.WorldScale.X, 0.001f);
+        });
+        Assert.Equal(7 + 15, game.All<BrickLetter>().Count());
+        Assert.All(grid.activePool, cell => Assert.True(new Rect(default, Screen.Size).Contains(cell.Owner.ScreenRect)));
+        Assert.True(wheel.brickBackground.Owner.ScreenRect.Max.X < grid.activePool.Min(cell => cell.Owner.ScreenRect.X));
+    }
+
+    [Fact]
+    public void A_coin_word_pays_each_coin_once_despite_a_kill_and_the_next_level_gets_clean_cells()
+    {
+        using var game = TestGame.AtLevel(7);
+        var coins = CurrencyManager.Coins;
+        Assert.Equal(4, CoinMarks(game));
+
+        game.Swipe("lit").Wait(4);
+        Assert.Equal((3, coins + 1), (CoinMarks(game), CurrencyManager.Coins));
+
+        // The second coin has not left its cell yet.
+        game.Swipe("sit").KillAndRestart().OpenPuzzle();
+        Assert.Equal((2, coins + 2), (CoinMarks(game), CurrencyManager.Coins));
+        game.SolveLevel();
+        Assert.Equal(coins + 4, CurrencyManager.Coins);
+
+        game.NextLevel();
+        Assert.Equal(0, CoinMarks(game));
+        Assert.Equal(4, game.All<BrickLetter>().Count());
+        Assert.All(game.Puzzle.answerSpawner.activePool, cell => Assert.Equal(
+            cell.DuplicateLetter ? [] : ["cell-empty"],
+            cell.Owner.Children.Where(look => look is { Active: true, Alpha: > 0 }).Select(look => look.Name)));
+    }
+
+    [Fact]
+    public void A_cell_that_still_carried_a_coin_comes_back_without_it()
+    {
+        using var game = TestGame.AtLevel(7);
+
+        game.Puzzle.answerSpawner.GenerateBestCrossword(coinWord: 0, game.Puzzle.activeWords);
+
+        Assert.Equal(0, CoinMarks(game));
+    }
+
+    [Fact]
+    public void The_jar_lists_the_bonus_words_in_order_and_gives_the_hud_back()
+    {
+        using var game = TestGame.AtLevel(Level);
+        game.Click("Bonus words").Wait(1);
+        Assert.True(game.Shows("Found: 0/8") && game.Shows("BonusWords/None"));
+
+        game.Back().Wait(1).Swipe("tea").Swipe("ale").Click("Bonus words").Wait(1);
+
+        Assert.True(game.Shows("Found: 2 / 8"));
+        Assert.Equal(["TEA", "ALE"], game.Texts.Where(text => text is "TEA" or "ALE"));
+        Assert.NotNull(game.Back().Wait(1).FindButton("shuffle"));
+    }
+
+    [Fact]
+    public void The_dictionary_has_a_page_for_each_word_even_one_without_definitions()
+    {
+        using var game = TestGame.AtLevel(10);
+        game.Click("dictionary").Wait(1);
+        Assert.True(game.Shows("Dictionary/Empty"));
+        Assert.Empty(game.Network.Calls("get_word_definitions"));
+
+        game.Back().Wait(1).Swipe("nae").Swipe("man").Click("dictionary").Wait(1);
+        Assert.Contains("man", game.Texts);
+        Assert.Contains(game.Texts, text => text.StartsWith("1. (noun)"));
+
+        game.Click("forward").Wait(1);
+        Assert.Contains("nae", game.Texts);
+        Assert.DoesNotContain("man", game.Texts);
+        Assert.True(game.Shows("Dictionary/NoDefinition"));
+        Assert.Null(game.FindButton("forward"));
+    }
+
+    [Theory]
+    [InlineData("PuzzleLayout/Left", false)]
+    [InlineData(null, true)]
+    public void The_first_level_asks_for_a_hand_and_goes_on_with_or_without_an_answer(string? choice, bool rightHanded)
+    {
+        using var game = TestGame.AtLevel(1).Wait(1);
+
+        (choice is null ? game.Back() : game.Click(choice)).Wait(1);
+
+        Assert.Equal(rightHanded, game.Puzzle.brickSpawner.Owner.ScreenPosition.X > Screen.Width / 2);
+        Assert.Equal(rightHanded, Preferences.GetFlag("RIGHT_HANDED"));
+        Assert.True(Preferences.GetFlag("seen_crossword_onboarding"));
+    }
+
+    private static int CoinMarks(TestGame game) =>
+        game.Puzzle.answerSpawner.activePool.Count(cell => !cell.DuplicateLetter && cell.BonusCoin.Active);
+}
