@@ -10,6 +10,7 @@ internal static class StoryMotion
     public static Tween FlyTo(this SceneObject flyer, SceneObject goal, float time)
     {
         var from = flyer.WorldPosition;
-        return Tweens.Value(flyer, 0, 1, time, t => flyer.WorldPosition = Vector2.Lerp(from, goal.WorldPosition, t), Ease.InOutQuint);
+        return Tweens.Value(
+            flyer, 0, 1, time, t => flyer.WorldPosition = Vector2.Lerp(from, goal.WorldPosition, t), Ease.InOutQuint);
     }
 }

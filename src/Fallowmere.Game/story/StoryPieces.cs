@@ -19,5 +19,6 @@ internal static class StoryPieces
         piece.With(new ScreenShapeWatcher(shape => piece.Scaled(shape == ScreenShape.Small ? scale * 1.15f : scale)));
 
     /// <summary>The head and shoulders of a character; any other picture as it is.</summary>
-    public static Sprite Portrait(Sprite picture) => picture.Size == CharacterSize ? picture.Crop(new(120, 60, 570, 570)) : picture;
+    public static Sprite Portrait(Sprite picture) =>
+        picture.Size == CharacterSize ? picture.Crop(new(120, 60, 570, 570)) : picture;
 }

@@ -8,7 +8,8 @@ public static class ClueRewardSteps
         game.Find<ClueRewardManager>() is { IsShowing: true } reward ? reward : null;
 
     /// <summary>Waits until the popup of a clue or a conclusion asks for its tap.</summary>
-    public static ClueRewardManager WaitForClue(this TestGame game) => game.WaitUntil(() => game.Reward() is { AwaitsTap: true }).Reward()!;
+    public static ClueRewardManager WaitForClue(this TestGame game) =>
+        game.WaitUntil(() => game.Reward() is { AwaitsTap: true }).Reward()!;
 
     /// <summary>Waits for a reward and sees it into the case file, together with a conclusion that follows at once.</summary>
     /// <param name="onPopup">Called while a popup waits for its tap.</param>

@@ -31,7 +31,8 @@ public class ClueRewardTests
         game.PayTask(task).SkipConversation();
 
         var shown = new List<float>();
-        game.FrameEnded += () => shown.AddRange(game.Reward() is { } reward ? [float.Parse(reward.CaseFile.PercentageText[..^1])] : []);
+        game.FrameEnded += () =>
+            shown.AddRange(game.Reward() is { } reward ? [float.Parse(reward.CaseFile.PercentageText[..^1])] : []);
         game.CollectReward();
 
         var progress = task == "c1_envelopes" ? 100 : MathF.Round(metaCase.GetCaseProgress(), 1);

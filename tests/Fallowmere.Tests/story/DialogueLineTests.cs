@@ -32,7 +32,8 @@ public class DialogueLineTests
         Assert.Equal(width, DialogueBackground.WidthFor(textWidth, oneLine, smallAspect));
 
     [Theory]
-    [InlineData("Dorcas Pym: Invented the letters ,  Alone in the house", "Dorcas Pym:", "-Invented the letters\n-Alone in the house")]
+    [InlineData("Dorcas Pym: Invented the letters ,  Alone in the house",
+        "Dorcas Pym:", "-Invented the letters\n-Alone in the house")]
     [InlineData("No header", "", "-No header")]
     public void A_profile_keeps_the_blanks_between_its_words(string text, string header, string items) =>
         Assert.Equal((header, items), ClueRewardSuspectResponse.SplitProfile(text));

@@ -2,7 +2,7 @@ namespace Fallowmere.Tests;
 
 public sealed class DialogueTests : IDisposable
 {
-    private const string Long = "It was a long line, long enough for the typewriter to be still at work when the first tap comes.";
+    private const string Long = "It was a line long enough for the typewriter to be still at work when the first tap comes.";
 
     private readonly TestGame game = TestGame.Empty().AtTask("c1_call");
     private readonly DialogueManager dialogue;
@@ -34,13 +34,18 @@ public sealed class DialogueTests : IDisposable
     [Fact]
     public void Characters_keep_their_places_and_change_size_and_face()
     {
-        Show("[zaredi][angry][rodurivez][worried] One.", "[rodurivez][happy][zaredi][no-such-mood] Two.", "[pym][neutral] Three.");
+        Show("[zaredi][angry][rodurivez][worried] One.", "[rodurivez][happy][zaredi][no-such-mood] Two.",
+            "[pym][neutral] Three.");
         var stages = new List<string>();
         game.PlayDialogue(_ => stages.Add(string.Join(", ", game.Wait(0.2f).Dialogue()!.Characters.Select(who =>
             $"{who.Name} {(who.OnLeft ? "left" : "right")} {who.Owner.Scale.X:0.0} {who.Sprite!.Key.Split('-')[^1]}"))));
 
         Assert.Equal(
-            ["zaredi right 1.0 angry, rodurivez left 0.9 worried", "zaredi right 0.9 angry, rodurivez left 1.0 happy", "pym right 1.0 neutral"],
+            [
+                "zaredi right 1.0 angry, rodurivez left 0.9 worried",
+                "zaredi right 0.9 angry, rodurivez left 1.0 happy",
+                "pym right 1.0 neutral",
+            ],
             stages);
         Assert.Empty(game.All<StagedCharacter>());
     }

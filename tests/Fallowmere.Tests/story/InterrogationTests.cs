@@ -9,7 +9,8 @@ public class InterrogationTests
         var lines = game.PlayInterrogation(open => open[^1]);
 
         Assert.Equal(
-            ["Mrs Pym", "Mrs Pym", "Inspector Rodurivez", "Mrs Pym", "Sergeant Zaredi"], lines.Take(5).Select(line => line.Speaker));
+            ["Mrs Pym", "Mrs Pym", "Inspector Rodurivez", "Mrs Pym", "Sergeant Zaredi"],
+            lines.Take(5).Select(line => line.Speaker));
         Assert.Equal("He ate two eggs that day, Inspector. How was I to stop?", lines[^1].Text);
         Assert.Equal(0, CurrencyManager.Stars);
         game.WaitUntil(() => game.Find<InterrogationManager>() is null, 5);
@@ -39,5 +40,14 @@ public class InterrogationTests
         game.SkipConversation().WaitForClue();
         Assert.True(game.Shows("Six years of kind lies") && game.Shows("Mrs Pym"));
         Assert.Equal(["c1_pym_drawer"], game.CollectReward().WaitForTasks().Select(task => task.ClueReward.id));
+    }
+
+    [Fact]
+    public void Staying_after_the_quit_popup_does_not_bring_the_HUD_back_over_an_answer()
+    {
+        using var game = TestGame.Empty().AtTask("c1_pym_letters");
+        game.PayTask("c1_pym_letters").Wait(1).Back().Click("QuitPopup/Stay").Wait(2);
+        Assert.Null(game.FindButton("MetaHUD/Play"));
+        Assert.Equal(5, game.PlayAnswer().Count);
     }
 }

@@ -53,7 +53,8 @@ public sealed partial class DialogueManager
             Logger.LogError($"The call background {key} could not be loaded");
             return;
         }
-        StartRoutine(splitBackground.Initialize(Sprite.Load(key), rain: value.Contains("rain"), MetaCaseSplitBackground.OffScreen));
+        var rain = value.Contains("rain");
+        StartRoutine(splitBackground.Initialize(Sprite.Load(key), rain, MetaCaseSplitBackground.OffScreen));
     }
 
     private void EndCall() => splitBackground?.Remove(onGone: () => splitBackground = null);

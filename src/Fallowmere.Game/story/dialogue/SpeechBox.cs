@@ -104,8 +104,9 @@ public sealed class SpeechBox : Component
     {
         Text.Align = Text.LineCount > 1 ? Anchor.TopLeft : Anchor.Top;
         background.Resize(true);
-        var underName = nameplate.Active ? nameplate.Width + 2 * PlateInset : 0;
         var aroundText = Text.TextSize.X + 90;
-        paper.Size = background.Owner.Size.WithX(Math.Max(background.Owner.Width + 2 * Overhang, Math.Max(underName, aroundText)));
+        var underName = nameplate.Active ? nameplate.Width + 2 * PlateInset : 0;
+        var least = Math.Max(aroundText, underName);
+        paper.Size = background.Owner.Size.WithX(Math.Max(background.Owner.Width + 2 * Overhang, least));
     }
 }

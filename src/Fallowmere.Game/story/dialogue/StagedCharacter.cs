@@ -24,7 +24,8 @@ public sealed class StagedCharacter : Component
     }
 
     /// <summary>A low picture is enlarged by whole steps only; a tall one is brought down to the full height.</summary>
-    public static float HeightFactor(float height) => height > FullHeight ? FullHeight / height : MathF.Floor(FullHeight / height);
+    public static float HeightFactor(float height) =>
+        height > FullHeight ? FullHeight / height : MathF.Floor(FullHeight / height);
 
     public void Show(Sprite sprite) => (figure.Sprite, figure.Owner.Size) = (sprite, sprite.Size);
 

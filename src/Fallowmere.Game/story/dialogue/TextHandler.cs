@@ -6,6 +6,7 @@ public sealed class TextHandler(Label caseName, Label caseNumberTextUpper, Label
     public void UpdateCaseTexts(string name, int caseNumber)
     {
         caseName.Text = name.ToUpperInvariant();
-        caseNumberTextUpper.Text = caseNumberTextBottom.Text = $"{Kit.Translate("CaseFilePopup/Case")} {caseNumber}".ToUpperInvariant();
+        caseNumberTextUpper.Text = caseNumberTextBottom.Text =
+            $"{Kit.Translate("CaseFilePopup/Case")} {caseNumber}".ToUpperInvariant();
     }
 }

@@ -37,7 +37,8 @@ public sealed class RoomFittings : Component
         yield return Wait.Seconds(1);
     }
 
-    private static SceneObject Put(string picture, float x, float y) => Kit.Picture($"story/{picture}").At(CaseStage.FromCorner(new(x, y)));
+    private static SceneObject Put(string picture, float x, float y) =>
+        Kit.Picture($"story/{picture}").At(CaseStage.FromCorner(new(x, y)));
 
     private SceneObject Switched(string picture, string sound, float sparksY = 0)
     {

@@ -20,7 +20,8 @@ public sealed partial class ClueRewardCaseFileManager
     {
         var file = new ClueRewardCaseFileManager();
         return new SceneObject("Case file").Stretched().With(file, file.audioManager).With(
-            new SceneObject("Folder").Sized(420, 186).Docked(Anchor.BottomLeft, Theme.ScreenMargin, HiddenY).Keep(out file.panel).With(
+            new SceneObject("Folder").Sized(420, 186).Docked(Anchor.BottomLeft, Theme.ScreenMargin, HiddenY)
+            .Keep(out file.panel).With(
                 Kit.Picture("story/folder-back", 420, 186),
                 new SceneObject("Pocket").Sized(420, 1100).Docked(Anchor.BottomLeft, 0, 50).With(file.caseFileSpriteMask)
                     .With(file.BuildClueStrip(), file.BuildResultStrip()),
@@ -40,7 +41,8 @@ public sealed partial class ClueRewardCaseFileManager
         clueStripClues = [.. Enumerable.Range(0, CaseSteps.MaxCluesInSegment).Select(i => Slot(i).Get<ClueStripClueSlot>()!)];
         Strip(1).Keep(out clueStrip).With(clueStripClues.Select(slot => slot.Owner))
             .With(ResearchIcon(0, out clueStripResultTaskText).Keep(out clueStripResearchIcon));
-        circleTrail = new CircleParticleController { ItemToCircle = clueStrip.AddChild(new("Middle")), RotationRadius = 1.8f, VerticalOval = true };
+        var middle = clueStrip.AddChild(new("Middle"));
+        circleTrail = new CircleParticleController { ItemToCircle = middle, RotationRadius = 1.8f, VerticalOval = true };
         return clueStrip.With(circleTrail.Build());
     }
 

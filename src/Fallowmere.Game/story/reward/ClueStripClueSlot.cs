@@ -13,7 +13,8 @@ public sealed class ClueStripClueSlot(Image image, SceneObject background) : Com
     {
         var image = new Image { Fit = ImageFit.Contain };
         return Kit.Picture("story/slot")
-            .With(Kit.Picture("story/slot-lit").Inactive().Keep(out var background), new SceneObject("Clue").Stretched(9).With(image))
+            .With(Kit.Picture("story/slot-lit").Inactive().Keep(out var background))
+            .With(new SceneObject("Clue").Stretched(9).With(image))
             .With(new ClueStripClueSlot(image, background));
     }
 

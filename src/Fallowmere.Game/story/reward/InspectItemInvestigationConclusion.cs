@@ -1,7 +1,8 @@
 namespace Fallowmere.Game;
 
 /// <summary>The suspects, stepping apart in front of a line-up wall.</summary>
-public sealed class InspectItemInvestigationConclusion(Image suspectOneImage, Image suspectTwoImage, Image suspectThree) : Component
+public sealed class InspectItemInvestigationConclusion(Image suspectOneImage, Image suspectTwoImage, Image suspectThree)
+    : Component
 {
     private static readonly Vector2 Huddled = new(0, -90);
 
@@ -11,7 +12,8 @@ public sealed class InspectItemInvestigationConclusion(Image suspectOneImage, Im
         return Kit.Picture("story/line-up")
             .With(new SceneObject("Wall").Stretched(28).With(new Mask { CornerRadius = 9 }).With(
                 new SceneObject("Suspects").At(0, 110).Scaled(1.9f).With(
-                    new[] { figures[0], figures[2], figures[1] }.Select(figure => new SceneObject("Suspect").Sized(240, 320).With(figure)))))
+                    new[] { figures[0], figures[2], figures[1] }
+                        .Select(figure => new SceneObject("Suspect").Sized(240, 320).With(figure)))))
             .With(new InspectItemInvestigationConclusion(figures[0], figures[1], figures[2]));
     }
 

@@ -10,7 +10,8 @@ public sealed class SpeechCheck : IContentCheck
 
         // Files that cannot be read are the case check's to report.
         var (reader, report) = (new CaseReport(content), new CaseReport(content));
-        var cases = reader.Read<CaseIndexSheet>(CaseIndexSheet.Key)?.Cases.Select(entry => reader.ReadCase(CaseReader.KeyOf(entry.Folder)));
+        var cases = reader.Read<CaseIndexSheet>(CaseIndexSheet.Key)?.Cases
+            .Select(entry => reader.ReadCase(CaseReader.KeyOf(entry.Folder)));
         foreach (var scene in cases?.SelectMany(metaCase => metaCase?.scenes ?? []) ?? [])
             CheckScene(report, scene);
         return report.Problems;
