@@ -29,16 +29,17 @@ public class StartupTests
     [Fact]
     public void Changing_the_language_in_the_settings_starts_again_in_that_language()
     {
-        using var game = TestGame.Start().AsReturningPlayer().ToTitle();
-        PopupRepo.ShowSettingsPopup();
-        game.Click("SettingsPopup/Language").Click("English").Wait(1);
-        Assert.NotNull(game.FindButton("Splash/Play"));
-
-        PopupRepo.ShowSettingsPopup();
-        game.Click("SettingsPopup/Language").Click("Français").Wait(1);
-        Assert.Null(game.FindButton("Splash/Play"));
+        using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().PressPlay();
+        var scene = Scenes.Active.Name;
+        game.WaitForTasks();
+        game.Back().Click("QuitPopup/Stay");
+        game.Click("settings").Click("SettingsPopup/Language").Click("English");
+        game.Click("settings").Click("SettingsPopup/Language").Click("Français").Wait(1);
+        Assert.Equal(["Splash"], Scenes.Loaded.Select(loaded => loaded.Name));
         Assert.True(game.ToTitle().Shows("Jouer"));
         Assert.False(PopupManager.IsInProgress);
+        game.PressPlay();
+        Assert.Equal(scene, Scenes.Active.Name);
     }
 
     [Fact]

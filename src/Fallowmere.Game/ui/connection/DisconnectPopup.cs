@@ -30,8 +30,7 @@ public sealed class DisconnectPopup : Popup
             Kit.Body("DisconnectPopup/Body"),
             new SceneObject().Sized(420, Theme.ButtonHeight).With(
                 Kit.Button("DisconnectPopup/Reconnect", popup.ClickedReconnect, width: 420).Keep(out popup.reconnectButton),
-                Kit.Row(12, Kit.Picture("icons/check", 80, 80), Kit.Label("DisconnectPopup/Connected", Theme.Heading.Left)
-                    .Sized(260, 80))
+                Kit.Row(12, Kit.Icon("icons/check", 80), Kit.Label("DisconnectPopup/Connected", Theme.Heading))
                     .Inactive().Keep(out popup.connectedButton)));
         return Kit.Canvas(SceneName, CanvasOrder.Disconnect,
             window.WithoutCloseButton().With(PurchasingLoadingScreen.Build().Stretched(28).Take(out popup.pls)));

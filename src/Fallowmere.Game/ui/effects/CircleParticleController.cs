@@ -20,6 +20,8 @@ public class CircleParticleController : Component
 
     protected SceneObject Trail => trailParticles.Owner;
 
+    private Vector2 Oval => VerticalOval ? new(0.5f, 1) : new(1, 0.5f);
+
     /// <summary>The effect's objects, around this controller.</summary>
     public SceneObject Build() => new SceneObject("Circling").With(
         Particles.Trail().Take(out trailParticles).Inactive().With(
@@ -55,8 +57,7 @@ public class CircleParticleController : Component
     protected virtual void Place(Vector2 offset) => Trail.WorldPosition = ItemToCircle.WorldPosition + offset;
 
     private void Circle() =>
-        Place(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RotationRadius * (VerticalOval
-            ? new Vector2(0.5f, 1) : new(1, 0.5f)));
+        Place(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RotationRadius * Oval);
 
     private IEnumerator Run(Action? onComplete)
     {

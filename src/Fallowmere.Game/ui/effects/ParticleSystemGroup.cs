@@ -11,8 +11,8 @@ public class ParticleSystemGroup(params ParticleSystem[] particleSystems) : Comp
     /// <param name="clear">Removes the living particles too.</param>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (var system in withChildren
-            ? particleSystems.SelectMany(top => top.Owner.GetAllInChildren<ParticleSystem>()) : particleSystems)
+        var below = particleSystems.SelectMany(top => top.Owner.GetAllInChildren<ParticleSystem>());
+        foreach (var system in withChildren ? below : particleSystems)
             system.Stop(clear);
     }
 }

@@ -36,12 +36,14 @@ public sealed class CommonPopup : Popup
 
     public void SetButtons(bool enableOk, bool yesButtonAltSprite, bool noButtonAltSprite, bool okButtonAltSprite)
     {
-        foreach (var (button, red) in new[] { (yesButton, yesButtonAltSprite), (noButton, noButtonAltSprite),
-            (okButton, okButtonAltSprite) })
+        SetUp(okButton, enableOk, okButtonAltSprite);
+        SetUp(yesButton, !enableOk, yesButtonAltSprite);
+        SetUp(noButton, !enableOk, noButtonAltSprite);
+
+        static void SetUp(SceneObject button, bool shown, bool red)
         {
-            if (red)
-                button.Get<ExtendedButton>()!.Style = Theme.RedButton;
-            button.Active = (button == okButton) == enableOk;
+            button.Active = shown;
+            button.Get<ExtendedButton>()!.Style = red ? Theme.RedButton : Theme.GreenButton;
         }
     }
 

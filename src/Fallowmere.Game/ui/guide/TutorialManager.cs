@@ -36,8 +36,8 @@ public static class TutorialManager
 
     /// <summary>Asks for a click on an object, and follows it when it or the window moves.</summary>
     public static void PointAt(
-        SceneObject target, Action? onComplete, float handRotation = 0, bool isPopupTutorial = false,
-            bool unlockUIAfter = true) =>
+        SceneObject target, Action? onComplete,
+        float handRotation = 0, bool isPopupTutorial = false, bool unlockUIAfter = true) =>
         Show(new TutorialStep(TutorialAction.Click, onComplete, [() => target.ScreenRect.Center])
         {
             Target = target,

@@ -20,10 +20,12 @@ public class HudVFX : MonoSingleton<HudVFX>
     public SceneObject Build(HUDCurrency energy, HUDCurrency coins, HUDCurrency badges)
     {
         (this.coins, this.badges) = (coins, badges);
-        CoinHudElement.With(Particles.Twinkle(110, 110, 14, playOnStart: false)
-            .Take(out coinsLoop), Particles.Firework("icons/coin", 0.7f).Take(out coinFirework));
-        BadgesHudElement.With(Particles.Twinkle(110, 110, 14, playOnStart: false)
-            .Take(out badgesLoop), Particles.Firework(reach: 0.7f).Take(out badgesFirework));
+        CoinHudElement.With(
+            Particles.Twinkle(110, 110, 14, playOnStart: false).Take(out coinsLoop),
+            Particles.Firework("icons/coin", 0.7f).Take(out coinFirework));
+        BadgesHudElement.With(
+            Particles.Twinkle(110, 110, 14, playOnStart: false).Take(out badgesLoop),
+            Particles.Firework(reach: 0.7f).Take(out badgesFirework));
         return new SceneObject("Effects").Stretched().IgnoringPointer().Sorted(CanvasOrder.Guide - 1, SortingLayer.Interface)
             .With(
                 EnergyTrail.Build("icons/energy", energy.Icon.Owner).Take(out energyTrail),

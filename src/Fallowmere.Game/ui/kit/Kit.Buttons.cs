@@ -9,7 +9,7 @@ public static partial class Kit
         string? term, Action? onClick, ButtonStyle? style = null, float width = 0, string? icon = null)
     {
         style ??= Theme.GreenButton;
-        var caption = term is null ? Text("", style.Label) : Label(term, style.Label);
+        var caption = Caption(term, style.Label);
         var left = icon is null ? 22 : 98;
         if (width == 0)
             width = Math.Max(NarrowestButton, caption.Get<Label>()!.TextSize.X + left + 60);
@@ -27,8 +27,8 @@ public static partial class Kit
 
     /// <summary>A button with a price on a chip at its right.</summary>
     public static SceneObject PriceButton(
-        string term, string icon, string price, Action? onClick, out Label priceLabel, float width = 320,
-            ButtonStyle? style = null)
+        string term, string icon, string price, Action? onClick, out Label priceLabel,
+        float width = 320, ButtonStyle? style = null)
     {
         const float ChipWidth = 140;
         var button = Button(term, onClick, style ?? Theme.BrassButton, width);

@@ -19,11 +19,10 @@ public static partial class Kit
 
     /// <summary>The red ribbon of titles.</summary>
     public static SceneObject Banner(string? term, float width = 680) => Picture("kit/popup-banner", width, 122).Named("Banner")
-        .With((term is null ? Text("", Theme.Title) : Label(term, Theme.Title)).Stretched(72, 14, 72, 42));
+        .With(Caption(term, Theme.Title).Stretched(72, 14, 72, 42));
 
     public static SceneObject NamePlate(string? term, float width = 280) => Picture("kit/name-plate", width, 65)
-        .With((term is null ? Text("", Theme.Heading.Light.Sized(34)) : Label(term, Theme.Heading.Light.Sized(34)))
-        .Stretched(36, 10, 36, 10));
+        .With(Caption(term, Theme.Heading.Light.Sized(34)).Stretched(36, 10, 36, 10));
 
     /// <summary>A small dark capsule with a price or a count.</summary>
     public static SceneObject Chip(

@@ -40,4 +40,7 @@ public static partial class Kit
         label.Owner.Get<LabelBinding>()?.Unbind();
         label.Text = text ?? "";
     }
+
+    /// <summary>Without a term it is blank, for its owner to write on later.</summary>
+    private static SceneObject Caption(string? term, LabelStyle style) => term is null ? Text("", style) : Label(term, style);
 }

@@ -112,7 +112,8 @@ public sealed partial class PopupManager
         Log.Info($"[PopupManager] Started loading {request.Id} (Method: {request.Method})...");
         if (IsRefused(request.Id))
         {
-            Log.Info($"[PopupManager] An instance of {request.Id} is already loaded. Selected behaviour does not allow duplicates.");
+            Log.Info($"[PopupManager] An instance of {request.Id} is already loaded. "
+                + "Selected behaviour does not allow duplicates.");
             yield break;
         }
 

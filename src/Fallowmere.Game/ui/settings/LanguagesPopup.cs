@@ -19,7 +19,7 @@ public sealed class LanguagesPopup : Popup
             Kit.Showcase("icons/language", 150),
             .. languages.Chunk(2).Select(pair => Kit.Row([.. pair.Select(popup.Item)])),
             languages.All(IsFullyTranslated) ? null : Kit.Row(12, Kit.Picture("icons/bonus-words", 56, 56),
-                Kit.Label("LanguagesPopup/PuzzlesOnly", Theme.Small.Left).Sized(640, 70)),
+                Kit.Label("LanguagesPopup/PuzzlesOnly", Theme.Small.Left).Sized(760, 44)),
         ]);
     }
 

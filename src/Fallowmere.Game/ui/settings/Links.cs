@@ -54,7 +54,8 @@ public static class Links
         <title>{{WebUtility.HtmlEncode(title)}}</title>
         <style>
           body { background: #1F4A4F; color: #33241F; font: 19px/1.55 Georgia, serif; }
-          main { background: #FFF8E8; border: 6px solid #D9A441; border-radius: 24px; margin: 3em auto; max-width: 38em; padding: 1em 2.5em; }
+          main { background: #FFF8E8; border: 6px solid #D9A441; border-radius: 24px; }
+          main { margin: 3em auto; max-width: 38em; padding: 1em 2.5em; }
           h1 { color: #923A31; }
         </style>
         <main>

@@ -21,7 +21,7 @@ public sealed class SettingsFoldout : Component
             .With(
                 Kit.Blocker(Color.Clear).Named("Cover").Sized(12000, 12000).With(new Button()).Take(out Button cover).Inactive()
                     .Keep(out foldout.coverButton),
-                Kit.Picture("kit/hud-pill", FoldedWidth, 67).BlockingPointer().Faded(0).Keep(out foldout.blackBar))
+                Kit.Picture("kit/panel", FoldedWidth, 112).BlockingPointer().Faded(0).Keep(out foldout.blackBar))
             .With(buttons.Select(button => button.At(0, 0).Inactive()))
             .With(
                 Kit.RoundButton("icons/settings", foldout.Clicked, ButtonSize).Keep(out foldout.settingsIcon),
