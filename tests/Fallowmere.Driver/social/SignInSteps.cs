@@ -10,6 +10,7 @@ public static class SignInSteps
     public static TestGame SignIn(this TestGame game, string name, bool newAccount = false, string passphrase = Passphrase)
     {
         game.Click("ConnectPopup/SignIn").WaitFor<SignInSheet>();
-        return game.Wait(1).Type(name).PressKey(Key.Tab).Type(passphrase).Click(newAccount ? "SignInSheet/Create" : "SignInSheet/LogIn");
+        return game.Wait(1).Type(name).PressKey(Key.Tab).Type(passphrase)
+            .Click(newAccount ? "SignInSheet/Create" : "SignInSheet/LogIn");
     }
 }

@@ -60,7 +60,8 @@ public sealed class SignInTests : IDisposable
         var player = UserDataManager.GetUserId();
         game.ExpectError("Connection").Network.Break(address, fault, times: 1);
 
-        game.Click(button).WaitUntil(() => game.Shows("SessionPopup/Failed")).WaitUntil(() => game.FindButton(button) is not null);
+        game.Click(button).WaitUntil(() => game.Shows("SessionPopup/Failed"));
+        game.WaitUntil(() => game.FindButton(button) is not null);
         Assert.Equal((player, 40, ""), (UserDataManager.GetUserId(), CurrencyManager.Coins, UserDataManager.GetFacebookId()));
 
         game.Back().Wait(1).KillAndRestart().ToTitle();

@@ -102,5 +102,6 @@ public sealed class CrosswordHUD : HUD
         SetVisibleNoAnimation(false);
     }
 
-    private void SetAllBut(bool visible, params HUDElement[] exceptions) => SetVisibleExcept(visible, true, true, null, exceptions);
+    private void SetAllBut(bool visible, params HUDElement[] exceptions) =>
+        SetVisibleExcept(visible, true, true, null, exceptions);
 }

@@ -62,8 +62,9 @@ public sealed class AskForHelpPopup : Popup
 
     protected override void OnEnabled()
     {
-        CrosswordManager.Existing?.brickSpawner.ClearPreviews();
-        picture = PuzzlePicture.Take(Camera.Main);
+        var puzzle = CrosswordManager.Instance;
+        puzzle.brickSpawner.ClearPreviews();
+        picture = PuzzlePicture.Take(CameraHandler.Instance.GameCamera, puzzle);
         renderImage.Sprite = Sprite.FromImage(picture);
     }
 

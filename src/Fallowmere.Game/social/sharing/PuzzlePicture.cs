@@ -6,28 +6,34 @@ namespace Fallowmere.Game;
 public static class PuzzlePicture
 {
     public const float Aspect = 1.5632653f;
+    private const float StageAspect = 16f / 9;
 
-    /// <summary>The world as the camera sees it from a step back, with the logo and without any interface.</summary>
-    public static SKImage Take(Camera camera)
+    /// <summary>The board and the wheel before the place itself, with the logo and without any interface.</summary>
+    public static SKImage Take(Camera camera, CrosswordManager puzzle)
     {
-        var (halfHeight, background) = (camera.HalfHeight, camera.Background);
-        ShowForPicture(true);
+        var stage = puzzle.logos.Parent!;
+        var scale = stage.Scale;
+
+        // The picture is narrower than most windows, so the stage shrinks into it for the moment; its backdrop must not.
+        Dress(forPicture: true, scale * Math.Min(1, Aspect / Math.Min(Screen.Aspect, StageAspect)));
         try
         {
-            camera.HalfHeight = Screen.Height / Screen.Width > 0.7f ? 9 : 8;
-            camera.Background = Theme.Teal;
             return RTImage(camera);
         }
         finally
         {
-            (camera.HalfHeight, camera.Background) = (halfHeight, background);
-            ShowForPicture(false);
+            Dress(forPicture: false, scale);
+        }
+
+        void Dress(bool forPicture, Vector2 stageScale)
+        {
+            (puzzle.logos.Active, stage.Scale) = (forPicture, stageScale);
+            puzzle.bgRenderer.Owner.Scale = scale / stageScale;
+            MetaCaseBackground.Instance?.blurSpriteRenderer.Enabled = !forPicture;
         }
     }
 
-    /// <summary>
-    /// The smallest rectangle around every pixel that is not wholly transparent; all of a picture that has none.
-    /// </summary>
+    /// <summary>The smallest rectangle around the pixels that are not wholly transparent; the whole if there are none.</summary>
     public static SKRectI CropRect(SKImage picture)
     {
         using var bitmap = new SKBitmap(picture.Width, picture.Height, SKColorType.Alpha8, SKAlphaType.Premul);
@@ -47,18 +53,6 @@ public static class PuzzlePicture
         return visible ?? picture.Info.Rect;
     }
 
-    // A camera sees in the window's proportions, so a larger view is drawn and the picture is cut from its middle.
-    private static SKImage RTImage(Camera camera)
-    {
-        var (width, height) = ((int)MathF.Round(Screen.Height * Aspect), (int)Screen.Height);
-        var widening = Math.Max(1, Aspect / Screen.Aspect);
-        camera.HalfHeight *= widening;
-
-        var drawn = Screen.Size * widening;
-        using var view = Renderer.Capture(camera, Math.Max(width, (int)drawn.X), Math.Max(height, (int)drawn.Y));
-        return Cut(view, SKRectI.Create((view.Width - width) / 2, (view.Height - height) / 2, width, height));
-    }
-
     /// <summary>A copy of part of a picture, which outlives it.</summary>
     internal static SKImage Cut(SKImage picture, SKRectI part)
     {
@@ -67,10 +61,12 @@ public static class PuzzlePicture
         return SKImage.FromPixelCopy(cut);
     }
 
-    private static void ShowForPicture(bool taking)
+    // A camera sees in the window's proportions, so its view is drawn large enough and the picture cut from the middle.
+    private static SKImage RTImage(Camera camera)
     {
-        CrosswordManager.Existing?.logos.Active = taking;
-        CrosswordManager.Existing?.bgRenderer.Owner.Alpha = taking ? 0 : 1;
-        MetaCaseBackground.Instance?.Owner.Alpha = taking ? 0 : 1;
+        var viewSize = Screen.Size * Math.Max(1, Aspect / Screen.Aspect);
+        var (width, height) = ((int)MathF.Round(Screen.Height * Aspect), (int)Screen.Height);
+        using var view = Renderer.Capture(camera, Math.Max(width, (int)viewSize.X), Math.Max(height, (int)viewSize.Y));
+        return Cut(view, SKRectI.Create((view.Width - width) / 2, (view.Height - height) / 2, width, height));
     }
 }
