@@ -42,7 +42,9 @@ public static class TaskSteps
         {
             if (waited > limit)
                 throw game.Stall($"The case stood still for {limit} s.");
-            if (PopupManager.OpenedPopupsCount > 0)
+            if (PopupManager.IsInProgress)
+                game.Step();
+            else if (PopupManager.OpenedPopupsCount > 0)
                 game.Back();
             else if (game.Find<MiniGameManager>() is not null)
                 game.SolveMiniGame();

@@ -29,6 +29,13 @@ public sealed class NewAreaSplash : Component
         StartRoutine(ShowRoutine());
     }
 
+    // A card that goes with its background must not leave the next scene waiting for it.
+    protected override void OnDisabled()
+    {
+        if (card.Active)
+            MetaCaseBackground.newAreaSplashActive = false;
+    }
+
     private IEnumerator ShowRoutine()
     {
         foreach (var source in splashAmbience)

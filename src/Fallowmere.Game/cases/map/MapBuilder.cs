@@ -9,12 +9,12 @@ public static class MapBuilder
     {
         var sheet = Yaml.Read<MapSheet>(MapSheet.Key);
         var picture = Sprite.Load(MapSheet.Picture);
-        var rig = new MapCameraController();
-        var manager = new MapManager { CameraDistance = 11, Character = new() { walkSpeed = 3.5f } };
+        var rig = new MapCameraController { MapCamera = { Extent = picture.Size / PixelsPerUnit } };
+        var manager = new MapManager { CameraDistance = 11, Character = new() { walkSpeed = 2.8f } };
         var points = new Dictionary<Vector2, MapPoint>();
         var root = new SceneObject("Map").With(manager, rig).AddMusic("music/map").With(
-            CaseStage.Frame("Table").With(new Panel(Color.Hex("#3B2A22"))),
-            new SceneObject("Ground").Sized(picture.Size / PixelsPerUnit).With(new MapGround(picture, rig.MapCamera)));
+            CaseStage.Frame("Fields").With(new Panel(Theme.Green)),
+            new SceneObject("Ground").Sized(rig.MapCamera.Extent).With(new MapGround(picture, rig.MapCamera)));
 
         foreach (var (id, place) in sheet.Places)
         {

@@ -1,6 +1,6 @@
 namespace Fallowmere.Game;
 
-/// <summary>Draws the map's picture as a sheet that lies on a table under the map camera.</summary>
+/// <summary>Draws the map's picture as the map camera sees it.</summary>
 public sealed class MapGround(Sprite sprite, MapCamera camera) : Graphic
 {
     private readonly SpriteBrush brush = new();

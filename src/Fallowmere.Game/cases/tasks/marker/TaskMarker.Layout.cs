@@ -18,6 +18,8 @@ public sealed partial class TaskMarker
         marker.Character = face is null ? null : new(face);
         marker.DropArea = Image.Of("art/kit/task-drop-area.svg").At(0, -TipDepth).Faded(0).Inactive();
 
+        // At the right edge of a narrow window the price has to sit on the other side.
+        var chipAt = (face is null ? new Vector2(84, 46) : new(104, 54)) * new Vector2(at.X > 1700 ? -1.1f : 1, 1);
         var parts = new SceneObject("Parts").Scaled(1 / CaseStage.PixelsPerUnit).With(
             marker.DropArea,
             Image.Of("art/cases/marker-pointer.svg").Pivoted(new(0.5f, 150f / 260)).Keep(out marker.pointer),
@@ -25,11 +27,11 @@ public sealed partial class TaskMarker
             Image.Of("art/cases/marker-disc.svg").Keep(out marker.disc),
             Image.Of("art/icons/glove.svg").Sized(88, 88).With(new Collider { Radius = 72 }, marker.Glove),
             marker.Character?.Build(),
-            marker.PriceChip().At(face is null ? new(84, 46) : new(104, 54)).Keep(out marker.priceChip),
+            marker.PriceChip().At(chipAt).Keep(out marker.priceChip),
             marker.Label(at));
         return new SceneObject(node.id).OnLayer(StringRepo.Layers.TaskItem).Sorted(Order, asGroup: true)
             .With(parts)
-            .With(new Collider { Box = new(-0.85f, -1.1f, 2.15f, 1.95f) }, marker, task);
+            .With(new Collider { Box = new(-1.1f, -1.1f, 2.2f, 2) }, marker, task);
     }
 
     private SceneObject PriceChip()

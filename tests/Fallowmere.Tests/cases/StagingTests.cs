@@ -1,0 +1,76 @@
+using SkiaSharp;
+using static Fallowmere.Game.PropEvent;
+
+namespace Fallowmere.Tests;
+
+public sealed class StagingTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f, AnimationKind.ScaleUp)]
+    [InlineData(4f, AnimationKind.None, AnimationKind.ScaleUp, AnimationKind.Shake)]
+    public void An_event_reports_once_when_its_last_animation_ends(float seconds, params AnimationKind[] animations)
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        var moving = new SceneObject().Spawn().Add(new MetaCaseTaskEvent { animations = animations });
+        game.Step();
+        var (start, reports) = (Time.Elapsed, new List<double>());
+        moving.DoEvent(() => reports.Add(Time.Elapsed - start));
+        game.Wait(5);
+        Assert.Equal(seconds, Assert.Single(reports), 0.05);
+    }
+
+    [Fact]
+    public void Opening_the_next_task_brings_a_moving_prop_to_rest()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        var task = game.WaitForTask("c1_note");
+        var prop = new SceneObject().Scaled(0.5f).Spawn();
+        var moving = prop.Add(new MetaCaseTaskEvent { animations = [AnimationKind.ScaleUpAndDown] });
+        game.Step();
+        moving.DoEvent(null);
+        game.Pay(task);
+        Assert.NotEqual(new(0.5f), prop.Scale);
+        game.Wait(0.2f);
+        Assert.Equal(new(0.5f), prop.Scale);
+    }
+
+    [Fact]
+    public void The_background_and_its_blurred_copy_are_kept_until_the_picture_changes()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        var kept = MetaCaseBackground.Instance!;
+        MetaCaseBackground.Blur(1, 0.2f);
+        var copy = game.Wait(0.5f).Find<MetaCaseBackground>()!.blurSpriteRenderer.Sprite;
+
+        game.EnterCase().Wait(0.5f);
+        Assert.Same(kept, Assert.Single(game.All<MetaCaseBackground>()));
+        Assert.Equal((copy!, 0f), (MetaCaseScene.blurredBackgroundSprite!, kept.blurSpriteRenderer.Owner.Alpha));
+
+        game.AtTask("c1_call");
+        Assert.NotSame(kept, Assert.Single(game.All<MetaCaseBackground>()));
+    }
+
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 1)]
+    public void A_blur_pass_counts_a_pixel_twice_and_never_looks_back_at_the_first(bool horizontal, int width)
+    {
+        SKColor[] line = [new(240, 0, 0), new(0, 0, 0), new(120, 0, 0), new(0, 0, 0)];
+        Assert.Equal([120, 40, 60, 40], BoxBlur.BlurImage(line, width, 2, horizontal).Select(pixel => (int)pixel.Red));
+    }
+
+    [Fact]
+    public void A_zoomed_camera_stays_inside_the_picture_and_tasks_keep_their_size()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        var glove = game.WaitForTask("c1_note").Marker!.Glove.Owner;
+        var (movement, size) = (game.Find<MetaCameraMovement>()!, glove.ScreenRect.Width);
+        movement.Zoom(0, () => movement.MoveToPosition(new(100, -100), 0.5f, null), 0.5f);
+        game.Wait(1.5f);
+        var picture = MetaCaseBackground.Instance!.backgroundSpriteRenderer.Owner.WorldRect;
+        Assert.Equal(3, Camera.Main.HalfHeight);
+        Assert.True(Vector2.Distance(new(picture.Max.X, picture.Y), new(Camera.Main.View.Max.X, Camera.Main.View.Y)) < 0.01f);
+        Assert.Equal(size, glove.ScreenRect.Width, 0.5f);
+    }
+}
