@@ -66,7 +66,8 @@ public sealed class SpriteBrush
     /// <summary>Lays the sprite on a slanted plane. The matrix leads from that plane to the object's space.</summary>
     public void DrawInPerspective(Painter painter, Sprite sprite, Rect rect, SKMatrix plane, SKPaint paint)
     {
-        if (sprite.Source.IsEmpty || FindNearest(painter, sprite, rect.Size * Density(painter.Device), default, false) is not { } raster)
+        if (sprite.Source.IsEmpty
+            || FindNearest(painter, sprite, rect.Size * Density(painter.Device), default, false) is not { } raster)
             return;
         raster.LastUsed = Time.Elapsed;
         painter.Canvas.Concat(plane);

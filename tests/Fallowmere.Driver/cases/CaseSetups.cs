@@ -15,11 +15,12 @@ public static class CaseSetups
     public static TestGame EnterCase(this TestGame game)
     {
         game.LoadCase();
-        LoadManager.Load(MetaCaseManager.Instance.CurrentCase.CurrentSceneName, Scenes.Loaded.FirstOrDefault()?.Name ?? "", addressable: true);
+        var leaving = Scenes.Loaded.FirstOrDefault()?.Name ?? "";
+        LoadManager.Load(MetaCaseManager.Instance.CurrentCase.CurrentSceneName, leaving, addressable: true);
         return game.Step().WaitUntil(() => !LoadSceneController.IsBusy);
     }
 
-    /// <summary>Enters case one as a player who has done all before a task, and has seen the tutorials and the rating prompt.</summary>
+    /// <summary>Enters case one as a player who has done all before a task, and has seen every tutorial.</summary>
     public static TestGame AtTask(this TestGame game, string taskId, long badges = 100)
     {
         game.LoadCase();

@@ -7,8 +7,8 @@ public static class TaskSteps
     public static List<MetaCaseTask> OfferedTasks(this TestGame game) =>
     [
         .. game.All<MetaCaseTask>().Where(task =>
-            task is { Owner.Alpha: >= 1, ClueReward: { Completed: false, isCaseEndingIdleTask: false }, MetaCaseScene.IsPaying: false }
-            && !LoadSceneController.IsBusy),
+            task is { Owner.Alpha: >= 1, ClueReward: { Completed: false, isCaseEndingIdleTask: false } }
+            && !task.MetaCaseScene.IsPaying && !LoadSceneController.IsBusy),
     ];
 
     /// <summary>Taps through whatever is being told or shown until tasks are on offer, and returns them.</summary>
@@ -29,7 +29,8 @@ public static class TaskSteps
         task.Marker is null ? game.Click(task.Owner.GetInChildren<Button>()!) : game.Expand(task).DropGlove(task);
 
     /// <summary>Opens a task and waits until it is paid. Its reveal is then about to begin.</summary>
-    public static TestGame Pay(this TestGame game, MetaCaseTask task) => game.Open(task).WaitUntil(() => task.ClueReward.Completed, 10);
+    public static TestGame Pay(this TestGame game, MetaCaseTask task) =>
+        game.Open(task).WaitUntil(() => task.ClueReward.Completed, 10);
 
     public static TestGame PayTask(this TestGame game, string id) => game.Pay(game.WaitForTask(id));
 

@@ -13,7 +13,9 @@ public sealed class CaseDataTests : IDisposable
     {
         Assert.Equal("c1_note", UserDataManager.GetCurrentTask());
         var segment = Case.GetSegmentWithTaskID("c1_wren_will")!;
-        Assert.Equal(["c1_wren_portrait", "c1_wren_will", "c1_wren_secret", "c1_wren_profile"], segment.ClueRewards.Select(n => n.id));
+        Assert.Equal(
+            ["c1_wren_portrait", "c1_wren_will", "c1_wren_secret", "c1_wren_profile"],
+            segment.ClueRewards.Select(n => n.id));
         Assert.Equal([false, true], segment.GetResultTaskRewards.Select(node => node.isLastResultTask));
         Assert.Equal(2, segment.clueRewardMaxIndex);
         Assert.Equal(["c1_wren_portrait"], Node("c1_wren_will").concurrentTasks);

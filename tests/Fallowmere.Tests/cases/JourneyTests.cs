@@ -44,12 +44,10 @@ public sealed class JourneyTests
     }
 
     [Fact]
-    public void Choosing_the_last_suspect_first_leads_to_that_suspect()
+    public void Leaving_the_scene_in_the_middle_of_a_reveal_leaves_a_task_to_come_back_to()
     {
-        using var game = TestGame.Empty().AtTask("c1_call_wren");
-        var choice = game.WaitForTask("c1_call_tolliver");
-        var questions = game.Pay(choice).WaitForTasks();
-        Assert.All(questions, question => Assert.EndsWith("tolliver-questions.yaml", question.ClueReward.scene));
+        using var game = TestGame.Empty().AtTask("c1_supper");
+        game.PayTask("c1_supper").Wait(1).EnterCase().PayTask("c1_call");
     }
 
     [Fact]
@@ -80,7 +78,8 @@ public sealed class JourneyTests
             assetReference = new(CaseReader.KeyOf("01")),
             ReadyForDeployment = true,
         });
-        game.PlayOnUntil(() => game.Shows("NewCase(CommonP)/Title")).EnterCase().WaitUntil(() => game.Shows("NewCase(CommonP)/Title"));
+        game.PlayOnUntil(() => game.Shows("NewCase(CommonP)/Title"));
+        game.EnterCase().WaitUntil(() => game.Shows("NewCase(CommonP)/Title"));
         game.Click("Common/Ok");
 
         game.KillAndRestart();

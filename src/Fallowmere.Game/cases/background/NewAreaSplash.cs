@@ -9,8 +9,9 @@ public sealed class NewAreaSplash : Component
     public static SceneObject Build(CaseStage stage, ArrivalSheet arrival)
     {
         var splash = new NewAreaSplash();
+        var picture = arrival.Picture is { } own ? stage.Case.Resolve(own) : stage.Info.Picture;
         var root = CaseStage.Frame("New area").Sorted(0, SortingLayer.Foreground).With(splash).With(
-            Image.Of(arrival.Picture is { } own ? stage.Case.Resolve(own) : stage.Info.Picture).Keep(out splash.card).Inactive().With(
+            Image.Of(picture).Keep(out splash.card).Inactive().With(
                 arrival.Rain ? Rain.Build(playing: true) : null,
                 Image.Of("art/cases/arrival-card.svg").At(0, -250).With(
                     Kit.Text(arrival.Title, Theme.Heading.Sized(78)).Sized(860, 100).At(0, 36),

@@ -55,7 +55,8 @@ public sealed partial class MetaCase
         return found;
     }
 
-    public List<MetaCaseSegment> GetSegmentsWithStepID(string stepID) => segments.FindAll(segment => segment.caseStepID == stepID);
+    public List<MetaCaseSegment> GetSegmentsWithStepID(string stepID) =>
+        segments.FindAll(segment => segment.caseStepID == stepID);
 
     public MetaCaseSegment? GetCurrentSegment() => CurrentClueReward switch
     {

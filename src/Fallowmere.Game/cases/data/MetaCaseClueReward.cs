@@ -64,7 +64,7 @@ public sealed class MetaCaseClueReward
     {
         get
         {
-            string[] pointers = [.. new[] { keyObjectPointerOne, keyObjectPointerTwo, keyObjectPointerThree }.Where(p => p != "")];
+            var pointers = Array.FindAll([keyObjectPointerOne, keyObjectPointerTwo, keyObjectPointerThree], key => key != "");
             if (pointers.Length == 0)
                 Logger.LogMessage("No KeyObject Pointers");
             return pointers;

@@ -7,7 +7,8 @@ public static class TaskOrder
 
     /// <summary>The first of a node's concurrent tasks that is still open, if the case knows it.</summary>
     public static MetaCaseClueReward? OpenConcurrent(this MetaCase metaCase, MetaCaseClueReward node) =>
-        metaCase.GetClueReward(node.concurrentTasks.FirstOrDefault(id => id != node.id && metaCase.GetClueReward(id)?.Completed != true));
+        metaCase.GetClueReward(
+            node.concurrentTasks.FirstOrDefault(id => id != node.id && metaCase.GetClueReward(id)?.Completed != true));
 
     /// <summary>The first open node after this one in case order; from the start when it is not of the case.</summary>
     public static MetaCaseClueReward? NextInOrder(this MetaCase metaCase, MetaCaseClueReward? node)
@@ -43,7 +44,8 @@ public static class TaskOrder
     }
 
     private static MetaCaseClueReward? OpenChoiceAfter(this MetaCase metaCase, MetaCaseClueReward node) =>
-        metaCase.GetScene(node.scene) is { ChooseSuspectScene: not "" } board && board.clueRewards.TrueForAll(pin => pin.Completed)
+        metaCase.GetScene(node.scene) is { ChooseSuspectScene: not "" } board
+        && board.clueRewards.TrueForAll(pin => pin.Completed)
             ? metaCase.GetScene(board.ChooseSuspectScene)?.clueRewards.Find(choice => !choice.Completed)
             : null;
 }

@@ -35,7 +35,8 @@ public abstract class PropEvent : Component
         Prop.RotateTo(defaultRotation, RestSeconds);
     }
 
-    protected override void OnStarted() => (defaultScale, defaultRotation, defaultAlpha) = (Prop.Scale, Prop.Rotation, Prop.Alpha);
+    protected override void OnStarted() =>
+        (defaultScale, defaultRotation, defaultAlpha) = (Prop.Scale, Prop.Rotation, Prop.Alpha);
 
     /// <summary>Starts all the animations together and reports once, when the last has ended.</summary>
     protected void Animate(Action? onComplete)

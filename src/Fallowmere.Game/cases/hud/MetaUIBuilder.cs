@@ -15,7 +15,9 @@ public static class MetaUIBuilder
             Counters.Rank(ui.PressedExperience),
             Counters.CornerButton("icons/settings", ui.PressedSettings, Anchor.TopRight).Take(out hud.settingsButton),
             CaseButton(ui.PressedCase).Take(out hud.caseButton).Take(out hud.caseButtonTextManager),
-            PlayButton(ui.PressedPlay).With(Particles.Firework().Take(out SplashParticleController fireworks)).Take(out hud.playButton));
+            PlayButton(ui.PressedPlay)
+                .With(Particles.Firework().Take(out SplashParticleController fireworks))
+                .Take(out hud.playButton));
         canvas.With(new MetaSceneHudVFX(hud.playButton.Owner, fireworks).Build(hud.energy, hud.coins, hud.stars));
 
         var farEndOfCall = MetaCaseSplitBackground.Build().Take(out MetaCaseSplitBackground split);
@@ -27,7 +29,8 @@ public static class MetaUIBuilder
         var face = new SceneObject().Sized(470, 160).With(
             Kit.Picture("kit/panel-play-teal", 380, 132).Docked(Anchor.Right, 0, -10).With(
                 Kit.Label("MetaHUD/CaseFile", Theme.Heading.Light.Left.Sized(31)).Stretched(98, 26, 128, 62),
-                Kit.Text("", Theme.Number.Right.Sized(29) with { Color = Theme.Gold }).Stretched(252, 26, 28, 62).Take(out Label percentage),
+                Kit.Text("", Theme.Number.Right.Sized(29) with { Color = Theme.Gold })
+                    .Stretched(252, 26, 28, 62).Take(out Label percentage),
                 Kit.Bar(254, 22).At(35, -18).Take(out ProgressBar bar)),
             Kit.Icon("icons/case-file", 184).Anchored(Anchor.Left, 86, 0));
         return Kit.Clickable(face, onClick).Named("CaseFile").Anchored(Anchor.BottomLeft, 270, 108).AsHudElement(0, -260)

@@ -20,7 +20,7 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
 
     public void OnBack()
     {
-        if (onBackDisabled)
+        if (onBackDisabled || MetaCaseScene.Existing is { IsPaying: true })
             return;
         if (backButtonClient is not null)
             backButtonClient.OnBackButtonPressed(null);

@@ -40,7 +40,7 @@ public sealed partial class MetaCaseManager
         CurrentCase = mc;
     }
 
-    /// <summary>The old tasks are cleared in the frame that starts the new case, so no save can hold one without the other.</summary>
+    /// <summary>The old tasks are cleared in the frame that starts the new case, so that both are saved together.</summary>
     public void ShowStartNewCasePopup(Action onPopupClosed) =>
         ShowNotice("NewCase(CommonP)/Title", "NewCase(CommonP)/Body", () =>
         {

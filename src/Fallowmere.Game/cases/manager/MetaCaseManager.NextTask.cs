@@ -61,7 +61,8 @@ public sealed partial class MetaCaseManager
 
     public void CheckTaskOnboarding(string currentTask) => CheckOnboarding(0, currentTask, MetaCaseTask.OnboardingType.Task);
 
-    public void CheckNoBadgesOnboarding(string currentTask) => CheckOnboarding(1, currentTask, MetaCaseTask.OnboardingType.NoBadges);
+    public void CheckNoBadgesOnboarding(string currentTask) =>
+        CheckOnboarding(1, currentTask, MetaCaseTask.OnboardingType.NoBadges);
 
     public IEnumerator PlayMurderScene(MetaCaseClueReward clueReward)
     {

@@ -20,5 +20,8 @@ public sealed partial class MetaCaseManager
     public static string GetI2Term(string term) => GameManager.Get(term) ?? term;
 
     public static List<string> Geti2Category(string category) =>
-        [.. Localization.Table(Localization.DefaultLanguage).Keys.Where(term => term.StartsWith($"{category}/", StringComparison.Ordinal))];
+    [
+        .. Localization.Table(Localization.DefaultLanguage).Keys
+            .Where(term => term.StartsWith($"{category}/", StringComparison.Ordinal)),
+    ];
 }

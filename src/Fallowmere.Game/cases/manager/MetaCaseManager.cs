@@ -7,7 +7,6 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
     private List<CaseInfo> cases = [];
     private bool ready;
     private bool loading;
-    private bool caseIsStale;
 
     public static bool Ready => Existing is { ready: true };
 
@@ -18,24 +17,22 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
 
     public string CurrentTaskID => UserDataManager.GetCurrentTask();
 
-    /// <summary>Loads the current case on the first call; later calls only call back.</summary>
+    /// <summary>Loads the current case on the first call; later ones call back at once.</summary>
     public static void Initialize(Action? onInitialized)
     {
         var manager = Instance;
         manager.onInitialized = onInitialized;
-        if (manager.caseIsStale)
-            manager.StartRoutine(manager.ReloadCase());
-        else if (manager.ready)
-            onInitialized?.Invoke();
-        else if (!manager.loading)
-            manager.StartRoutine(manager.InitializeRoutine());
-    }
 
-    /// <summary>The player record has been exchanged for another, so the next start-up must load that one's case.</summary>
-    public static void ForgetCase()
-    {
-        Existing?.caseIsStale = Ready;
-        MetaCaseBackground.Instance?.Remove();
+        // Signing in can bring a record that is in another case, which then has to be loaded.
+        if (manager.ready && manager.CurrentCase.order == UserDataManager.GetCurrentCase())
+        {
+            manager.ResumeCurrentTask();
+            onInitialized?.Invoke();
+        }
+        else if (!manager.loading)
+        {
+            manager.StartRoutine(manager.InitializeRoutine());
+        }
     }
 
     public static IWaitable PreloadExpressions() => Wait.For(done => AddressablesAssetLoader.PreloadAsset(
@@ -57,6 +54,15 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
     private IEnumerator InitializeRoutine()
     {
         loading = true;
+        if (!ready)
+            yield return StartGame();
+        yield return LoadCurrentCase();
+        (ready, loading) = (true, false);
+        onInitialized?.Invoke();
+    }
+
+    private IEnumerator StartGame()
+    {
         EnergyManager.Instance.InitFirebaseParams();
         ExperienceManager.Instance.InitFirebaseParams();
         yield return Wait.For(GameManager.InitGame);
@@ -72,17 +78,6 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
         yield return Wait.For(done => ReferenceManager.Load(done, AddToBar()));
         Logger.LogMessage("Completed loading Reference Manager: 100%");
         ReferenceManager.Instance.SetCasesActive(cases);
-        yield return LoadCurrentCase();
-
-        ready = true;
-        onInitialized?.Invoke();
-    }
-
-    private IEnumerator ReloadCase()
-    {
-        caseIsStale = false;
-        yield return LoadCurrentCase();
-        onInitialized?.Invoke();
     }
 
     private IEnumerator LoadCurrentCase()
@@ -104,9 +99,15 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
             Logger.LogMessage("Should play case intro here and wait until its skipped or completed");
             UserDataManager.SetCurrentTask(CurrentCase.firstClueRewardID);
         }
-        if (CurrentCase.ResumeFrom(CurrentTaskID) is { } task && task.id != CurrentTaskID)
-            UserDataManager.SetCurrentTask(task.id);
+        ResumeCurrentTask();
         Logger.LogMessage($"Current case: {name}");
         Logger.LogMessage($"Current task: {CurrentTaskID}");
+    }
+
+    // A reveal that was cut short, by a kill or by leaving for a puzzle, leaves a completed task current.
+    private void ResumeCurrentTask()
+    {
+        if (CurrentCase.ResumeFrom(CurrentTaskID) is { } task && task.id != CurrentTaskID)
+            UserDataManager.SetCurrentTask(task.id);
     }
 }

@@ -20,7 +20,8 @@ public static class MapBuilder
         {
             var location = new MapLocation(OnGround(place.At));
             points[place.At] = location;
-            root.With(NamePlate(place.Name, id == MapManager.Destination).Named(id).With(location, new MapPin { Position = location.Position }));
+            root.With(NamePlate(place.Name, id == MapManager.Destination).Named(id)
+                .With(location, new MapPin { Position = location.Position }));
         }
         foreach (var lane in sheet.Lanes.Select(lane => lane.Select(sheet.PositionOf).OfType<Vector2>().Select(PointAt).ToList()))
         {

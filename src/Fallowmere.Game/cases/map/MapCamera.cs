@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Fallowmere.Game;
 
-/// <summary>Looks down on the map at a slant. It places the ground, and what stands on it, in the flat world of the game camera.</summary>
+/// <summary>Looks down on the map at a slant. It places the ground, and what stands on it, in the flat world.</summary>
 public sealed class MapCamera : Component
 {
     private const float FocalLength = 12;

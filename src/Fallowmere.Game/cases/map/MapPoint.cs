@@ -1,6 +1,6 @@
 namespace Fallowmere.Game;
 
-/// <summary>A node of the map's lanes. Positions are on the ground, in hundreds of the picture's pixels from its centre.</summary>
+/// <summary>A node of the map's lanes. Positions are in hundreds of the picture's pixels from its centre.</summary>
 public class MapPoint(Vector2 position) : Component
 {
     private readonly List<MapPoint> neighbors = [];

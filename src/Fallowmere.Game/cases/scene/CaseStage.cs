@@ -18,6 +18,6 @@ public sealed class CaseStage(MetaCase metaCase, MetaCaseSceneInfo info)
     /// <summary>An object of a place's size that always covers the view.</summary>
     public static SceneObject Frame(string name) => new SceneObject(name).Sized(PictureSize).With(new CoverView());
 
-    /// <summary>Turns a point as authors write it, from the picture's top left corner, into one of <see cref="Picture"/>.</summary>
+    /// <summary>Turns a point as authors write it, from the top left corner, into one of <see cref="Picture"/>.</summary>
     public static Vector2 FromCorner(Vector2 at) => new(at.X - PictureSize.X / 2, PictureSize.Y / 2 - at.Y);
 }

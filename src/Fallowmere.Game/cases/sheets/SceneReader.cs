@@ -34,7 +34,7 @@ internal sealed class SceneReader(MetaCase metaCase, MetaCaseSceneInfo info, Met
             scene = info.scene,
             mapLocation = previous is null || previous.Sheet.Location == scene.Location ? "" : scene.Location,
             showArrival = scene.Arrival is not null,
-            concurrentTasks = [.. scene.Tasks.Where(other => other != task && AreOpenTogether(task, other)).Select(other => other.Id)],
+            concurrentTasks = [.. scene.Tasks.Where(other => AreOpenTogether(task, other)).Select(other => other.Id)],
             isResultTask = task.Kind == TaskKind.Result || scene.Kind == SceneKind.Pinboard,
             isIntervalTask = task.Kind == TaskKind.Interval || scene.Kind == SceneKind.Choice,
             isSuspectResponse = scene.Kind == SceneKind.Interrogation,
@@ -45,8 +45,8 @@ internal sealed class SceneReader(MetaCase metaCase, MetaCaseSceneInfo info, Met
             discoverKeyObject = task.Discovers is not null,
             discoverKeyObjectKey = task.Discovers ?? "",
         };
-        if (task.Goto is { } target)
-            node.TaskIDToSet = metaCase.scenes.Find(s => s.scene == metaCase.SceneKey(target))?.Sheet.Tasks.FirstOrDefault()?.Id ?? "";
+        if (task.Goto is { } name && metaCase.scenes.Find(other => other.scene == metaCase.SceneKey(name)) is { } target)
+            node.TaskIDToSet = target.Sheet.Tasks.FirstOrDefault()?.Id ?? "";
         if (task.Clue is { } clue)
             ReadClue(node, clue);
         JoinSegment(node, task.Segment ?? scene.Segment);
@@ -54,7 +54,8 @@ internal sealed class SceneReader(MetaCase metaCase, MetaCaseSceneInfo info, Met
     }
 
     private bool AreOpenTogether(TaskSheet one, TaskSheet other) =>
-        scene.Kind is SceneKind.Interrogation or SceneKind.Choice || (one.Group is not null && one.Group == other.Group);
+        one != other
+        && (scene.Kind is SceneKind.Interrogation or SceneKind.Choice || (one.Group is not null && one.Group == other.Group));
 
     private void ReadClue(MetaCaseClueReward node, ClueSheet clue)
     {

@@ -77,7 +77,7 @@ public partial class MetaCaseTask
         if (isMinigame)
             PlayMinigame();
         else
-            Reveal(ClueReward is { isLastResultTask: true } and ({ isResultTask: true } or { isIntervalTask: true }), DoPostEvent);
+            Reveal(ClueReward.isLastResultTask && (ClueReward.isResultTask || ClueReward.isIntervalTask), DoPostEvent);
     }
 
     protected virtual void MinigameCompleted() => Reveal(ClueReward.isLastResultTask, DoPostEvent);

@@ -98,7 +98,7 @@ public sealed class SessionPopup : Popup
         if (loaded)
         {
             CompleteChoice();
-            MetaCaseManager.ForgetCase();
+            MetaCaseBackground.Instance?.Remove();
             GameManager.Restart();
             return;
         }

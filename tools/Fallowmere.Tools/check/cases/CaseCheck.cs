@@ -12,7 +12,8 @@ public sealed class CaseCheck(long maxBadges) : IContentCheck
             new MapRules(report, map).Check();
 
         var index = report.Read<CaseIndexSheet>(CaseIndexSheet.Key);
-        var cases = (index?.Cases ?? []).Select(entry => report.ReadCase(CaseReader.KeyOf(entry.Folder))).OfType<MetaCase>().ToList();
+        var cases = (index?.Cases ?? [])
+            .Select(entry => report.ReadCase(CaseReader.KeyOf(entry.Folder))).OfType<MetaCase>().ToList();
         foreach (var metaCase in cases)
         {
             new ShapeRules(report, metaCase).Check();

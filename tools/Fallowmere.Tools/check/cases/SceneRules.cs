@@ -67,7 +67,7 @@ internal sealed class SceneRules(CaseReport report, MetaCase metaCase, MetaCaseS
         {
             case SceneKind.Interrogation:
                 top.Require(count is >= 2 and <= 4, "an interrogation has two to four questions");
-                if (top.Require(metaCase.Cast.TryGetValue(scene.Suspect ?? "", out var suspect), "its suspect is not of the cast"))
+                if (top.Require(metaCase.Cast.TryGetValue(scene.Suspect ?? "", out var suspect), "its suspect is unknown"))
                     Array.ForEach(["default", "neutral"], mood => top.RequirePicture(suspect!.Mood(mood)));
                 break;
             case SceneKind.Pinboard:

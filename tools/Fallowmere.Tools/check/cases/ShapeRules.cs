@@ -80,7 +80,7 @@ internal sealed class ShapeRules(CaseReport report, MetaCase metaCase)
     private void CheckScenes()
     {
         var endings = metaCase.scenes.FindAll(scene => scene.Sheet.Kind is SceneKind.Ending or SceneKind.Jail);
-        Top.Require(endings.Count == 1 && endings[0] == metaCase.scenes[^1], "the last scene, and no other, must be an ending or jail");
+        Top.Require(endings.Count == 1 && endings[0] == metaCase.scenes[^1], "the last scene alone must be an ending or jail");
 
         var folder = report.PathOf($"{metaCase.Folder}/scenes");
         var written = Directory.Exists(folder) ? Directory.GetFiles(folder).Select(Path.GetFileNameWithoutExtension) : [];

@@ -13,7 +13,7 @@ internal sealed record Spot(CaseReport Report, string Key, int Line)
     }
 
     public void RequireText(string what, string text, int maxLength) =>
-        Require(text.Length > 0 && text.Length <= maxLength, $"the {what} needs 1 to {maxLength} characters, and has {text.Length}");
+        Require(text.Length > 0 && text.Length <= maxLength, $"the {what} needs 1 to {maxLength} characters, not {text.Length}");
 
     public void RequirePicture(string? key) => Require(key is null || Report.HasPicture(key), $"there is no picture {key}");
 

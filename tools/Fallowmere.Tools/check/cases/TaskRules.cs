@@ -28,7 +28,7 @@ internal sealed partial class TaskRules(CaseReport report, MetaCase metaCase, Me
             spot.Require(task.At is { } at && MarkerArea.Contains(at), "'at' must lie within x 600-1800 and y 330-780");
         spot.Require(task.Character is null || task.At?.Y is null or >= 400, "a marker with a face needs y of at least 400");
         spot.Require(task.Goto is null || info.Sheet.Kind == SceneKind.Choice, "only a choice has 'goto'");
-        spot.Require(task.Discovers is null or "victim" or "weapon" or "killer", "only victim, weapon or killer can be discovered");
+        spot.Require(task.Discovers is null or "victim" or "weapon" or "killer", "'discovers' is victim, weapon or killer");
         SceneRules.CheckEvent(spot, info.Sheet, task.OnShow);
         SceneRules.CheckEvent(spot, info.Sheet, task.OnDone);
         CheckFiles();
@@ -60,7 +60,8 @@ internal sealed partial class TaskRules(CaseReport report, MetaCase metaCase, Me
 
     private void CheckClue()
     {
-        if (!spot.Require(task.Clue is null == node.isIntervalTask, "every task has a clue, except an interval") || task.Clue is not { } clue)
+        spot.Require(task.Clue is null == node.isIntervalTask, "every task has a clue, except an interval");
+        if (task.Clue is not { } clue)
             return;
         var at = report.At(info.scene, clue);
         var isProfile = clue.Show == ClueShow.Profile;
@@ -69,7 +70,7 @@ internal sealed partial class TaskRules(CaseReport report, MetaCase metaCase, Me
         at.Require(!isProfile || Profile().IsMatch(clue.Name), "a profile's name reads \"header: one, two\"");
         at.Require(clue.Show == ClueShow.Plain || node.isLastResultTask, "only the last result of a segment has 'show'");
         at.Require(clue.Show == ClueShow.Plain || clue.About.Length > 0, "'show' needs 'about'");
-        at.Require(metaCase.GetKeyObjects(clue.About).Count == clue.About.Length, "'about' names something that is no key object");
+        at.Require(metaCase.GetKeyObjects(clue.About).Count == clue.About.Length, "'about' must name key objects");
         at.Require(clue.Pulse is not null == node.isSuspectResponse, "the clue of a question, and no other, has a 'pulse'");
         at.Require(node.isResultTask || node.clueRewardSprite is not null, "a clue needs a picture");
         at.RequirePicture(node.clueRewardSprite);

@@ -12,7 +12,9 @@ public sealed class MetaCaseTaskTextBox(Label taskText, Label badgeText) : Compo
     /// <param name="shift">How far the tag's middle lies to the right of that tip.</param>
     public static SceneObject Build(float shift, bool above)
     {
-        var box = new MetaCaseTaskTextBox(Theme.Heading.Left.Sized(35).Create(), (Theme.Number.Sized(42) with { Color = Theme.Ink }).Create());
+        var box = new MetaCaseTaskTextBox(
+            Theme.Heading.Left.Sized(35).Create(),
+            (Theme.Number.Sized(42) with { Color = Theme.Ink }).Create());
         var middle = new Vector2(shift, above ? 102 : -96);
         return new SceneObject("Label").Scaled(0).Faded(0)
             .With(new Collider { Box = new(middle - Size / 2, Size), Enabled = false }, box)
@@ -21,7 +23,8 @@ public sealed class MetaCaseTaskTextBox(Label taskText, Label badgeText) : Compo
                     new SceneObject("Text").Sized(332, 86).At(-38, 9).With(box.taskText),
                     Kit.Icon("icons/badge", 72).At(177, 9),
                     new SceneObject("Cost").Sized(44, 60).At(235, 9).With(box.badgeText)),
-                Image.Of(above ? "art/cases/task-label-tail-down.svg" : "art/cases/task-label-tail-up.svg").At(0, above ? 18 : -20));
+                Image.Of(above ? "art/cases/task-label-tail-down.svg" : "art/cases/task-label-tail-up.svg")
+                    .At(0, above ? 18 : -20));
     }
 
     public void Pressed() => Owner.GetInParents<MetaCaseTask>()?.Pressed();

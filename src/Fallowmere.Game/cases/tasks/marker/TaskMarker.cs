@@ -1,6 +1,6 @@
 namespace Fallowmere.Game;
 
-/// <summary>The parts of a task's pin, and how they unfold. They are measured in pixels from the centre of the pin's disc.</summary>
+/// <summary>The parts of a task's pin, and how they unfold. They are measured in pixels from its disc's centre.</summary>
 public sealed partial class TaskMarker : Component
 {
     public const float DropAreaRadius = 96;
