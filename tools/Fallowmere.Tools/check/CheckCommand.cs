@@ -11,6 +11,8 @@ public static class CheckCommand
         new LevelCheck("fr", 500, "nom", "mon"),
         new LevelCheck("es", 500, "la", "ola"),
         new DefinitionCheck(),
+        new PictureCheck(),
+        new FilmCheck(),
         new TermCheck(),
         new AssetCheck(),
         new TextFitCheck(),

@@ -55,7 +55,11 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
     }
 
     /// <summary>Puts the record on disk now, and leaves the cloud to the next save.</summary>
-    public static void SaveLocally() => Sync.WriteLocal(Data, unsent: true);
+    public static void SaveLocally()
+    {
+        Shared.ChangesOnDisk = Shared.Changes;
+        Sync.WriteLocal(Data, unsent: true);
+    }
 
     public static void SetData(UserData data, bool saveToCloud, Action? onComplete = null)
     {
@@ -101,6 +105,14 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
 
     protected override void Update() => SaveData(SaveBehaviour.Optimized);
 
+    // Only the cloud's copy is throttled. The device's lands with the flags and progress of the same frame, so that a kill
+    // can neither lose a reward nor leave it to be taken again.
+    protected override void LateUpdate()
+    {
+        if (Initialized && Shared.ChangesOnDisk != Shared.Changes)
+            SaveLocally();
+    }
+
     protected override void OnPaused(bool paused)
     {
         if (paused)
@@ -127,7 +139,7 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
     private static void Save(Action<bool>? onComplete)
     {
         ResetLastSaveTime();
-        var savedChanges = Shared.Changes;
+        var savedChanges = Shared.ChangesOnDisk = Shared.Changes;
         UserDataLoader.SaveData(Data, _ =>
         {
             // A change made while the save was on its way keeps the record marked.
@@ -141,7 +153,7 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
     {
         public UserData? Data;
         public bool Initialized, IsDirty;
-        public int Changes;
+        public int Changes, ChangesOnDisk;
         public double LastSave, SaveInterval = 10;
         public Action? OnDataChanged;
     }

@@ -10,6 +10,10 @@ public sealed partial class TermCheck : IContentCheck
         var problems = new List<Problem>();
         using var host = new GameHost(new() { DataDirectory = Path.GetTempPath(), ContentRoot = content, Log = Report });
         var english = Localization.Table(Localization.DefaultLanguage);
+        problems.AddRange(
+            from language in Localization.Languages
+            from term in english.Keys.Except(Localization.Table(language).Keys)
+            select At(english[term], $"{term} is missing in {language}."));
         foreach (var (term, entry) in Localization.Languages.SelectMany(Localization.Table))
             problems.AddRange(FaultsOf(entry.Text, english.GetValueOrDefault(term)?.Text)
                 .Select(fault => At(entry, $"{term} {fault}.")));
