@@ -30,7 +30,7 @@ public sealed class PlayerRecordTests
     }
 
     [Fact]
-    public void A_change_is_saved_ten_seconds_after_it_was_made()
+    public void A_change_is_on_the_device_at_once_and_in_the_cloud_after_ten_seconds()
     {
         using var game = TestGame.Empty().StartServices();
         game.SaveRecord();
@@ -38,7 +38,7 @@ public sealed class PlayerRecordTests
         UserDataManager.AddExtraWordFound();
 
         game.Wait(9.5f);
-        Assert.Equal(0, UserDataLoader.LoadLocalData().ExtraWordsFound);
+        Assert.Equal((1, 0), (UserDataLoader.LoadLocalData().ExtraWordsFound, game.CloudRecord().ExtraWordsFound));
         game.Wait(1);
         Assert.False(UserDataManager.IsDirty);
         Assert.Equal(1, game.CloudRecord().ExtraWordsFound);
