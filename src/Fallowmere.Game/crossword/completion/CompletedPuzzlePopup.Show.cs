@@ -47,7 +47,7 @@ public sealed partial class CompletedPuzzlePopup
                 .With(Kit.Rays(820), Kit.Picture("kit/glow", 620, 620), Particles.Twinkle(560, 480, 12)),
             Particles.Confetti().At(0, -80).Take(out confetti),
             Kit.Banner("CompletedPuzzle/Title", 900).At(0, 300).Scaled(0).Keep(out title),
-            Kit.Icon("icons/badge", BadgeSize).At(0, 10).Scaled(0).Sorted(CrosswordHUD.OverUI).Keep(out badge).With(
+            Kit.Icon("icons/badge", BadgeSize).At(0, 10).Scaled(0).Keep(out badge).With(
                 new SceneObject("Gleam").Stretched().With(new Mask { Sprite = Kit.Art("icons/badge") })
                     .With(Kit.Picture("kit/shine", BadgeSize * 0.6f, BadgeSize).Inactive().Keep(out shine))),
             Kit.PaperNote(680, 250, Kit.Label("CompletedPuzzle/NoBadge", Theme.Note.Sized(36)).Stretched(40))
@@ -112,7 +112,7 @@ public sealed partial class CompletedPuzzlePopup
     {
         var effects = HudVFX.Instance;
         var target = Owner.ScreenToLocal(effects.BadgesHudElement.ScreenPosition);
-        badge.MoveYTo(target.Y, 0.7f, Ease.InOutCubic).After(0.3f);
+        badge.Sorted(CrosswordHUD.OverUI).MoveYTo(target.Y, 0.7f, Ease.InOutCubic).After(0.3f);
         badge.ScaleTo(0.35f, 1);
         badge.RotateTo(-360, 1, Ease.InOutQuart);
         AudioManager.PlayClip("sparkle", 1, 0.8f);

@@ -67,7 +67,7 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
             Kit.Label("WinScreen/Back", Theme.Heading).Sized(440, 60).At(50, -140),
             Kit.Picture("kit/dot-red", 76, 76).Anchored(Anchor.TopRight, -8, -8).Inactive().Keep(out notificationIcon)
                 .With(Kit.Text("!", Theme.Number.Sized(48))));
-        continueButton = Kit.PlayButton("WinScreen/Continue", PressedContinue, 636, roomAtRight: 150);
+        continueButton = Kit.PlayButton("WinScreen/Continue", PressedContinue, 636, roomAtRight: 176);
         continueButton.Face().AddChild(Kit.Chip("icons/energy", $"{Cost}", 140, 68).Anchored(Anchor.Right, -110, 4));
         panel = Kit.Picture("kit/popup-frame", 820, 760).At(0, Sunk - 50).Faded(0).Inactive().With(
             Kit.Banner("WinScreen/Title", 660).Anchored(Anchor.Top, 0, 4),
@@ -77,6 +77,7 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
                 .Inactive().Keep(out dictionaryButton));
         rodurivez = Kit.Picture("art/characters/rodurivez.svg#mood-happy", 540, 720).Docked(Anchor.Bottom, -690, -720).Inactive();
         dialogueBox = Kit.Picture("kit/speech-plain", 480, 200).Anchored(Anchor.Bottom, -1085, 790).Faded(0)
+            .With(Kit.Picture("kit/speech-tail").Anchored(Anchor.Bottom, 110, -10).Turned(90))
             .With(Kit.Label("WinScreen/EnoughBadges", Theme.Body.Sized(32)).Stretched(30, 20, 30, 24));
         return new SceneObject("Win screen").Stretched().With(rodurivez, dialogueBox, panel).With(this);
     }

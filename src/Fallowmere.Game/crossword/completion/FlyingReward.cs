@@ -10,7 +10,7 @@ public sealed class FlyingReward(SceneObject target, Action onLanded) : Componen
 
     public void StartAnimation()
     {
-        var (start, swing) = (Owner.WorldPosition, Chance.Range(-1.2f, 1.2f));
+        var (start, swing) = (Owner.WorldPosition, Chance.Range(-1.6f, -0.6f));
         Tweens.Value(Owner, 0, 1, PathCurve.Duration, progress =>
         {
             var along = Vector2.Lerp(start, target.WorldPosition, Maths.Clamp01(PathCurve.Evaluate(progress)));

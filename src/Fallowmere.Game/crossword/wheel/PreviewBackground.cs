@@ -1,25 +1,24 @@
 namespace Fallowmere.Game;
 
 /// <summary>The plate behind the word being spelled. It takes the colour of the verdict for a moment.</summary>
-public sealed class PreviewBackground(Image plate) : Component
+public sealed class PreviewBackground : Component
 {
     private const float Height = 0.53f;
     private const float FadeTime = 0.1f;
 
-    private readonly Sprite? plain = plate.Sprite;
+    private readonly SceneObject correct = Verdict("correct"), wrong = Verdict("wrong"), extra = Verdict("extra");
     private Tween? fade, flash;
 
     public static SceneObject Build()
     {
-        var sprite = Sprite.Load("art/kit/word-plate.svg");
-        var plate = new Image(sprite) { SliceScale = Height / sprite.Size.Y };
-        return new SceneObject("Word plate").Sized(1.9f, Height).Scaled(1.55f).Faded(0).With(plate, new PreviewBackground(plate));
+        var plate = new PreviewBackground();
+        return Kit.Capsule("kit/word-plate", 1.9f, Height).Scaled(1.55f).Faded(0).With(plate)
+            .With(plate.correct, plate.wrong, plate.extra);
     }
 
     public void Show()
     {
-        flash?.Cancel();
-        plate.Sprite = plain;
+        EndFlash();
         Fade(1, delay: 0);
     }
 
@@ -30,11 +29,13 @@ public sealed class PreviewBackground(Image plate) : Component
 
     public void SetScale(int letters) => Owner.Width = letters * 0.3f + 1;
 
-    public void FlashCorrect() => Flash("correct");
+    public void FlashCorrect() => Flash(correct);
 
-    public void FlashWrong() => Flash("wrong");
+    public void FlashWrong() => Flash(wrong);
 
-    public void FlashExtra() => Flash("extra");
+    public void FlashExtra() => Flash(extra);
+
+    private static SceneObject Verdict(string name) => Kit.Capsule($"puzzle/word-plate-{name}", 0, Height).Stretched().Faded(0);
 
     private void Fade(float alpha, float delay)
     {
@@ -42,10 +43,16 @@ public sealed class PreviewBackground(Image plate) : Component
         fade = Owner.FadeTo(alpha, FadeTime).After(delay);
     }
 
-    private void Flash(string verdict)
+    private void Flash(SceneObject verdict)
+    {
+        EndFlash();
+        verdict.Alpha = 1;
+        flash = Tweens.Delay(Owner, 0.4f, EndFlash);
+    }
+
+    private void EndFlash()
     {
         flash?.Cancel();
-        plate.Sprite = Sprite.Load($"art/puzzle/word-plate-{verdict}.svg");
-        flash = Tweens.Delay(Owner, 0.4f, () => plate.Sprite = plain);
+        correct.Alpha = wrong.Alpha = extra.Alpha = 0;
     }
 }
