@@ -21,6 +21,21 @@ public static class Wait
         return Until(() => called);
     }
 
+    /// <summary>Like <see cref="For"/>, but it costs no frame when the callback comes at once.</summary>
+    public static IEnumerator OnlyFor(Action<Action> start)
+    {
+        var wait = For(start);
+        if (!wait.IsDone)
+            yield return wait;
+    }
+
+    /// <summary>By the device's clock, which also counts what a long frame has cut off.</summary>
+    public static IWaitable RealSeconds(float seconds)
+    {
+        var end = Time.Real + seconds - 1e-5;
+        return Until(() => Time.Real >= end);
+    }
+
     private sealed class Condition(Func<bool> test) : IWaitable
     {
         public bool IsDone => test();

@@ -20,6 +20,7 @@ public sealed class StartupBench : IBench
 
     private static double Measure(VirtualDisplay display, ScratchFolder folder)
     {
+        File.Delete(folder["fallowmere.log"]);
         using var game = new RunningProgram(display, folder.Path);
         var milliseconds = double.Parse(game.WaitForLog(@"Title screen after (\d+)").Groups[1].Value);
         game.Close();

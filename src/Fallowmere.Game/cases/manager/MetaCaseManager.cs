@@ -66,7 +66,7 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
         EnergyManager.Instance.InitFirebaseParams();
         ExperienceManager.Instance.InitFirebaseParams();
         yield return Wait.For(GameManager.InitGame);
-        yield return Wait.For(ExperienceManager.Instance.InitExperience);
+        yield return Wait.OnlyFor(ExperienceManager.Instance.InitExperience);
         yield return Wait.For(EnergyManager.Instance.InitEnergy);
         LoadingIndicator.CurrentAmount += 0.5f;
 

@@ -40,15 +40,15 @@ public sealed partial class SplashScript : Component
 
     public IEnumerator ShowLogo()
     {
-        var pause = Wait.Seconds(LogoDelay);
-        yield return Wait.Seconds(0.1f);
+        var pause = Wait.RealSeconds(LogoDelay);
+        yield return null;
         Owner.AddChild(BuildScreens());
         yield return pause;
         CaseContent.WarmUp();
         logoScreen.Faded(1).Active = true;
         logoScreen.Get<ZintuSplashSoundScript>()!.Play();
         logo.Faded(0).FadeTo(1, 0.6f, Ease.OutSine);
-        yield return Wait.Seconds(LogoLifetime);
+        yield return Wait.RealSeconds(LogoLifetime);
         yield return logoScreen.FadeTo(0, LogoFadeInOutTime);
         logoScreen.Active = false;
     }
@@ -64,7 +64,7 @@ public sealed partial class SplashScript : Component
     {
         LoadingIndicator.StatusMessage = Kit.Translate(statusTerm);
         var start = LoadingIndicator.CurrentAmount;
-        yield return Wait.For(done =>
+        yield return Wait.OnlyFor(done =>
             AddressablesAssetLoader.PreloadAsset(
                 reference, _ => done(), progress => LoadingIndicator.CurrentAmount = start + progress));
         LoadingIndicator.CurrentAmount = start + 1;
@@ -135,17 +135,17 @@ public sealed partial class SplashScript : Component
     {
         LoadingIndicator.Show(FullBar, Kit.Translate("Splash/Starting"));
         ShowTitle();
-        yield return Wait.Seconds(0.25f);
+        yield return Wait.RealSeconds(0.25f);
         Pelk.StartSessionTracker();
         Pelk.TrackLoadingEvent("Splash", 1);
         // WIRE: _ = ZintuIronsrcManager.Instance;
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.RealSeconds(0.5f);
 
         yield return Wait.For(MetaCaseManager.Initialize);
         Pelk.TrackLoadingEvent("Init", 2);
         userIdText.SetID();
         LoadingIndicator.CurrentAmount = 2.5f;
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.RealSeconds(0.5f);
 
         var (current, references) = (MetaCaseManager.Instance.CurrentCase, ReferenceManager.Instance);
         sceneToLoadIdentifier = current.CurrentSceneName;
@@ -158,7 +158,7 @@ public sealed partial class SplashScript : Component
 
         LoadingIndicator.StatusMessage = Kit.Translate("SPLASH_STATUS_MESSAGE_4");
         LoadingIndicator.CurrentAmount = FullBar;
-        yield return Wait.Seconds(1);
+        yield return Wait.RealSeconds(1);
         LoadingIndicator.Hide();
     }
 }

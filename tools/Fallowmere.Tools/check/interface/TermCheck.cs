@@ -73,6 +73,7 @@ public sealed partial class TermCheck : IContentCheck
                 .Concat(Directory.EnumerateFiles(content, "*.yaml", SearchOption.AllDirectories))
                 .Where(file => !Path.GetRelativePath(content, file).StartsWith("locale", StringComparison.Ordinal))
                 .Select(File.ReadAllText));
+        stems.UnionWith(SubtitleGroup().Matches(data).Select(match => match.Groups[1].Value + "/"));
         return Localization.Table(Localization.DefaultLanguage).Keys.Where(term =>
             !whole.Contains(term) && !whole.Contains(Numbered().Replace(term, "")) && !data.Contains(term)
             && !stems.Any(stem => term.StartsWith(stem, StringComparison.Ordinal)));
@@ -80,6 +81,9 @@ public sealed partial class TermCheck : IContentCheck
 
     [GeneratedRegex(@"\{(\d+)[^}]*\}")]
     private static partial Regex Blank();
+
+    [GeneratedRegex(@"^group: (\w+)", RegexOptions.Multiline)]
+    private static partial Regex SubtitleGroup();
 
     [GeneratedRegex(@"_?\d+$")]
     private static partial Regex Numbered();
