@@ -84,7 +84,7 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
     {
         var name = MetaCase.AssetName(User.CurrentCase);
         LoadingIndicator.StatusMessage = GetI2Term("SPLASH_STATUS_MESSAGE_0");
-        yield return Wait.For(done => AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(
+        yield return Wait.OnlyFor(done => AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(
             ReferenceManager.Instance.GetCaseAssetReference(name),
             loaded =>
             {

@@ -75,7 +75,8 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         {
             var asked = currentHostIndex;
             var size = Source.GetDownloadSize(reference.RuntimeKey);
-            yield return size;
+            if (!size.IsDone)
+                yield return size;
             var (answered, bytes) = (size.Succeeded, size.Result);
             size.Release();
             if (answered)

@@ -40,7 +40,8 @@ public sealed partial class SplashScript : Component
 
     public IEnumerator ShowLogo()
     {
-        var pause = Wait.RealSeconds(LogoDelay);
+        // Pauses that follow each other are counted from one moment, so that they do not each run over by a frame.
+        var (pause, lifetime) = (Wait.RealSeconds(LogoDelay), Wait.RealSeconds(LogoDelay + LogoLifetime));
         yield return null;
         Owner.AddChild(BuildScreens());
         yield return pause;
@@ -48,7 +49,7 @@ public sealed partial class SplashScript : Component
         logoScreen.Faded(1).Active = true;
         logoScreen.Get<ZintuSplashSoundScript>()!.Play();
         logo.Faded(0).FadeTo(1, 0.6f, Ease.OutSine);
-        yield return Wait.RealSeconds(LogoLifetime);
+        yield return lifetime;
         yield return logoScreen.FadeTo(0, LogoFadeInOutTime);
         logoScreen.Active = false;
     }
@@ -133,19 +134,21 @@ public sealed partial class SplashScript : Component
 
     private IEnumerator Load()
     {
+        var (arrived, settled) = (Wait.RealSeconds(0.25f), Wait.RealSeconds(0.75f));
         LoadingIndicator.Show(FullBar, Kit.Translate("Splash/Starting"));
         ShowTitle();
-        yield return Wait.RealSeconds(0.25f);
+        yield return arrived;
         Pelk.StartSessionTracker();
         Pelk.TrackLoadingEvent("Splash", 1);
         // WIRE: _ = ZintuIronsrcManager.Instance;
-        yield return Wait.RealSeconds(0.5f);
+        yield return settled;
 
         yield return Wait.For(MetaCaseManager.Initialize);
+        var pause = Wait.RealSeconds(0.5f);
         Pelk.TrackLoadingEvent("Init", 2);
         userIdText.SetID();
         LoadingIndicator.CurrentAmount = 2.5f;
-        yield return Wait.RealSeconds(0.5f);
+        yield return pause;
 
         var (current, references) = (MetaCaseManager.Instance.CurrentCase, ReferenceManager.Instance);
         sceneToLoadIdentifier = current.CurrentSceneName;
