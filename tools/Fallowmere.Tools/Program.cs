@@ -12,6 +12,7 @@ internal static class Program
             BenchCommand.Create(),
             CheckCommand.Create(),
             LevelsCommand.Create(),
+            PlayCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

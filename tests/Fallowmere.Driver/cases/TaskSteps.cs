@@ -59,7 +59,7 @@ public static class TaskSteps
     }
 
     // The daily reward comes up to a second and a half after the tasks, and would otherwise land in the middle of a drag.
-    private static bool HasSettled(this TestGame game) =>
+    public static bool HasSettled(this TestGame game) =>
         PopupManager.OpenedPopupsCount == 0 && game.Wait(0.7f).OfferedTasks().Count > 0
         && PopupManager.OpenedPopupsCount == 0 && !PopupManager.IsInProgress;
 }

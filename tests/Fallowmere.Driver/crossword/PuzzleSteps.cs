@@ -19,7 +19,7 @@ public static class PuzzleSteps
     }
 
     public static TestGame WaitForBoard(this TestGame game) =>
-        game.WaitUntil(() => game.Find<CrosswordManager>() is { } puzzle && WheelIsUp(puzzle.brickSpawner), what: "the letter wheel");
+        game.WaitUntil(() => game.Find<CrosswordManager>() is { } puzzle && puzzle.brickSpawner.IsUp(), what: "the letter wheel");
 
     /// <summary>Where on the screen the wheel holds the letters of a word.</summary>
     public static List<Vector2> LetterPoints(this TestGame game, string word)
@@ -79,6 +79,6 @@ public static class PuzzleSteps
     /// <summary>Pays for the next level on the win screen.</summary>
     public static TestGame NextLevel(this TestGame game) => game.Click("WinScreen/Continue").WaitForBoard();
 
-    private static bool WheelIsUp(BrickSpawner wheel) =>
+    public static bool IsUp(this BrickSpawner wheel) =>
         wheel is { isShuffling: false, answerPool: [{ Alpha: 1, Owner.Active: true }, ..] };
 }

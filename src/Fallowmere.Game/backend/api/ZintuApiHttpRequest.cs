@@ -73,7 +73,7 @@ internal sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApi
 
     private static ZintuApiHttpResponse<T> Failure(string reason)
     {
-        Log.Error(reason);
+        Log.Error($"ZintuApi: {reason}");
         return new ZintuApiHttpResponse<T>();
     }
 }

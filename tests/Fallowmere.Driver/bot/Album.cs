@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+
+namespace Fallowmere.Driver;
+
+/// <summary>Looks once at each distinct screen: reads its texts for faults, and saves its picture if asked to.</summary>
+internal sealed partial class Album(TestGame game, string? folder)
+{
+    private readonly HashSet<string> seen = [];
+    private readonly SortedSet<string> faults = [];
+
+    public int Count => seen.Count;
+
+    /// <summary>"cases/01/scenes/green.yaml" is "01-green".</summary>
+    public static string Short(string key) => key.Split('/') is ["cases", var number, .., var file]
+        ? $"{number}-{Path.GetFileNameWithoutExtension(file)}"
+        : Path.GetFileNameWithoutExtension(key);
+
+    /// <param name="settle">Seconds for which a new screen is left to come to rest.</param>
+    public void Look(string screen, float settle = 0.8f)
+    {
+        if (!seen.Add(screen))
+            return;
+        game.Wait(settle);
+        foreach (var label in game.Labels.Where(label => label.Overflows || label.HasMissingGlyph))
+            faults.Add($"\"{label.PlainText}\" does not fit, or lacks a letter: {label.Owner}");
+        faults.UnionWith(game.Log.Select(entry => entry.Message).Where(message => message.EndsWith("has no text.")));
+        Save($"{seen.Count:000}-{screen}");
+    }
+
+    public void Save(string name)
+    {
+        if (folder is not null)
+            game.Screenshot(Path.Combine(folder, NotAWord().Replace(name, "-").Trim('-') + ".png"));
+    }
+
+    public void CheckTexts()
+    {
+        if (faults.Count > 0)
+            throw new PlayFailure(string.Join('\n', faults));
+    }
+
+    [GeneratedRegex(@"\W+")]
+    private static partial Regex NotAWord();
+}

@@ -1,0 +1,21 @@
+namespace Fallowmere.Driver;
+
+/// <param name="Cases">The bot stops at the end of this case.</param>
+public sealed record PlayPlan(int Cases)
+{
+    public GameSetup Setup { get; init; } = new();
+    public string Language { get; init; } = "en";
+
+    /// <summary>Kills, a failing network and disk, resizes, stray clicks and back keys.</summary>
+    public bool Faults { get; init; }
+
+    /// <summary>Where to save a picture of every distinct screen.</summary>
+    public string? ShotsFolder { get; init; }
+
+    /// <summary>Stops earlier, once this many tasks are done.</summary>
+    public int Tasks { get; init; } = int.MaxValue;
+
+    public Action<string>? Report { get; init; }
+}
+
+public sealed class PlayFailure(string message) : Exception(message);
