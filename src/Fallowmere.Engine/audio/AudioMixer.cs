@@ -24,6 +24,7 @@ public sealed class AudioMixer : IFrameSystem, IDisposable
 
     public AudioMixer()
     {
+        Master = new("Master", Listener);
         Music = new("Music", Master);
         Effects = new("Effects", Master);
         Send = new("Send", Effects);
@@ -32,7 +33,10 @@ public sealed class AudioMixer : IFrameSystem, IDisposable
     /// <summary>Main thread only: a sound device keeps the mixer that it gets here.</summary>
     public static AudioMixer Current => Ambient.Of<AudioMixer>();
 
-    public AudioGroup Master { get; } = new("Master");
+    /// <summary>Above the player's own volumes: it silences the game for a while without changing them.</summary>
+    public AudioGroup Listener { get; } = new("Listener");
+
+    public AudioGroup Master { get; }
     public AudioGroup Music { get; }
     public AudioGroup Effects { get; }
 

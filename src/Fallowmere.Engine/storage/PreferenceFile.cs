@@ -32,6 +32,9 @@ internal sealed class PreferenceFile : IFrameSystem
     /// <summary>Each value is a double or a string.</summary>
     public Dictionary<string, object> Values { get; } = [];
 
+    /// <summary>While above zero, saving waits.</summary>
+    public int Holds { get; set; }
+
     public FramePhase Phase => FramePhase.End;
 
     public void Tick()
@@ -50,8 +53,8 @@ internal sealed class PreferenceFile : IFrameSystem
 
     public bool Save()
     {
-        if (!changed)
-            return true;
+        if (!changed || Holds > 0)
+            return !changed;
         try
         {
             App.Disk.Replace(path, Serialise(), ownerOnly: true);

@@ -41,4 +41,19 @@ public static class Preferences
 
     /// <summary>True when everything written so far is on disk.</summary>
     public static bool Save() => File.Save();
+
+    /// <summary>Everything that <paramref name="write"/> sets reaches the disk at once, whoever saves in between.</summary>
+    public static void SaveTogether(Action write)
+    {
+        File.Holds++;
+        try
+        {
+            write();
+        }
+        finally
+        {
+            File.Holds--;
+        }
+        Save();
+    }
 }

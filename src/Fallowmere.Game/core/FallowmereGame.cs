@@ -30,6 +30,7 @@ public static class FallowmereGame
         // Economy
 
         // Store
+        StoreScenes.Register();
 
         // Social
         SocialScenes.Register();

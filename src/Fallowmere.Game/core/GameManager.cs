@@ -42,7 +42,7 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
     {
         Pelk.StartAdjust(GameSettings.Current.AttributionToken, GameSettings.Current.AttributionToken, null);
         ZintuSingular.InitSingular();
-        // WIRE: IAPManager.Init();
+        IAPManager.Init();
         Logger.LogMessage("Initializing ZintuAPI");
         yield return Wait.For(ZintuApi.Init);
         Logger.LogMessage("ZintuApi Initialized!");

@@ -35,6 +35,7 @@ public sealed record SettingsFile
     public ServiceKeys? Keys { get; init; }
 
     public string AttributionToken { get; init; } = "";
+    public string AdvertAppKey { get; init; } = "";
     public GameLinks Links { get; init; } = new();
 
     /// <summary>Whether any service is left to the embedded server.</summary>
@@ -71,6 +72,7 @@ public sealed record SettingsFile
             ConfigUrl = ConfigUrl ?? $"{server}/config",
             ContentHosts = [.. (ContentHosts ?? [$"{server}/content"]).Select(host => host.TrimEnd('/'))],
             AttributionToken = AttributionToken,
+            AdvertAppKey = AdvertAppKey,
             Links = Links,
         };
     }

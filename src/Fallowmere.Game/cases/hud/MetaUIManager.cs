@@ -92,7 +92,7 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
 
     public void PressedCoins()
     {
-        // WIRE: PopupRepo.ShowShopPopup();
+        PopupRepo.ShowShopPopup();
     }
 
     public void PressedEnergy()

@@ -140,7 +140,7 @@ public sealed partial class SplashScript : Component
         yield return arrived;
         Pelk.StartSessionTracker();
         Pelk.TrackLoadingEvent("Splash", 1);
-        // WIRE: _ = ZintuIronsrcManager.Instance;
+        _ = ZintuIronsrcManager.Instance;
         yield return settled;
 
         yield return Wait.For(MetaCaseManager.Initialize);

@@ -23,7 +23,7 @@ public sealed class CrosswordUIManager : MonoSingleton<CrosswordUIManager>
 
     public void PressedCoins()
     {
-        // WIRE: PopupRepo.ShowShopPopup();
+        PopupRepo.ShowShopPopup();
         CloseBoosterPopup();
     }
 

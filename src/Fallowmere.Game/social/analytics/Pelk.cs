@@ -79,7 +79,7 @@ public static partial class Pelk
         if (reply.Text("player_id") is { Length: > 0 } id)
         {
             Shared.PlayerId = id;
-            // WIRE: the ad-mediation service, when there is one, gets id as its user id
+            Services.Find<IAdMediation>()?.SetUserId(id);
         }
 
         if (reply.Text("dsr") != "")

@@ -1,0 +1,15 @@
+namespace Fallowmere.Game;
+
+/// <summary>Covers a bundle that can be bought only once and has been, and takes its taps.</summary>
+public sealed class OneTimePurchasedBlocker : Component
+{
+    public static SceneObject Build() =>
+        Kit.Picture("kit/rounded").Named("Purchased").Tinted(Theme.Parchment with { A = 0.72f }).Stretched(3, 3, 3, 8)
+            .BlockingPointer().Inactive()
+            .With(Kit.Picture("store/ribbon-teal", 440, 76).Turned(6).With(
+                Kit.Icon("icons/check", 50).At(-150, 5),
+                Kit.Label("Shop/Purchased", Theme.Title.Sized(40)).Stretched(100, 6, 50, 16)))
+            .With(new OneTimePurchasedBlocker());
+
+    protected override void OnEnabled() => Owner.Faded(0).FadeTo(1, 0.3f);
+}
