@@ -26,6 +26,7 @@ public static class FallowmereGame
         CaseContent.Register();
 
         // Story
+        Scenes.Register(StringRepo.Popups.CaseFilePopupScene, CaseFileManager.Build);
 
         // Economy
 

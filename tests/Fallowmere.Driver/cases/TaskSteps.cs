@@ -45,6 +45,8 @@ public static class TaskSteps
                 throw game.Stall($"The case stood still for {limit} s.");
             if (PopupManager.IsInProgress)
                 game.Step();
+            else if (game.Find<CaseFileManager>() is { FromOnboarding: true })
+                game.FollowCaseFileTour();
             else if (PopupManager.OpenedPopupsCount > 0)
                 game.Back();
             else if (game.Find<MiniGameManager>() is not null)

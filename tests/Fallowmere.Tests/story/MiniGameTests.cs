@@ -52,6 +52,18 @@ public sealed class MiniGameTests : IDisposable
     }
 
     [Fact]
+    public void A_task_plays_its_mini_game_before_its_clue_and_gives_the_scene_back()
+    {
+        game.AtTask("c1_letter").PayTask("c1_letter").WaitFor<MiniGameManager>();
+        game.Wait(1).Back().Wait(0.5f);
+        Assert.Equal(0, PopupManager.OpenedPopupsCount);
+
+        game.SolveMiniGame().PlayOnUntil(() => game.Shows(MetaCaseManager.Instance.CurrentCase.GetClueReward("c1_letter")!.rewardName));
+        game.WaitForTask("c1_spectacles");
+        Assert.True(RaycastHandler.Enabled && MetaCameraMovement.Enabled && !MetaUIManager.Instance.onBackDisabled);
+    }
+
+    [Fact]
     public void Goals_in_order_wait_their_turn_and_count_once()
     {
         Open("inOrder: true\nhand: [1200, 900]\ngoals: [{ click: key }, { click: coin }]");

@@ -27,6 +27,8 @@ public sealed partial class MetaCase
 
     public MetaCaseClueReward? CurrentClueReward => GetClueReward(UserDataManager.GetCurrentTask());
 
+    public IEnumerable<KeyObject?> Suspects => [suspectOne, suspectTwo, suspectThree];
+
     public string CurrentSceneName => CurrentClueReward?.scene ?? "";
 
     public string CurrentSegmentID => UserDataManager.GetCurrentSegment();

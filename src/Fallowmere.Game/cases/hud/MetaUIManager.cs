@@ -75,12 +75,14 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
 
     public void PressedCase()
     {
-        // WIRE: PopupRepo.ShowCaseFilePopup(); HUD.SetVisible(false);
+        PopupRepo.ShowCaseFilePopup();
+        HUD.SetVisible(false);
     }
 
     public void PressedCase(bool fromOnboarding, Action? onOnboardingComplete)
     {
-        // WIRE: PopupRepo.ShowCaseFilePopupOnboarding(fromOnboarding, onOnboardingComplete); HUD.SetVisible(false);
+        PopupRepo.ShowCaseFilePopupOnboarding(fromOnboarding, onOnboardingComplete);
+        HUD.SetVisible(false);
     }
 
     public void PressedExperience()

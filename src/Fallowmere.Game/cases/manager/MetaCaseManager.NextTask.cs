@@ -91,7 +91,7 @@ public sealed partial class MetaCaseManager
                 HandRotation = 62,
             }));
         ui.ReenableOnBack();
-        // WIRE: yield return Wait.For(done => ui.PressedCase(fromOnboarding: true, done));
+        yield return Wait.For(done => ui.PressedCase(fromOnboarding: true, done));
         Pelk.TrackOnboardingEvent("Onboarding Stage Complete", 32);
     }
 

@@ -11,7 +11,7 @@ public static class CaseSceneBuilder
         var content = sheet.Kind switch
         {
             SceneKind.Interrogation => InterrogationManager.Build(stage),
-            // WIRE: SceneKind.Pinboard => Pinboard.Build(stage),
+            SceneKind.Pinboard => PinboardManager.Build(stage),
             SceneKind.Choice => WithMarkers(stage, new PoliceStationChooseSuspectScene()),
             SceneKind.Ending => WithIdleTask(stage, new MetaCaseEndingScene()),
             SceneKind.Jail => WithIdleTask(stage, MetaCaseEndingSceneJail.Build(stage)),

@@ -5,6 +5,8 @@ public sealed class MetaCasePinboardTask : MetaCaseResultTask
 {
     private static readonly Vector2 RewardOffset = new(0, -1.5f);
 
+    private PinboardManager Board => (PinboardManager)MetaCaseScene;
+
     protected override void TaskOpenedPostEvent() => ShowClueReward(from: Owner.WorldPosition + RewardOffset, onComplete: () =>
     {
         MetaUIManager.Instance.SetUIInteractability(true);
@@ -20,20 +22,20 @@ public sealed class MetaCasePinboardTask : MetaCaseResultTask
             yield break;
         }
 
-        // WIRE: var board = (PinboardManager)MetaCaseScene;
-        // WIRE: yield return board.OnAllTasksDoneRoutine();
+        yield return Board.OnAllTasksDoneRoutine();
         yield return Wait.Seconds(0.5f);
         if (!ClueReward.isLastResultTask)
             yield break;
-        // WIRE: yield return Wait.For(board.FadeContent);
+        yield return Wait.For(Board.FadeContent);
         yield return Wait.For(done => ShowClueReward(done, asConclusion: true));
-        GoOn(); // WIRE: board.CheckNextTask(); Owner.Active = false;
+        Board.CheckNextTask();
+        Owner.Active = false;
     }
 
     private void ShowString()
     {
         var index = MetaCaseScene.GetAllTasks().IndexOf(this);
         Logger.LogMessage($"{index} index ");
-        // WIRE: activate ((PinboardManager)MetaCaseScene).PinboardStrings[index] and ShowRope(null)
+        Board.PinboardStrings[index].ShowRope(null);
     }
 }
