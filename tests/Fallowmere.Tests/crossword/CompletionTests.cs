@@ -105,6 +105,30 @@ public class CompletionTests
     }
 
     [Fact]
+    public void The_first_level_returns_to_the_case_by_itself()
+    {
+        using var game = TestGame.AtLevel(1, prepare: _ => Preferences.SetFlag("seen_crossword_onboarding"));
+
+        game.Click("PuzzleLayout/Right").Wait(1).SolveLevel();
+
+        Assert.NotNull(game.Find<MetaCaseScene>());
+        Assert.Equal(2, UserDataManager.GetLevel());
+    }
+
+    [Fact]
+    public void A_dead_network_between_two_levels_costs_nothing()
+    {
+        using var game = TestGame.AtLevel(3).SolveLevel();
+        var tea = CurrencyManager.Energy;
+        game.Network.Break("get_level");
+
+        game.Click("WinScreen/Continue").WaitForDisconnect().Network.Mend();
+
+        Assert.Equal(["eat"], game.Reconnect().Wait(1).Swipe("eat").SolvedWords);
+        Assert.Equal(tea - 10, CurrencyManager.Energy);
+    }
+
+    [Fact]
     public void At_the_badge_limit_the_level_is_completed_without_a_badge()
     {
         using var game = TestGame.AtLevel(3, prepare: _ => UserDataManager.SetTotalBadges(GameManager.AppSettings!.MaxBadges));
