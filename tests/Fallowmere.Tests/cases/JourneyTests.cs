@@ -44,6 +44,21 @@ public sealed class JourneyTests
     }
 
     [Fact]
+    public void Always_taking_the_last_task_on_offer_still_plays_the_whole_case()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note", badges: 200);
+        var metaCase = MetaCaseManager.Instance.CurrentCase;
+        var tasks = metaCase.AllCompletableClueRewards;
+        tasks.ForEach(_ => game.Pay(game.WaitForTasks()[^1]));
+        game.PlayOnUntil(() => metaCase.CurrentClueReward!.isCaseEndingIdleTask);
+
+        var played = MetaUserManager.CompletedTasks;
+        Assert.Equal(tasks.Select(task => task.id).Order(), played.Order());
+        Assert.EndsWith("tolliver-questions.yaml", metaCase.GetClueReward(played[played.IndexOf("c1_call_tolliver") + 1])!.scene);
+        Assert.Equal(200 - tasks.Sum(task => task.cost), CurrencyManager.Stars);
+    }
+
+    [Fact]
     public void Leaving_the_scene_in_the_middle_of_a_reveal_leaves_a_task_to_come_back_to()
     {
         using var game = TestGame.Empty().AtTask("c1_supper");
