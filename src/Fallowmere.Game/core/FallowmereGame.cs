@@ -29,6 +29,7 @@ public static class FallowmereGame
         Scenes.Register(StringRepo.Popups.CaseFilePopupScene, CaseFileManager.Build);
 
         // Economy
+        EconomyScenes.Register();
 
         // Store
         StoreScenes.Register();

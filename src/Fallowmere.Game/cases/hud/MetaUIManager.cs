@@ -39,11 +39,18 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
             ShowDailyReward(onComplete);
     });
 
-    public void ShowDailyReward(Action? onComplete) => UserDataManager.GetNextDailyReward((due, day, rewards) =>
+    public void ShowDailyReward(Action? onComplete) => UserDataManager.GetNextDailyReward((due, day, _) =>
     {
-        // WIRE: (DailyRewardTab.CurrentDay, DailyRewardTab.CurrentRewards) = (day, rewards);
-        // WIRE: if (due) PopupRepo.ShowDailyRewardPopup(onComplete); else
-        onComplete?.Invoke();
+        if (IsDestroyed)
+            return;
+        DailyRewardTab.CurrentDay = day;
+
+        // A slow answer can find the player in a task or on the way to a puzzle. The reward then waits for the next check.
+        var isBusy = HUD.Owner.IgnoresPointer || DialogueManager.Existing?.dialogueActive == true || PopupManager.OpenedPopupsCount > 0;
+        if (due && !isBusy)
+            PopupRepo.ShowDailyRewardPopup(onComplete);
+        else
+            onComplete?.Invoke();
     });
 
     public void ShowMetaDialogue(string[] texts, Action? onComplete)
@@ -61,8 +68,8 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
         SetUIInteractability(!canPay);
         if (!canPay)
         {
-            // WIRE: EnergyPopup.reenablePopup = false;
-            // WIRE: PopupRepo.ShowNotEnoughEnergyPopup();
+            EnergyPopup.reenablePopup = null;
+            PopupRepo.ShowNotEnoughEnergyPopup();
             return;
         }
 
@@ -85,10 +92,7 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
         HUD.SetVisible(false);
     }
 
-    public void PressedExperience()
-    {
-        // WIRE: PopupRepo.ShowLevelPopup(null, null);
-    }
+    public void PressedExperience() => PopupRepo.ShowLevelPopup();
 
     public void PressedSettings() => PopupRepo.ShowSettingsPopup();
 
@@ -97,10 +101,7 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
         PopupRepo.ShowShopPopup();
     }
 
-    public void PressedEnergy()
-    {
-        // WIRE: PopupRepo.ShowEnergyPopup();
-    }
+    public void PressedEnergy() => PopupRepo.ShowEnergyPopup();
 
     protected override void OnCreated() => Instance = this;
 

@@ -45,7 +45,7 @@ public partial class MetaCaseTask
     protected virtual void OnTaskFailedToOpen()
     {
         CrosswordManager.badgeGoal = BadgeCost;
-        // WIRE: PopupRepo.ShowEnergyPlayPopup();
+        PopupRepo.ShowEnergyPlayPopup();
     }
 
     protected virtual void OnTaskOpened()

@@ -32,8 +32,7 @@ public sealed partial class CompletedPuzzlePopup
         canUseBackButton = false;
         OnboardingDialogue.Show("LevelUpOnboarding/Line2", OnboardingDialogue.DialogueSide.Left);
         Popup? ranks = null;
-        // WIRE: PopupRepo.ShowLevelPopup(OnRanksClosed, popup => ranks = popup); in place of the next line
-        OnRanksClosed();
+        PopupRepo.ShowLevelPopup(OnRanksClosed, popup => ranks = popup);
         yield return Wait.Until(() => ranks is not null);
         ranks!.HideButton?.Interactable = false;
         yield return Wait.Seconds(1);

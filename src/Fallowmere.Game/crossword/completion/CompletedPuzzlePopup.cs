@@ -77,7 +77,7 @@ public sealed partial class CompletedPuzzlePopup : Popup
 
         doXPOnboarding = !Preferences.GetFlag(ExperienceOnboardingKey);
         Preferences.SetFlag(ExperienceOnboardingKey);
-        // WIRE: yield return Wait.For(done => PopupRepo.ShowLevelUpPopup(before, after, amount, done));
+        yield return Wait.For(done => PopupRepo.ShowLevelUpPopup(before, after, amount, done));
         rewards.PayExperience(amount);
         yield return Wait.Seconds(1);
     }

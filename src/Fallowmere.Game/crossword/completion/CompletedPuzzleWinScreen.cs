@@ -34,8 +34,8 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
     {
         if (CurrencyManager.Energy < Cost)
         {
-            // WIRE: EnergyPopup.reenablePopup = panel;
-            // WIRE: PopupRepo.ShowNotEnoughEnergyPopup();
+            EnergyPopup.reenablePopup = panel.Inactive();
+            PopupRepo.ShowNotEnoughEnergyPopup();
             return;
         }
         Lock();

@@ -18,8 +18,7 @@ public sealed partial class CrosswordManager
         if (playingWinAnimation || isLeaving)
             return;
         HUD.settingsFoldout.FoldIn();
-        // WIRE: PopupRepo.ShowEnergyLossWarningPopup(LeaveUnlessWon);
-        LeaveUnlessWon();
+        PopupRepo.ShowEnergyLossWarningPopup(LeaveUnlessWon);
     }
 
     public void GoBack()

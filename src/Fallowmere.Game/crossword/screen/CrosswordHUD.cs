@@ -48,7 +48,7 @@ public sealed class CrosswordHUD : HUD
             Counters.Energy(() => CrosswordUIManager.Instance.PressedEnergy(), BesideHomeButton).Take(out HUDCurrency energy),
             Counters.Coins(() => CrosswordUIManager.Instance.PressedCoins(), BesideHomeButton).Take(out HUDCurrency coins),
             Counters.Badges(left: BesideHomeButton).Take(out HUDCurrency stars),
-            Counters.Rank(onClick: null).Take(out HUDCurrency experience), // WIRE: () => PopupRepo.ShowLevelPopup()
+            Counters.Rank(() => PopupRepo.ShowLevelPopup()).Take(out HUDCurrency experience),
             foldout.Anchored(Anchor.TopRight, -84, Counters.RowY).AsHudElement(0, 220).Take(out HUDElement settings),
         ];
         var hud = new CrosswordHUD

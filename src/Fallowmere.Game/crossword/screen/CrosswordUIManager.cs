@@ -29,7 +29,7 @@ public sealed class CrosswordUIManager : MonoSingleton<CrosswordUIManager>
 
     public void PressedEnergy()
     {
-        // WIRE: PopupRepo.ShowEnergyPopup();
+        PopupRepo.ShowEnergyPopup();
         CloseBoosterPopup();
     }
 

@@ -80,9 +80,7 @@ public sealed partial class BrickSpawner
     public void CreateCoin(AnswerLetter cell)
     {
         cell.BonusCoin.Active = false;
-        // WIRE: an AddedCoin (CoinWord = true) from AddCoinsVisual flies to HUD.coins and credits; the note below is its callback.
-        CurrencyManager.AddCoins(1, CrosswordManager.CoinLettersReason, logEvent: false);
-        Manager.NoteCoinLettersPaid(1);
+        AddCoinsVisual.Instance.AddWordCoin(cell.Owner.WorldPosition, HudVFX.Instance.CoinHudElement);
     }
 
     public IEnumerator CreateCoins(IEnumerable<AnswerLetter> cells)

@@ -21,8 +21,5 @@ public sealed class CurrencyTextObserver(Label text) : Component
         CurrencyManager.SyncCurrencyType(Currencies.Coins);
     }
 
-    protected override void OnStarted()
-    {
-        // WIRE: register with AddCoinsVisual
-    }
+    protected override void OnStarted() => AddCoinsVisual.Instance.currencyTextObserver = this;
 }

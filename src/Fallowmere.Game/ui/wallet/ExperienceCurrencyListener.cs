@@ -15,14 +15,14 @@ public sealed class ExperienceCurrencyListener(Label text, ProgressBar slider, S
     public void SetIcon(Rank? wanted)
     {
         if (wanted is not null)
-            Wear(null); // WIRE: ExperienceManager.Instance.GetRankIcon<SceneObject>(wanted, Wear), once the hats exist
+            ExperienceManager.Instance.GetRankIcon<RankHat>(wanted, Wear);
 
-        void Wear(SceneObject? hat)
+        void Wear(RankHat? hat)
         {
-            if (hat is null || wanted != rank)
+            if (hat is null || wanted != rank || IsDestroyed)
                 return;
             iconParent.DestroyChildren();
-            iconParent.AddChild(hat.Scaled(1).Stretched());
+            iconParent.AddChild(hat.Build());
         }
     }
 
