@@ -29,7 +29,7 @@ public static class CaseSetups
         UserDataManager.SetCurrentTask(taskId);
         CurrencyManager.SetStars(badges);
         UserDataManager.SaveData(SaveBehaviour.Force);
-        return game.SkipCaseTutorials().EnterCase();
+        return game.SkipCaseTutorials().SkipDailyRewards().EnterCase();
     }
 
     public static TestGame SkipCaseTutorials(this TestGame game)

@@ -11,7 +11,7 @@ public sealed partial class TestGame
     /// <param name="prepare">Runs once the wallet is up, before the puzzle opens.</param>
     public static TestGame AtLevel(int level, GameSetup? setup = null, Action<TestGame>? prepare = null)
     {
-        var game = Empty(setup).LoadCase().SkipCaseTutorials();
+        var game = Empty(setup).LoadCase().SkipCaseTutorials().SkipDailyRewards();
         UserDataManager.Data.Level = level;
         prepare?.Invoke(game);
         game.Use();

@@ -80,7 +80,9 @@ public sealed partial class BrickSpawner
     public void CreateCoin(AnswerLetter cell)
     {
         cell.BonusCoin.Active = false;
-        AddCoinsVisual.Instance.AddWordCoin(cell.Owner.WorldPosition, HudVFX.Instance.CoinHudElement);
+        var level = Manager; // The coin may land after the puzzle has been left.
+        AddCoinsVisual.Instance.AddWordCoin(
+            cell.Owner.WorldPosition, HudVFX.Instance.CoinHudElement, () => level.NoteCoinLettersPaid(1));
     }
 
     public IEnumerator CreateCoins(IEnumerable<AnswerLetter> cells)

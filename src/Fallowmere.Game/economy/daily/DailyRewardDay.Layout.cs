@@ -22,7 +22,7 @@ public sealed partial class DailyRewardDay
             return leaf.With(cell);
 
         leaf.With(
-            Kit.Chip(null, Kit.Translate("DailyRewardPopup/Claim"), 200, 54, "kit/chip-green").Anchored(Anchor.Bottom, 0, 4)
+            Kit.Chip(null, Kit.Translate("DailyRewardPopup/Claim"), 200, 54, "kit/chip-green").Anchored(Anchor.Bottom, 0, -2).Faded(0)
                 .Keep(out cell.claimableObject),
             Kit.Picture(day == LastDay ? "economy/parcel-tall" : "economy/parcel").Sized(size).Keep(out cell.fallBox).With(
                 Kit.Icon("economy/bow", 190).At(0, 22),

@@ -57,13 +57,14 @@ public sealed partial class DailyRewardDay(DayData dayData, DailyRewardPopup pop
         (Currencies.Dust, data.dustAmount), (Currencies.Scout, data.scoutAmount),
     }.Where(booster => booster.Amount > 0);
 
-    private static IEnumerator Unwrap(SceneObject parcel)
+    private IEnumerator Unwrap(SceneObject parcel)
     {
         yield return Wait.Seconds(0.7f);
         AudioManager.PlayClip("wiggle");
         yield return Tweens.Value(parcel, 0, 1, 1, _ => parcel.Position = Chance.InsideUnitCircle() * ShakeRadius);
         AudioManager.PlayClip("swoosh");
         Tweens.Value(parcel, 0, 1, 1, t => parcel.Position = new(100 * t, 1000 * FallCurve.Evaluate(t)));
+        claimableObject!.FadeTo(1, 0.2f).After(0.7f);
         parcel.RotateTo(-600, 2, Ease.InCubic);
         yield return parcel.ScaleTo(1.5f, 2, Ease.InCubic);
         parcel.Active = false;

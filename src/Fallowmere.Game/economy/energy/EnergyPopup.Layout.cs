@@ -20,8 +20,8 @@ public sealed partial class EnergyPopup
             return window;
 
         shop.rodurivezImage = new Image();
-        window.AddChild(new SceneObject("Rodurivez").Sized(510, 680).Docked(Anchor.BottomLeft, -400, -50).Faded(0))
-            .With(shop.rodurivezImage).SiblingIndex = 0;
+        window.With(Kit.Canvas("Portrait", CanvasOrder.Tooltips,
+            new SceneObject("Rodurivez").Sized(480, 640).Docked(Anchor.Bottom, -790, -30).Faded(0).With(shop.rodurivezImage)));
         shop.onboarding = window.AddChild(EnergyPopupOnboarding.Build(frame, shop.earlGreyItem)).Get<EnergyPopupOnboarding>();
         return window;
     }

@@ -13,7 +13,7 @@ public sealed class RankScrollContainer : Component
             Kit.Text($"{number}", Theme.Note with { Color = Theme.FadedInk }).Sized(56, 40).Anchored(Anchor.Left, 42, 3),
             new SceneObject("Hat").Sized(92, 92).Anchored(Anchor.Left, 122, 4).Keep(out row.hatImageParent),
             Kit.Icon("ranks/unknown", 88).Anchored(Anchor.Left, 122, 2).Inactive().Keep(out row.unknownHat),
-            Kit.Text("", Theme.Heading.Left.Sized(31) with { LineHeight = 1 }).Stretched(186, 12, 18, 18).Take(out row.rankTitle))
+            Kit.Text("", Theme.Heading.Left.Sized(29) with { LineHeight = 1 }).Stretched(186, 12, 18, 18).Take(out row.rankTitle))
             .With(row);
     }
 

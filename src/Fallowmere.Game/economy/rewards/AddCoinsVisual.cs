@@ -46,11 +46,11 @@ public sealed partial class AddCoinsVisual : MonoPersistentSingleton<AddCoinsVis
     }
 
     /// <summary>A coin from a cell of the grid. It is credited when it lands.</summary>
-    public void AddWordCoin(Vector2 from, SceneObject target)
+    public void AddWordCoin(Vector2 from, SceneObject target, Action onCredited)
     {
         coinLayer.AddChild(AddedCoin.Build().Scaled(0.336f)).Take(out AddedCoin coin).WorldPosition = from;
         coin.CoinWord = true;
-        coin.Initialize(target, target.WorldPosition, null);
+        coin.Initialize(target, target.WorldPosition, onCredited);
     }
 
     protected override void OnCreated()

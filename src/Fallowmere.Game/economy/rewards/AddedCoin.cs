@@ -24,8 +24,7 @@ public sealed class AddedCoin : Component
 
         if (CoinWord)
             CurrencyManager.AddCoins(1, "reward", logEvent: false);
-        else
-            onTargetReached?.Invoke();
+        onTargetReached?.Invoke();
         HudVFX.Existing?.BounceCoinIcon();
         AudioManager.PlayClip("coin");
         yield return Owner.FadeTo(0, 0.1f);

@@ -1,0 +1,77 @@
+namespace Fallowmere.Tests;
+
+public class DailyRewardTests
+{
+    private static readonly Currencies[] Kinds = [Currencies.Coins, Currencies.Reveal, Currencies.Magnifier, Currencies.Dust, Currencies.Scout];
+
+    // By day of the streak, in the order of the kinds. Day 0 is a visit without a reward.
+    private static readonly long[][] Gifts =
+    [
+        [0, 0, 0, 0, 0], [10, 0, 0, 0, 0], [0, 1, 0, 0, 0], [0, 0, 1, 0, 0], [0, 0, 0, 1, 0], [0, 0, 0, 0, 1], [250, 0, 0, 0, 0], [250, 1, 1, 1, 1],
+    ];
+
+    private enum Mishap
+    {
+        None,
+        KilledBeforeClaiming,
+        TimeRequestFails,
+    }
+
+    [Fact]
+    public void Over_a_fortnight_each_days_reward_comes_once_and_the_streak_is_right()
+    {
+        (int Date, int Streak, Mishap Mishap)[] visits =
+        [
+            (1, 1, Mishap.None), (1, 0, Mishap.None),
+            (2, 2, Mishap.KilledBeforeClaiming), (2, 0, Mishap.None),
+            (3, 3, Mishap.None),
+            (5, 1, Mishap.None), // The fourth was missed.
+            (6, 0, Mishap.TimeRequestFails), (6, 2, Mishap.None),
+            (7, 3, Mishap.None),
+            (5, 0, Mishap.None), (6, 0, Mishap.None), (7, 0, Mishap.None), // The clock was set back.
+            (8, 4, Mishap.None), (9, 5, Mishap.None), (10, 6, Mishap.KilledBeforeClaiming), (11, 7, Mishap.None),
+            (12, 1, Mishap.None), (13, 2, Mishap.None), (14, 3, Mishap.None), (14, 0, Mishap.None),
+        ];
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials().ExpectError("Connection refused");
+        var (eve, expected) = (game.Server.Clock.GetUtcNow().AddDays(-1), Wallet());
+        foreach (var (date, streak, mishap) in visits)
+        {
+            game.Server.Clock.AdjustTime(eve.AddDays(date));
+            game.KillAndRestart().LoadCase();
+            if (mishap == Mishap.TimeRequestFails)
+                game.Network.Break("/time");
+            var calendar = Arrive(game);
+            game.Network.Mend();
+
+            Assert.Equal((date, streak), (date, calendar is null ? 0 : UserDataManager.GetCurrentDay()));
+            if (calendar is not null && mishap != Mishap.KilledBeforeClaiming)
+                game.ClaimDailyReward();
+            expected = [.. expected.Zip(Gifts[streak], (had, gift) => had + gift)];
+            Assert.Equal(expected, Wallet());
+        }
+    }
+
+    [Fact]
+    public void The_back_key_claims_once_and_the_case_goes_on()
+    {
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials();
+        var coins = CurrencyManager.Coins;
+        var calendar = Arrive(game)!;
+        game.Wait(0.2f).Back().Back().Wait(0.9f);
+        Assert.Equal(16, game.All<AddedCoin>().Count());
+
+        game.WaitUntilClosed(calendar).Wait(1);
+        Assert.Equal($"{coins + 10}", WalletHud.Coins!.Text.Text);
+        Assert.NotNull(game.FindButton("MetaHUD/Play"));
+    }
+
+    private static long[] Wallet() => [.. Kinds.Select(UserDataManager.GetCurrency)];
+
+    /// <summary>Enters the case, and returns the calendar in the very frame in which it gives its reward, if it comes.</summary>
+    private static DailyRewardPopup? Arrive(TestGame game)
+    {
+        game.EnterCase().PlayOnUntil(() => game.OfferedTasks().Count > 0);
+        var patience = Time.Elapsed + 3;
+        return game.WaitUntil(() => game.Find<DailyRewardDay>() is not null || Time.Elapsed > patience).Find<DailyRewardPopup>();
+    }
+}

@@ -1,0 +1,88 @@
+namespace Fallowmere.Tests;
+
+public class TeaTests
+{
+    [Fact]
+    public void A_tea_is_bought_with_the_last_coins_and_drunk_beyond_the_cap()
+    {
+        using var game = AtCase(energy: 60);
+        CurrencyManager.SetCoins(55);
+        game.OpenTeaShop();
+
+        var buy = game.Tea(Currencies.GreenTea).BuyButton.ScreenRect.Center;
+        game.Click(buy).Click(buy);
+        Assert.Equal((0, 1, 60), (CurrencyManager.Coins, CurrencyManager.GreenTea, CurrencyManager.Energy));
+
+        game.DrinkTea(Currencies.GreenTea).Wait(0.5f);
+        Assert.Equal((0, 80), (CurrencyManager.GreenTea, CurrencyManager.Energy));
+        Assert.StartsWith("80", WalletHud.Energy!.Text.PlainText);
+        Assert.NotNull(game.FindButton("MetaHUD/Play"));
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void Offers_are_shown_from_the_fifth_badge(int badges, bool shown)
+    {
+        using var game = AtCase(energy: 60);
+        UserDataManager.AddTotalBadges(badges - (int)UserDataManager.GetTotalBadges());
+        game.OpenTeaShop();
+        Assert.Equal(shown, game.Shows("EnergyPopup/FreeEnergyFB"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_tutorial_pours_an_Earl_Grey_and_leads_back_to_the_level_that_is_then_paid_once(int owned)
+    {
+        using var game = AtCase(energy: 3);
+        CurrencyManager.SetEarlGreyTea(owned);
+        game.Open(game.OfferedTasks()[0]).Click("EnergyPlayPopup/Play").FollowTeaTutorial();
+        Assert.Equal((63, 0), (CurrencyManager.Energy, CurrencyManager.EarlGreyTea));
+        Assert.Null(game.FindButton("MetaHUD/Play"));
+
+        var play = game.FindButton("EnergyPlayPopup/Play")!.Owner;
+        game.Click(play).Click(play).Back().WaitForBoard();
+        Assert.Equal(53, CurrencyManager.Energy);
+    }
+
+    [Fact]
+    public void The_back_key_steps_through_the_tutorial_which_never_comes_again()
+    {
+        using var game = AtCase(energy: 3);
+        var shop = game.Click("MetaHUD/Play").WaitForPopup<EnergyPopup>();
+        game.Back().WaitUntil(() => TutorialManager.TutorialActive).Back().Wait(1);
+        Assert.True(shop.InstanceAvailable);
+        Assert.False(TutorialManager.TutorialActive);
+
+        game.Click("Close").WaitUntilClosed(shop).Click("MetaHUD/Play").WaitForPopup<EnergyPopup>();
+        Assert.False(game.Shows("EnergyOnboarding/Line1"));
+        Assert.NotNull(game.FindButton("EnergyPopup/UseButton"));
+        Assert.Equal(3, CurrencyManager.Energy);
+    }
+
+    [Fact]
+    public void The_win_screen_makes_way_for_the_shop_and_comes_back()
+    {
+        using var game = TestGame.AtLevel(4).SkipTeaTutorial().SolveLevel();
+        CurrencyManager.SetEnergy(0);
+        game.Click("WinScreen/Continue").DrinkTea(Currencies.EarlGreyTea).NextLevel();
+        Assert.Equal(50, CurrencyManager.Energy);
+    }
+
+    [Fact]
+    public void A_player_who_thinks_better_of_leaving_plays_on()
+    {
+        using var game = TestGame.AtLevel(4);
+        game.Back().Click("EnergyLossWarningPopup/Stay").Wait(1).SolveLevel();
+        Assert.Equal(5, UserDataManager.GetLevel());
+    }
+
+    private static TestGame AtCase(long energy)
+    {
+        var game = TestGame.Empty().AtTask("c1_bell", badges: 0);
+        game.WaitForTasks();
+        CurrencyManager.SetEnergy(energy);
+        return game;
+    }
+}
