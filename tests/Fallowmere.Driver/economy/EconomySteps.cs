@@ -37,7 +37,8 @@ public static class EconomySteps
     }
 
     /// <summary>Accepts the level that a task offers when the badges are too few.</summary>
-    public static TestGame PlayForBadges(this TestGame game) => game.Click("EnergyPlayPopup/Play").WaitForBoard();
+    public static TestGame AcceptLevelOffer(this TestGame game) =>
+        game.Click(game.WaitFor<EnergyPlayPopup>().Owner.Find("EnergyPlayPopup/Play")!.Get<Button>()!);
 
     /// <summary>Leaves a running level by the back key and its warning.</summary>
     public static TestGame LeavePuzzle(this TestGame game) =>

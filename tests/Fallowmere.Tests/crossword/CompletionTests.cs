@@ -27,9 +27,7 @@ public class CompletionTests
     [Fact]
     public void Leaving_a_level_keeps_its_words_for_the_next_visit()
     {
-        using var game = TestGame.AtLevel(4).Swipe("eat").Back();
-
-        game.WaitUntil(() => game.Find<CrosswordManager>() is null);
+        using var game = TestGame.AtLevel(4).Swipe("eat").LeavePuzzle();
 
         Assert.Equal(["eat"], game.PlayFromCase().SolvedWords);
     }

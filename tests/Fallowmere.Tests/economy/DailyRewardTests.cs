@@ -32,7 +32,7 @@ public class DailyRewardTests
             (8, 4, Mishap.None), (9, 5, Mishap.None), (10, 6, Mishap.KilledBeforeClaiming), (11, 7, Mishap.None),
             (12, 1, Mishap.None), (13, 2, Mishap.None), (14, 3, Mishap.None), (14, 0, Mishap.None),
         ];
-        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials().ExpectError("Connection refused");
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials().ExpectError("Connection refused").Step();
         var (eve, expected) = (game.Server.Clock.GetUtcNow().AddDays(-1), Wallet());
         foreach (var (date, streak, mishap) in visits)
         {

@@ -19,6 +19,19 @@ public class TeaTests
         Assert.NotNull(game.FindButton("MetaHUD/Play"));
     }
 
+    [Fact]
+    public void Too_few_coins_lead_to_the_coin_offer_and_back_to_the_shop()
+    {
+        using var game = AtCase(energy: 60);
+        CurrencyManager.SetCoins(54);
+        var shop = game.OpenTeaShop();
+        var offer = game.BuyTea(Currencies.GreenTea).WaitForPopup<ProposedOfferPopup>();
+        Assert.False(game.Shows("EnergyPopup/Header"));
+
+        game.Back().WaitUntilClosed(offer).Back().WaitUntilClosed(shop).Click("Rank");
+        Assert.Equal((54, 0), (CurrencyManager.Coins, CurrencyManager.GreenTea));
+    }
+
     [Theory]
     [InlineData(4, false)]
     [InlineData(5, true)]
@@ -37,9 +50,9 @@ public class TeaTests
     {
         using var game = AtCase(energy: 3);
         CurrencyManager.SetEarlGreyTea(owned);
-        game.Open(game.OfferedTasks()[0]).Click("EnergyPlayPopup/Play").FollowTeaTutorial();
+        game.Open(game.OfferedTasks()[0]).AcceptLevelOffer().FollowTeaTutorial();
         Assert.Equal((63, 0), (CurrencyManager.Energy, CurrencyManager.EarlGreyTea));
-        Assert.Null(game.FindButton("MetaHUD/Play"));
+        Assert.False(MetaUIManager.Instance.HUD.playButton.Visible);
 
         var play = game.FindButton("EnergyPlayPopup/Play")!.Owner;
         game.Click(play).Click(play).Back().WaitForBoard();

@@ -32,10 +32,7 @@ public sealed partial class EnergyPopup(bool useOutOfEnergyPopupConfig) : Popup
             Hide();
     }
 
-    public void ClickedOfferWallitem()
-    {
-        // WIRE: ZintuIronsrcManager.ShowOfferwall();
-    }
+    public void ClickedOfferWallitem() => ZintuIronsrcManager.ShowOfferwall();
 
     public override void Hide(Action? onComplete = null)
     {

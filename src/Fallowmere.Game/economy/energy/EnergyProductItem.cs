@@ -59,7 +59,8 @@ public sealed class EnergyProductItem(EnergyPopup popup, Currencies kind) : Comp
         var cost = energyProductData.coins_cost;
         if (!CurrencyManager.HasEnoughCoins(cost))
         {
-            // WIRE: ProposedOfferPopup.reenablePopup = popup.Owner; popup.Owner.Active = false; PopupRepo.ShowProposedOfferPopup(cost);
+            ProposedOfferPopup.ReenablePopup = popup.Owner.Inactive();
+            PopupRepo.ShowProposedOfferPopup(cost);
             return;
         }
 
