@@ -32,6 +32,9 @@ public sealed class CaseCheckTests : IDisposable
     [InlineData("scenes/wren-board", "about: [suspectOne]", "about: [suspectTwo]", "must show the Profile of suspectOne")]
     [InlineData("scenes/wren-questions", "[wren][worried]", "[pym][worried]", "who is in the room")]
     [InlineData("case", "  - station-call\n", "", "cannot be reached")]
+    [InlineData("minigames/haul-line", "drag: ", "drag: no-", "there is no piece no-")]
+    [InlineData("minigames/haul-line", "direction: up", "optional: true", "one of 'direction', 'to' and 'find'")]
+    [InlineData("minigames/torn-will", "to: [1", "to: [21", "'to' must lie within")]
     public void A_broken_case_is_reported(string file, string text, string mistake, string problem)
     {
         var path = Path.Combine(content, "cases", "01", $"{file}.yaml");

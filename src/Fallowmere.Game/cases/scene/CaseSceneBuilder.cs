@@ -36,9 +36,14 @@ public static class CaseSceneBuilder
     private static SceneObject WithMarkers(CaseStage stage, MetaCaseScene scene)
     {
         var positions = new TaskPositionHandler();
+        var isLineUp = SuspectLineUp.Shows(stage);
+        if (isLineUp)
+            stage.Picture.AddChild(SuspectLineUp.Build(stage));
         foreach (var node in stage.Info.clueRewards)
         {
             var at = node.Sheet.At ?? CaseStage.PictureSize / 2;
+            if (isLineUp)
+                at = SuspectLineUp.MarkerPlace(at);
             var face = stage.Case.Cast.GetValueOrDefault(node.Sheet.Character ?? "");
             positions.tasks.Add(TaskMarker.Build(node, TaskOf(node), at, face));
             positions.taskPositions.Add(stage.Picture.AddChild(new SceneObject(node.id).At(TaskMarker.PlaceOf(at))));

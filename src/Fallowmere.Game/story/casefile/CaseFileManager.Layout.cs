@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 public sealed partial class CaseFileManager
 {
     // The book lies left of the middle, to leave room for its ribbons.
-    private const float BookX = -104, PageX = 370, PageY = 5, RibbonX = 720;
+    private const float BookX = -104, PageX = 370, PageY = 5, RibbonX = 862;
 
     private SceneObject mainCanvasGroup = null!, casePage = null!, solvedStamp = null!, sealedEnvelope = null!;
     private Button previousCase = null!, nextCase = null!;
@@ -57,7 +57,8 @@ public sealed partial class CaseFileManager
             Kit.Text("", Theme.Heading.Sized(36)).Sized(250, 50).At(0, -342).Take(out Label bottom),
             Arrow("icons/back", Left).At(-190, -342).Take(out previousCase),
             Arrow("icons/forward", Right).At(190, -342).Take(out nextCase),
-            CaseFilePieces.Stamp("CaseFilePopup/Solved", Theme.Green).Scaled(0.7f).At(236, 362).Turned(-12).Keep(out solvedStamp));
+            Kit.Picture("kit/paper-note", 330, 124).Scaled(0.62f).At(204, -126).Turned(7)
+                .With(CaseFilePieces.Stamp("CaseFilePopup/Solved", Theme.Green)).Keep(out solvedStamp));
         textHandler = cover.Add(new TextHandler(name, upper, bottom));
         return cover;
     }

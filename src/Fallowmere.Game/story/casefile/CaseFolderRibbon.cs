@@ -23,7 +23,7 @@ public sealed class CaseFolderRibbon : Component
             Kit.Icon("icons/check", 44).Anchored(Anchor.Right, -52, 4).Keep(out ribbon.checkMark),
             Kit.Icon("icons/padlock", 48).Anchored(Anchor.Right, -56, 4).Keep(out ribbon.padLock),
             Particles.Firework(reach: 0.6f).Anchored(Anchor.Right, -56, 4).Take(out ribbon.fireworkSmall));
-        var whole = new SceneObject($"Ribbon {step}").Sized(RibbonVisual.Enabled.size).Pivoted(Anchor.Left).With(cloth).With(ribbon);
+        var whole = new SceneObject($"Ribbon {step}").Sized(RibbonVisual.Enabled.size).With(cloth).With(ribbon);
         ribbon.ribbonButton = whole.Add(new ExtendedButton(cloth, onClick) { ShowsDisabled = false });
         ribbon.SetLocked();
         ribbon.UpdateVisual(RibbonVisual.Locked);

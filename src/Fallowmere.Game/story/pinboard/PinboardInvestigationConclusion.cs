@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>A conclusion that lines up the suspects who remain.</summary>
 public sealed class PinboardInvestigationConclusion : PinboardConclusion
 {
-    private const float Spacing = 190;
+    private const float Spacing = 214;
 
     private readonly SceneObject row = new("Suspects");
 

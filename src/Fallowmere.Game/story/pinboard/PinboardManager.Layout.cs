@@ -10,7 +10,7 @@ public sealed partial class PinboardManager
     private const float RowY = -14, RowStagger = 20, RowWidth = 1060;
 
     private static readonly Vector2 VictimPin = new(-560, 356), WeaponPin = new(-130, 366);
-    private static readonly Vector2 FinalPin = new(370, 360), ConclusionMiddle = new(255, 230);
+    private static readonly Vector2 FinalPin = new(370, 360), LineUpPin = new(570, 350), ConclusionMiddle = new(255, 230);
 
     private readonly List<SceneObject> pins = [];
     private readonly List<SplashParticleController> fireworks = [];
@@ -44,7 +44,7 @@ public sealed partial class PinboardManager
             BuildCrime(stage.Case),
             Kit.Picture("casefile/query-note").At(ConclusionMiddle).Turned(-4).Keep(out queryNote)
                 .With(CaseFilePieces.Pin("brass", 40).Anchored(Anchor.Top, 0, -14)),
-            BuildConclusion(stage.Case, conclusion).At(FinalPin).Inactive().Take(out conclusionObject));
+            BuildConclusion(stage.Case, conclusion).Inactive().Take(out conclusionObject));
 
         var clues = stage.Case.GetSegmentWithTaskID(conclusion.id)!.ClueRewardsOfCase(stage.Case)
             .Where(clue => !clue.isResultTask).Take(MostPins).ToList();
@@ -82,7 +82,7 @@ public sealed partial class PinboardManager
 
     private static SceneObject BuildConclusion(MetaCase metaCase, MetaCaseClueReward result) =>
         result.conclusionObjectType == ConclusionObjectType.MotiveConclusion
-            ? new SceneObject("Line-up").With(new PinboardInvestigationConclusion())
+            ? new SceneObject("Line-up").At(LineUpPin).With(new PinboardInvestigationConclusion())
             : PinboardCards.Photo(metaCase.GetKeyObjects(result.KeyObjectPointers).FirstOrDefault(), 0.66f, -3, pinX: 0.9f)
-                .With(new PinboardConclusion());
+                .At(FinalPin).With(new PinboardConclusion());
 }

@@ -5,7 +5,7 @@ public sealed partial class MiniGameBuilder
 {
     // Far enough for any corner of the backdrop.
     private const float FreeRange = 25;
-    private const float WipeSeconds = 0.3f;
+    private const float WipeSeconds = 0.15f;
 
     private void AddGoal(GoalSheet goal)
     {
@@ -30,7 +30,7 @@ public sealed partial class MiniGameBuilder
             Play(goal.Start);
             wake();
             if (goal.Brush is null)
-                stage.AddChild(cue.Scaled(Pixel).Sorted(EffectOrder).With(new MiniGameCue(piece, goal.Direction.Ways())));
+                cues.AddChild(cue.Scaled(Pixel).With(new MiniGameCue(piece, goal.Direction.Ways())));
         }
 
         if (goal.Optional)

@@ -13,7 +13,7 @@ public sealed partial class MiniGameBuilder
     private readonly string key;
     private readonly MiniGameManager manager;
     private readonly Camera camera = new() { IsOverlay = true, Layers = [Layer] };
-    private readonly SceneObject stage = new("Stage");
+    private readonly SceneObject stage = new("Stage"), cues = new("Cues");
     private readonly Dictionary<string, SceneObject> pieces = [];
     private int frontOrder;
 
@@ -39,6 +39,7 @@ public sealed partial class MiniGameBuilder
         manager.audioManager = root.Add(new MinigameAudioManager(root.AddSound("pop"), root.AddSound("sparkle"), root.AddSound("right")));
         manager.background = stage.AddChild(Image.Of(PictureKey(sheet.Picture)).Sized(MiniGameSheet.PictureSize * Pixel));
         stage.AddChild(Particles.Firework().Scaled(Pixel).Sorted(EffectOrder).Take(out manager.firework));
+        stage.AddChild(cues.Sorted(EffectOrder));
 
         AddPieces();
         sheet.Goals.ForEach(AddGoal);
@@ -56,7 +57,7 @@ public sealed partial class MiniGameBuilder
         {
             if (met < manager.mGBehaviourObjects.Count)
                 return;
-            pointer.Enabled = false;
+            pointer.Enabled = cues.Active = false;
             manager.audioManager.PlayMiniGameEndAudio();
             Play(sheet.Finale);
         };
