@@ -136,5 +136,6 @@ public sealed partial class CaseFileManager : Popup
         progressHandler.Initialize(metaCase, caseCompleted);
     }
 
-    private void ShowHeader(string caseName, int number) => textHandler.UpdateCaseTexts(Kit.Translate($"Cases/{caseName}"), number);
+    private void ShowHeader(string caseName, int number) =>
+        textHandler.UpdateCaseTexts(Kit.Translate($"Cases/{caseName}"), number);
 }

@@ -30,7 +30,8 @@ public sealed class CaseFolderRibbon : Component
         return whole;
     }
 
-    public void SetNormal() => (padLock.Active, stepText.Active, lockedText.Active, ribbonButton.Interactable) = (false, true, false, true);
+    public void SetNormal() =>
+        (padLock.Active, stepText.Active, lockedText.Active, ribbonButton.Interactable) = (false, true, false, true);
 
     public void SetLocked()
     {

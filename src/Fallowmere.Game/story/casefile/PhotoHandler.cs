@@ -1,6 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>The cork board inside the cover, where the victim, the weapon and the killer are pinned once they are known.</summary>
+/// <summary>
+/// The cork board inside the cover, where the victim, the weapon and the killer are pinned once they are known.
+/// </summary>
 public sealed class PhotoHandler : Component
 {
     private readonly Frame victim = new("Victim", "unknown", new(-190, 138), 4);

@@ -21,7 +21,8 @@ public sealed class ProgressHandler(Label progressText, ProgressBar progressSlid
             Kit.Bar(590, 32).At(0, -22).Take(out ProgressBar bar))
         .With(new ProgressHandler(text, bar));
 
-    public void Initialize(MetaCase caseInstance, bool caseCompleted) => CaseProgress = caseCompleted ? 100 : caseInstance.GetCaseProgress();
+    public void Initialize(MetaCase caseInstance, bool caseCompleted) =>
+        CaseProgress = caseCompleted ? 100 : caseInstance.GetCaseProgress();
 
     public void SyncValues() => progressText.Text = $"{CaseProgress:F1}%";
 }

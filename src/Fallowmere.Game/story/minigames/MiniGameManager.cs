@@ -1,6 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>Runs one mini-game on top of its case scene: the hand, the count of goals met, and the way back to the task.</summary>
+/// <summary>
+/// Runs one mini-game on top of its case scene: the hand, the count of goals met, and the way back to the task.
+/// </summary>
 public class MiniGameManager : MonoSingleton<MiniGameManager>
 {
     public bool triggerOneAfterTheOther;

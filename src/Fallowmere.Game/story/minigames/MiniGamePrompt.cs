@@ -14,6 +14,7 @@ public static class MiniGamePrompt
         manager.Progressed += met => ticks[met - 1].ScaleTo(1, 0.3f, Ease.OutBack);
         var row = goals > 1 ? Kit.Row(8, [.. ticks.Select(tick => Kit.Picture("kit/button-round", 50, 50).With(tick))]) : null;
 
-        return Kit.Canvas("Prompt", CanvasOrder.MiniGame + 1, banner.Anchored(Anchor.Top, 0, -84), row?.Anchored(Anchor.Top, 0, -144));
+        return Kit.Canvas(
+            "Prompt", CanvasOrder.MiniGame + 1, banner.Anchored(Anchor.Top, 0, -84), row?.Anchored(Anchor.Top, 0, -144));
     }
 }

@@ -1,6 +1,7 @@
 namespace Fallowmere.Game;
 
-public sealed class MinigameAudioManager(AudioSource miniGamePressed, AudioSource miniGamePressedAddition, AudioSource minigameCompleted)
+public sealed class MinigameAudioManager(
+    AudioSource miniGamePressed, AudioSource miniGamePressedAddition, AudioSource minigameCompleted)
     : Component
 {
     public void PlayMiniGameStartAudio()

@@ -1,7 +1,8 @@
 namespace Fallowmere.Game;
 
 /// <summary>Tells each object when the affector is passing over it. Resting on it does not count.</summary>
-public sealed class MGSwipeSwipableArea(MGSwipeAffector affectableObject, List<MGSwipeEffectableObject> effectableObjects) : Component
+public sealed class MGSwipeSwipableArea(
+    MGSwipeAffector affectableObject, List<MGSwipeEffectableObject> effectableObjects) : Component
 {
     private const float Reach = 1, PassSeconds = 0.1f;
 
@@ -11,7 +12,8 @@ public sealed class MGSwipeSwipableArea(MGSwipeAffector affectableObject, List<M
             return;
         foreach (var effectable in effectableObjects)
         {
-            effectable.inProximity = Vector2.Distance(affectableObject.Owner.WorldPosition, effectable.Owner.WorldPosition) < Reach;
+            effectable.inProximity = Vector2.Distance(affectableObject.Owner.WorldPosition, effectable.Owner.WorldPosition)
+                < Reach;
             effectable.tick = effectable.inProximity ? effectable.tick + Time.Delta : 0;
             if (effectable.tick >= PassSeconds)
             {

@@ -96,7 +96,8 @@ public sealed partial class MiniGameBuilder
         piece.SetParent(swipe.brush, keepPlace: true);
         swipe.brushMovePosition = Point(MiniGameSheet.ToWorld(goal.To!.Value));
         swipe.brushBone = goal.Bristles is null ? null : pieces[goal.Bristles];
-        swipe.dustParticleSystem = swipe.brush.AddChild(new SceneObject("Dust").Sorted(EffectOrder)).Add(Dust(goal.Dust ?? Color.White));
+        swipe.dustParticleSystem = swipe.brush.AddChild(new SceneObject("Dust").Sorted(EffectOrder))
+            .Add(Dust(goal.Dust ?? Color.White));
         swipe.onStroke = () => AudioManager.PlayClip("brush");
 
         var affector = (swipe.brushBone ?? piece).Add(new MGSwipeAffector());

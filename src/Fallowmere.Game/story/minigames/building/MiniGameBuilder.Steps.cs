@@ -71,7 +71,8 @@ public sealed partial class MiniGameBuilder
 
     private void BringToFront(SceneObject piece)
     {
-        foreach (var member in piece.Tree().Where(member => member.Sorting is not null).OrderBy(member => member.Sorting!.Value.Order))
+        foreach (
+            var member in piece.Tree().Where(member => member.Sorting is not null).OrderBy(member => member.Sorting!.Value.Order))
             member.Sorted(++frontOrder);
     }
 }

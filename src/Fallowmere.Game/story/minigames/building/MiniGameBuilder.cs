@@ -36,7 +36,8 @@ public sealed partial class MiniGameBuilder
         manager.triggerOneAfterTheOther = sheet.InOrder;
         manager.delay = StepSheet.DurationOf(sheet.Finale) + PauseAtEnd;
         manager.alphaGroup = root.Add(new AlphaGroup());
-        manager.audioManager = root.Add(new MinigameAudioManager(root.AddSound("pop"), root.AddSound("sparkle"), root.AddSound("right")));
+        manager.audioManager =
+            root.Add(new MinigameAudioManager(root.AddSound("pop"), root.AddSound("sparkle"), root.AddSound("right")));
         manager.background = stage.AddChild(Image.Of(PictureKey(sheet.Picture)).Sized(MiniGameSheet.PictureSize * Pixel));
         stage.AddChild(Particles.Firework().Scaled(Pixel).Sorted(EffectOrder).Take(out manager.firework));
         stage.AddChild(cues.Sorted(EffectOrder));
@@ -44,7 +45,8 @@ public sealed partial class MiniGameBuilder
         AddPieces();
         sheet.Goals.ForEach(AddGoal);
         var first = sheet.Goals.First(goal => !goal.Optional);
-        manager.tutorialPosition = Point(sheet.Hand is { } hand ? MiniGameSheet.ToWorld(hand) : pieces[first.Piece].WorldRect.Center);
+        manager.tutorialPosition =
+            Point(sheet.Hand is { } hand ? MiniGameSheet.ToWorld(hand) : pieces[first.Piece].WorldRect.Center);
         manager.hiddenObject = MiniGamePrompt.Build(sheet.Prompt, manager);
 
         manager.Triggered += () =>

@@ -84,6 +84,7 @@ public sealed class MGDraggable(Camera worldCamera) : Component, ITapReceiver
             return dragType.Ways().Any(way => Vector2.Distance(place, startPos!.Value + way * maxDragDistance) < AxisReach);
         if (freeDragTypeTarget is null || (freeCompleteOnlyWhenReleased && !released))
             return false;
-        return Vector2.Distance(place, freeDragTypeTarget.LocalPosition) < (freeCompleteOnlyWhenReleased ? ReleaseReach : ContactReach);
+        return Vector2.Distance(place, freeDragTypeTarget.LocalPosition)
+            < (freeCompleteOnlyWhenReleased ? ReleaseReach : ContactReach);
     }
 }

@@ -1,6 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>The animations that a piece knows. Each announces its end, so that they can be chained; an unset one does nothing.</summary>
+/// <summary>
+/// The animations that a piece knows. Each announces its end, so that they can be chained; an unset one does nothing.
+/// </summary>
 public sealed class MGObjectBehaviour : Component
 {
     public TimedStep<float>? fadeIn, fadeOut, rotation;
@@ -44,7 +46,8 @@ public sealed class MGObjectBehaviour : Component
 
     public void ChangeColor() => Run(color, Tint);
 
-    public void ResetColor() => Run(color is null ? null : new(defaultColor, color.Time, color.Ease), (Func<Color, float, Ease, Tween>)Tint);
+    public void ResetColor() =>
+        Run(color is null ? null : new(defaultColor, color.Time, color.Ease), (Func<Color, float, Ease, Tween>)Tint);
 
     public void MoveObject()
     {
@@ -55,7 +58,8 @@ public sealed class MGObjectBehaviour : Component
     public void ZoomTowardsPosition() => After(delayBeforeZoom, () =>
     {
         Owner.ScaleTo(Owner.Scale * zoomAmount, zoomSpeed, Ease.InOutSine);
-        Owner.MoveInWorldTo(-(towardsPosition?.WorldPosition ?? default), moveSpeed, Ease.InOutSine).Then(onZoomTowardsPositionComplete);
+        Owner.MoveInWorldTo(-(towardsPosition?.WorldPosition ?? default), moveSpeed, Ease.InOutSine)
+            .Then(onZoomTowardsPositionComplete);
     });
 
     public void ReparentObjects() => objectsToReparent.ForEach(member => member.SetParent(parentObject, keepPlace: true));
@@ -107,7 +111,8 @@ public sealed class MGObjectBehaviour : Component
         foreach (var point in step.To)
         {
             var from = Owner.WorldPosition;
-            Tweens.Value(Owner, 0, 1, time, share => Owner.WorldPosition = Vector2.Lerp(from, point.WorldPosition, share), step.Ease);
+            Tweens.Value(
+                Owner, 0, 1, time, share => Owner.WorldPosition = Vector2.Lerp(from, point.WorldPosition, share), step.Ease);
             yield return Wait.Seconds(delayBetweenPosition > 0 ? delayBetweenPosition : 2 * time);
         }
         step.OnComplete?.Invoke();
