@@ -69,11 +69,8 @@ public static class PuzzleSteps
 
         bool IsOver() => game.Find<CrosswordManager>() is null || game.FindButton("WinScreen/Continue") is not null;
 
-        // A rank-up and its tutorial wait for the player.
-        Vector2? NeedsClick() => TutorialManager.Current?.Positions[0]()
-            ?? (PopupManager.GetLast() is { IsShowing: false, IsHiding: false } and not CompletedPuzzlePopup
-                ? game.Buttons.LastOrDefault()?.Owner.ScreenRect.Center
-                : null);
+        // The tutorial of the first rank-up waits for the player.
+        static Vector2? NeedsClick() => TutorialManager.Current?.Positions[0]();
     }
 
     /// <summary>Pays for the next level on the win screen.</summary>

@@ -19,7 +19,7 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
         panel.FadeTo(1, 0.2f);
         panel.MoveYTo(panel.Position.Y - Sunk, 0.3f, Ease.OutSine).Then(OfferDictionary);
         if (enoughBadges)
-            StartRoutine(ShowRodurivez());
+            ShowRodurivez();
     }
 
     public void EnableNotificationIcon() => notificationIcon.Active = true;
@@ -34,7 +34,7 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
     {
         if (CurrencyManager.Energy < Cost)
         {
-            EnergyPopup.reenablePopup = panel.Inactive();
+            EnergyPopup.reenablePopup = Owner.Inactive();
             PopupRepo.ShowNotEnoughEnergyPopup();
             return;
         }
@@ -88,12 +88,12 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
         dictionaryButton.Faded(0).FadeTo(1, 0.5f).Then(() => dictionaryButton.IgnoresPointer = false);
     }
 
-    private IEnumerator ShowRodurivez()
+    private void ShowRodurivez()
     {
         rodurivez.Active = true;
         rodurivez.Faded(0).FadeTo(1, 0.7f);
-        yield return rodurivez.MoveYTo(0, 0.6f, Ease.InOutQuart);
-        dialogueBox.MoveXTo(dialogueBox.Position.X + 400, 0.5f, Ease.OutBounce);
-        dialogueBox.FadeTo(1, 0.7f);
+        rodurivez.MoveYTo(0, 0.6f, Ease.InOutQuart);
+        dialogueBox.MoveXTo(dialogueBox.Position.X + 400, 0.5f, Ease.OutBounce).After(0.6f);
+        dialogueBox.FadeTo(1, 0.7f).After(0.6f);
     }
 }
