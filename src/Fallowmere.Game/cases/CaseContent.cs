@@ -7,11 +7,14 @@ public static class CaseContent
     {
         AssetReaders.Register(ReadTable);
         AssetReaders.Register(ReadCase);
-        AssetReaders.Register(key => MiniGameSheet.IsKey(key) ? MiniGameBuilder.Build(key) : CaseSceneBuilder.Build(key), keyPrefix: "cases/");
+        AssetReaders.Register(
+            key => MiniGameSheet.IsKey(key) ? MiniGameBuilder.Build(key) : CaseSceneBuilder.Build(key), keyPrefix: "cases/");
         AssetReaders.Register(_ => MapBuilder.Build(), keyPrefix: StringRepo.Scenes.Map);
     }
 
-    /// <summary>The first reading of a case is many times slower than any later one, so start-up rehearses it in idle time.</summary>
+    /// <summary>
+    /// The first reading of a case is many times slower than any later one, so start-up rehearses it in idle time.
+    /// </summary>
     public static void WarmUp()
     {
         var root = Content.Root;

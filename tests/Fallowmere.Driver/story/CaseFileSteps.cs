@@ -26,7 +26,8 @@ public static class CaseFileSteps
     public static TestGame CloseInspection(this TestGame game) =>
         game.Use().Click(Screen.Size / 2).WaitUntil(() => CaseFileInspectItemPopup.Instance.ClueToShow is null);
 
-    public static TestGame CloseCaseFile(this TestGame game) => game.Click("Close").WaitUntil(() => game.Find<CaseFileManager>() is null);
+    public static TestGame CloseCaseFile(this TestGame game) =>
+        game.Click("Close").WaitUntil(() => game.Find<CaseFileManager>() is null);
 
     /// <summary>Follows the hand through the open book's tour, to its end.</summary>
     public static TestGame FollowCaseFileTour(this TestGame game)

@@ -114,7 +114,8 @@ public sealed class CaseFileTests : IDisposable
     {
         var file = StartTour();
         for (var step = 0; step < followedSteps; step++)
-            game.Click(game.WaitFor<TutorialHandManager>().ClickArea).WaitUntil(() => Inspection.IsOpen()).CloseInspection().Wait(0.2f);
+            game.Click(game.WaitFor<TutorialHandManager>().ClickArea).WaitUntil(() => Inspection.IsOpen()).CloseInspection()
+                .Wait(0.2f);
         for (var step = followedSteps; step < 4; step++)
             game.Back().Wait(pause);
 
@@ -123,7 +124,8 @@ public sealed class CaseFileTests : IDisposable
         game.PayTask("c1_clock");
     }
 
-    private static List<string> PicturesOf(Component part) => [.. part.Owner.GetAllInChildren<Image>().Select(image => image.Sprite?.Key ?? "")];
+    private static List<string> PicturesOf(Component part) =>
+        [.. part.Owner.GetAllInChildren<Image>().Select(image => image.Sprite?.Key ?? "")];
 
     // Case one is played on as if it were the second of three, with somebody else for a victim.
     private static void PretendCaseOneIsSolved()

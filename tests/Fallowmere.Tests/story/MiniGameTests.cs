@@ -58,7 +58,8 @@ public sealed class MiniGameTests : IDisposable
         game.Wait(1).Back().Wait(0.5f);
         Assert.Equal(0, PopupManager.OpenedPopupsCount);
 
-        game.SolveMiniGame().PlayOnUntil(() => game.Shows(MetaCaseManager.Instance.CurrentCase.GetClueReward("c1_letter")!.rewardName));
+        game.SolveMiniGame().PlayOnUntil(
+            () => game.Shows(MetaCaseManager.Instance.CurrentCase.GetClueReward("c1_letter")!.rewardName));
         game.WaitForTask("c1_spectacles");
         Assert.True(RaycastHandler.Enabled && MetaCameraMovement.Enabled && !MetaUIManager.Instance.onBackDisabled);
     }

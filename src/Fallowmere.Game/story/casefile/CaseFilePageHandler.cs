@@ -58,7 +58,6 @@ public sealed partial class CaseFilePageHandler(StepPage[] stepPages) : Componen
 
     /// <summary>Without a current segment, the book opens where the player last found something.</summary>
     private static string? CurrentStep(MetaCase metaCase) =>
-        (metaCase.GetCurrentSegment() ?? metaCase.segments.FindLast(
-            segment => segment.ClueRewards.Exists(clue => clue.Completed)))
-        ?.caseStepID;
+        metaCase.GetCurrentSegment()?.caseStepID
+        ?? metaCase.segments.FindLast(segment => segment.ClueRewards.Exists(clue => clue.Completed))?.caseStepID;
 }

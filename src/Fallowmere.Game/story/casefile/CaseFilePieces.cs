@@ -7,8 +7,11 @@ internal static class CaseFilePieces
 
     private const float PrintSize = 385, PrintY = 35;
 
-    /// <summary>A photograph with a typed caption, at <see cref="PhotoSize"/>. The backing shows until it has a picture.</summary>
-    public static SceneObject Photo(out Image picture, out Label caption, SceneObject? backing = null) => Kit.Picture("story/photo").With(
+    /// <summary>
+    /// A photograph with a typed caption, at <see cref="PhotoSize"/>. The backing shows until it has a picture.
+    /// </summary>
+    public static SceneObject Photo(out Image picture, out Label caption, SceneObject? backing = null) =>
+        Kit.Picture("story/photo").With(
         backing?.Sized(PrintSize, PrintSize).At(0, PrintY),
         new SceneObject("Print").Sized(PrintSize, PrintSize).At(0, PrintY).With(picture = new() { Fit = ImageFit.Contain }),
         Kit.Text("", Theme.Note.Sized(52)).Sized(404, 76).At(0, -208).Take(out caption));

@@ -59,7 +59,8 @@ public sealed partial class PinboardManager
         PinboardStrings.AddRange(pins.Zip(pins.Skip(1), Tie));
         finalPinboardString = Tie(pins[^1], conclusionObject.Owner);
         circleParticleTrail = new() { ItemToCircle = queryNote, RotationRadius = 210 };
-        return board.With(circleParticleTrail.Build(), Particles.Firework(reach: 1.6f).At(ConclusionMiddle).Take(out fireworksSmall));
+        return board.With(
+            circleParticleTrail.Build(), Particles.Firework(reach: 1.6f).At(ConclusionMiddle).Take(out fireworksSmall));
 
         PinboardString Tie(SceneObject from, SceneObject to)
         {

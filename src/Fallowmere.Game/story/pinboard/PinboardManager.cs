@@ -1,6 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>The scene in which a segment is summed up: each result ties one more rope, and the last leads to the conclusion.</summary>
+/// <summary>
+/// The scene in which a segment is summed up: each result ties one more rope, and the last leads to the conclusion.
+/// </summary>
 public sealed partial class PinboardManager : MetaCaseScene
 {
     public string chooseSuspectSceneAddress = "";

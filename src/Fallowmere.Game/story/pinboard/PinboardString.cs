@@ -9,7 +9,8 @@ public sealed class PinboardString(Rope rope) : Component
 
     public static SceneObject Build() => Rope.Build(7).Inactive().Set(made => made.Add(new PinboardString(made.Get<Rope>()!)));
 
-    public void SetStringPositions(SceneObject leftSide, SceneObject rightSide) => (stringLeftSide, stringRightSide) = (leftSide, rightSide);
+    public void SetStringPositions(SceneObject leftSide, SceneObject rightSide) =>
+        (stringLeftSide, stringRightSide) = (leftSide, rightSide);
 
     /// <summary>Pays the rope out, and tugs at both its pins when it arrives.</summary>
     public void ShowRope(Action? onComplete)

@@ -68,7 +68,8 @@ internal sealed class MiniGameRules(CaseReport report, string key, MiniGameSheet
         spot.RequireSounds("effects", step.Sound);
         spot.Require(step.Time > 0 && step.Delay >= 0, "'time' must be above 0, and 'delay' not below");
         if (RequirePieces(spot, step.Piece, step.Attach) && step.Attach is { } carrier)
-            spot.Require(!Carriers(carrier).Append(carrier).Contains(step.Piece), "a piece cannot be attached to what it carries");
+            spot.Require(
+                !Carriers(carrier).Append(carrier).Contains(step.Piece), "a piece cannot be attached to what it carries");
         spot.Require(
             step.Piece is not null || !(step.IsAnimated || step.Front || step.Sparkle || step.Attach is not null),
             "the step needs a 'piece'");
@@ -83,7 +84,8 @@ internal sealed class MiniGameRules(CaseReport report, string key, MiniGameSheet
     private bool RequirePieces(Spot spot, params IEnumerable<string?> names) =>
         names.OfType<string>().All(name => spot.Require(sheet.Pieces.ContainsKey(name), $"there is no piece {name}"));
 
-    private void RequirePicture(Spot spot, string path) => spot.RequirePicture(CaseReader.Resolve(MiniGameSheet.FolderOf(key), path));
+    private void RequirePicture(Spot spot, string path) =>
+        spot.RequirePicture(CaseReader.Resolve(MiniGameSheet.FolderOf(key), path));
 
     private static void RequireReach(Spot spot, string what, Vector2 point) =>
         spot.Require(Reach.Contains(point), $"{what} must lie within x 560-1840 and y 200-1000");

@@ -32,6 +32,7 @@ public abstract class CaseFileClueSlotBase : Component
         if (ClueReward is null)
             onClosed?.Invoke();
         else
-            CaseFileInspectItemPopup.Instance.InspectItem(ClueReward, onClosed, ConclusionObjectType, keyObjects, alternateSprite);
+            CaseFileInspectItemPopup.Instance.InspectItem(
+                ClueReward, onClosed, ConclusionObjectType, keyObjects, alternateSprite);
     }
 }

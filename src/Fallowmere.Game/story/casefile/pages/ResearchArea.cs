@@ -65,7 +65,8 @@ public sealed class ResearchArea : Component
 
         // Beside a face that is known, they shrink to a note on its corner.
         questionMark.Get<Image>()!.Sprite = Kit.Art(photoIsKnown ? "casefile/query-note" : "casefile/question");
-        questionMark.Sized(150, photoIsKnown ? 150 : 170).Scaled(photoIsKnown ? 1 : 1.5f).At(photoIsKnown ? new(140, -80) : default(Vector2));
+        questionMark.Sized(150, photoIsKnown ? 150 : 170).Scaled(photoIsKnown ? 1 : 1.5f)
+            .At(photoIsKnown ? new(140, -80) : default(Vector2));
         researchIcon.Scaled(photoIsKnown ? 0.66f : 1).At(photoIsKnown ? new(140, -30) : default(Vector2));
     }
 }

@@ -13,7 +13,8 @@ public abstract partial class StepPage
     public SceneObject Build()
     {
         var page = new SceneObject($"Page {caseStepID}").Sized(Size).Inactive().With(this).With(
-            Kit.Label($"CaseFilePopup/Step/{caseStepID}", Theme.Heading.Sized(52) with { Color = Theme.Oxblood }).Sized(520, 66).At(0, 358),
+            Kit.Label($"CaseFilePopup/Step/{caseStepID}", Theme.Heading.Sized(52) with { Color = Theme.Oxblood }).Sized(520, 66)
+                .At(0, 358),
             Kit.Divider().At(0, 316),
             Kit.Picture("kit/paper-note", 560, 62).At(0, -42).Turned(1).With(
                 Kit.Label($"CaseFilePopup/Question/{caseStepID}", Theme.Note).Stretched(40, 8, 40, 8),

@@ -17,7 +17,8 @@ public abstract partial class StepPage(string step) : Component
     public IReadOnlyList<CaseFileClueSlot> ClueSlots => clueSlots;
     public IReadOnlyList<ResearchArea> Areas => areas;
 
-    public virtual void SetUpPage(List<MetaCase.MetaCaseSegment> segments, bool current, bool caseCompleted, MetaCase caseInstance)
+    public virtual void SetUpPage(
+        List<MetaCase.MetaCaseSegment> segments, bool current, bool caseCompleted, MetaCase caseInstance)
     {
         this.caseCompleted = caseCompleted;
         var rewards = segments.SelectMany(segment => segment.ClueRewardsOfCase(caseInstance)).ToList();

@@ -5,7 +5,8 @@ public sealed class SuspectsPage() : StepPage(CaseSteps.Suspects)
 {
     protected override string StampTerm => "CaseFilePopup/Stamp/Profile";
 
-    public override void SetUpPage(List<MetaCase.MetaCaseSegment> segments, bool current, bool caseCompleted, MetaCase caseInstance)
+    public override void SetUpPage(
+        List<MetaCase.MetaCaseSegment> segments, bool current, bool caseCompleted, MetaCase caseInstance)
     {
         foreach (var (area, suspect) in Areas.Zip(caseInstance.Suspects))
             area.SetPhoto(suspect?.objectSprite, suspect?.objectName, known: true);

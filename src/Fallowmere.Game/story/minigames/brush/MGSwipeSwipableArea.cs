@@ -12,8 +12,8 @@ public sealed class MGSwipeSwipableArea(
             return;
         foreach (var effectable in effectableObjects)
         {
-            effectable.inProximity = Vector2.Distance(affectableObject.Owner.WorldPosition, effectable.Owner.WorldPosition)
-                < Reach;
+            var distance = Vector2.Distance(affectableObject.Owner.WorldPosition, effectable.Owner.WorldPosition);
+            effectable.inProximity = distance < Reach;
             effectable.tick = effectable.inProximity ? effectable.tick + Time.Delta : 0;
             if (effectable.tick >= PassSeconds)
             {

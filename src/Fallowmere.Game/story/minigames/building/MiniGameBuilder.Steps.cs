@@ -71,8 +71,8 @@ public sealed partial class MiniGameBuilder
 
     private void BringToFront(SceneObject piece)
     {
-        foreach (
-            var member in piece.Tree().Where(member => member.Sorting is not null).OrderBy(member => member.Sorting!.Value.Order))
+        var drawn = piece.Tree().Where(member => member.Sorting is not null);
+        foreach (var member in drawn.OrderBy(member => member.Sorting!.Value.Order))
             member.Sorted(++frontOrder);
     }
 }
