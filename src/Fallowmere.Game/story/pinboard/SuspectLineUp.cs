@@ -18,8 +18,7 @@ public static class SuspectLineUp
         var (figures, plates) = (new SceneObject("Suspects"), new SceneObject("Names"));
         foreach (var choice in stage.Info.clueRewards.Where(choice => !choice.Completed))
         {
-            if (choice.Sheet.At is not { } at || stage.Case.Cast.GetValueOrDefault(
-                choice.Sheet.Character ?? "") is not { } suspect)
+            if (choice.Sheet.At is not { } at || !stage.Case.Cast.TryGetValue(choice.Sheet.Character ?? "", out var suspect))
                 continue;
             var x = CaseStage.FromCorner(at).X;
             figures.AddChild(Image.Of(suspect.Mood("neutral")).Pivoted(Anchor.Bottom).Scaled(FigureScale).At(x, top - 60))
@@ -27,8 +26,8 @@ public static class SuspectLineUp
             plates.AddChild(Kit.NamePlate(null, 320).At(x, top - 68).Take(out Label name));
             name.Text = suspect.Name;
         }
-        return new SceneObject(
-            "Line-up").With(figures, Image.Of("art/places/line-up-counter.svg").Pivoted(Anchor.Top).At(0, top), plates);
+        var counter = Image.Of("art/places/line-up-counter.svg").Pivoted(Anchor.Top).At(0, top);
+        return new SceneObject("Line-up").With(figures, counter, plates);
     }
 
     /// <summary>Once called, a suspect steps forward to speak, and must not be seen twice.</summary>

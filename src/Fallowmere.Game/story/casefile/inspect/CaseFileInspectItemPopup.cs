@@ -14,7 +14,8 @@ public sealed partial class CaseFileInspectItemPopup : MonoSingleton<CaseFileIns
     public bool IsOpen() => tapToContinueText.Active;
 
     public void InspectItem(
-        MetaCaseClueReward clueReward, Action? onComplete, ConclusionObjectType type, List<KeyObject>? keyObjects, bool alternateSprite)
+        MetaCaseClueReward clueReward, Action? onComplete,
+        ConclusionObjectType type, List<KeyObject>? keyObjects, bool alternateSprite)
     {
         this.onComplete = onComplete;
         var asked = abandonments;
