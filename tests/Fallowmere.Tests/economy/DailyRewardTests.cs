@@ -1,3 +1,5 @@
+using Fallowmere.Platform;
+
 namespace Fallowmere.Tests;
 
 public class DailyRewardTests
@@ -63,6 +65,17 @@ public class DailyRewardTests
         game.WaitUntilClosed(calendar).Wait(1);
         Assert.Equal($"{coins + 10}", WalletHud.Coins!.Text.Text);
         Assert.NotNull(game.FindButton("MetaHUD/Play"));
+    }
+
+    [Fact]
+    public void Reminders_are_set_for_noon_from_tomorrow_on()
+    {
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials();
+        Arrive(game);
+        var hoursFromMidnight = Ambient.Of<DesktopNotifications>().Pending
+            .Where(push => push.Text.Contains(Kit.Translate("PUSH_DAILY_REWARD")))
+            .Select(push => (push.FireTime - Time.LocalNow.Date).TotalHours);
+        Assert.Equal([36, 60, 108, 156], hoursFromMidnight.Order());
     }
 
     private static long[] Wallet() => [.. Kinds.Select(UserDataManager.GetCurrency)];

@@ -131,7 +131,7 @@ public sealed class SignInTests : IDisposable
 
     private TestGame AtConnectPopup(long coins)
     {
-        var game = Add(TestGame.Start(new() { Server = server }).AsReturningPlayer()).ToTitle();
+        var game = Add(TestGame.Start(new() { Server = server }).AsReturningPlayer().SkipDailyRewards()).ToTitle();
         CurrencyManager.SetCoins(coins, forceUpdateBackend: true);
         return game.Click("Splash/Connect");
     }
