@@ -50,5 +50,5 @@ public sealed partial class DailyRewardDay
 
     private static SceneObject Box(string icon, long amount, float side) => new SceneObject("Reward").Sized(side, side).With(
         Kit.Icon(icon, side * 0.8f).At(0, side * 0.06f),
-        Kit.Text($"x{amount}", Theme.Number.Outlined.Right.Sized(side * 0.26f)).Sized(side, side * 0.34f).At(0, side * -0.3f));
+        Kit.Chip(null, $"x{amount}", amount < 100 ? 70 : 104, 46).At(side * 0.26f, side * -0.26f));
 }
