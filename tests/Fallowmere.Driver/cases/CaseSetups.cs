@@ -39,6 +39,7 @@ public static class CaseSetups
         Preferences.SetFlag(MetaCaseTask.NoBadgesOnboardingKey);
         Preferences.SetFlag(MetaCaseTask.PostCrosswordOnboardingKey);
         Preferences.SetFlag(MetaCaseManager.CaseFileOnboardingKey);
+        Preferences.SetFlag(CrosswordOnboardingManager.SeenKey);
         Preferences.SetString(MetaCaseManager.RatedVersionKey, AppInfo.Version);
         return game;
     }

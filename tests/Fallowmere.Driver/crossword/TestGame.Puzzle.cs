@@ -13,6 +13,7 @@ public sealed partial class TestGame
     {
         var game = Empty(setup).LoadCase().SkipCaseTutorials().SkipDailyRewards();
         UserDataManager.Data.Level = level;
+        game.SkipBoosterTutorial();
         prepare?.Invoke(game);
         game.Use();
         CurrencyManager.UpdateBackend();

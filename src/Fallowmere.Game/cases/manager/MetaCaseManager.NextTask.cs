@@ -59,10 +59,11 @@ public sealed partial class MetaCaseManager
         CheckNoBadgesOnboarding(task.Owner.Name);
     }
 
-    public void CheckTaskOnboarding(string currentTask) => CheckOnboarding(0, currentTask, MetaCaseTask.OnboardingType.Task);
+    public void CheckTaskOnboarding(string currentTask) =>
+        CheckOnboarding(MetaCaseTask.TaskOnboardingKey, 0, currentTask, MetaCaseTask.OnboardingType.Task);
 
     public void CheckNoBadgesOnboarding(string currentTask) =>
-        CheckOnboarding(1, currentTask, MetaCaseTask.OnboardingType.NoBadges);
+        CheckOnboarding(MetaCaseTask.NoBadgesOnboardingKey, 1, currentTask, MetaCaseTask.OnboardingType.NoBadges);
 
     public IEnumerator PlayMurderScene(MetaCaseClueReward clueReward)
     {
@@ -121,9 +122,9 @@ public sealed partial class MetaCaseManager
     }
 
     // Only the first case teaches: in a later one the player would be marched to the Play button with badges in hand.
-    private void CheckOnboarding(int position, string currentTask, MetaCaseTask.OnboardingType type)
+    private void CheckOnboarding(string seenKey, int position, string currentTask, MetaCaseTask.OnboardingType type)
     {
-        if (CurrentCase.order == 1)
+        if (CurrentCase.order == 1 && !Preferences.GetFlag(seenKey))
             MetaCaseScene.Instance.StartOnboarding(position, currentTask, type);
     }
 }

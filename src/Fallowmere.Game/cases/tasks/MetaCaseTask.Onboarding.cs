@@ -45,7 +45,7 @@ public partial class MetaCaseTask
     {
         yield return Wait.Until(() => MetaCaseScene.Initialized);
         yield return Wait.Seconds(0.75f);
-        yield return Wait.While(() => DialogueManager.DialogueActive);
+        yield return Wait.While(() => DialogueManager.Instance.dialogueActive);
         MetaUI.DisableOnBack();
     }
 

@@ -3,11 +3,14 @@ namespace Fallowmere.Game;
 /// <summary>The light and dust of the boosters, in stage pixels.</summary>
 public static class BoosterEffects
 {
+    /// <summary>A sorting order over the cells but under their letters, which light must not wash out.</summary>
+    public const int UnderLetters = 3;
+
     /// <summary>A ring and a few sparks for a letter that has just arrived. It plays once and removes itself.</summary>
     public static void Sparkle(SceneObject parent, Vector2 place, float cellSize)
     {
         var ring = Kit.Picture("kit/ring", cellSize, cellSize).Tinted(Theme.Gold);
-        var sparks = Particles.Firework(reach: 0.6f).Take(out SplashParticleController firework);
+        var sparks = Particles.Firework(reach: 0.8f).Sorted(UnderLetters).Take(out SplashParticleController firework);
         var effect = parent.AddChild(new SceneObject("Sparkle").At(place).With(ring, sparks));
         firework.Play();
         Tweens.Value(ring, 0, 1, 0.5f, t => ring.Scaled(0.6f + t).Faded(1 - t), Ease.OutSine);

@@ -57,7 +57,7 @@ public sealed class MagnifierBooster() : Booster(BoosterTypes.Magnifier)
     // The hand that holds it is never quite still, and the handle trails behind a sweep.
     private static void Hover(SceneObject glass, Vector2 cell)
     {
-        var sway = Maths.Direction(Time.Now * 200);
+        var sway = Maths.Direction((float)(Time.Elapsed * 200 % 360));
         var way = cell + 7 * sway - glass.Position;
         var share = Maths.Clamp01(Time.Delta * 10);
         glass.Position += way * share;

@@ -50,9 +50,11 @@ public sealed class RevealBooster() : Booster(BoosterTypes.Reveal)
     private IEnumerator SwingLantern(Vector2 place, float cellSize)
     {
         const float Size = 170, Stay = 1.5f;
-        var pool = Owner.AddChild(Kit.Picture("kit/glow", 3 * cellSize, 3 * cellSize).At(place).Faded(0));
+        var pool = Owner.AddChild(Kit.Picture("kit/glow", 3 * cellSize, 3 * cellSize).At(place).Faded(0)
+            .Sorted(BoosterEffects.UnderLetters));
         var lantern = Owner.AddChild(new SceneObject("Lantern").Scaled(1.6f).With(
-            Kit.Picture("boosters/beam", 1.9f * cellSize, 1.2f * cellSize + 80).Pivoted(Anchor.Top).At(0, -0.6f * Size),
+            Kit.Picture("boosters/beam", 1.9f * cellSize, 1.2f * cellSize + 80).Pivoted(Anchor.Top).At(0, -0.6f * Size)
+                .Sorted(BoosterEffects.UnderLetters),
             Kit.Picture("kit/glow", 2 * Size, 2 * Size).At(0, -0.5f * Size),
             Kit.Icon("boosters/lantern", Size).Pivoted(new(0.5f, 0.92f))));
         var lean = place.X < 0 ? 30 : -30;

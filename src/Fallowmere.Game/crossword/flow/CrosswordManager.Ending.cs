@@ -61,7 +61,7 @@ public sealed partial class CrosswordManager
 
         UICanvasManager.MoveCanvasToOrder(HUD, 2);
         HUD.SetVisibleExceptCurrency(false);
-        // WIRE: BoosterHandler.Instance.activateAnimateBoosterCycle = false;
+        BoosterHandler.Instance.activateAnimateBoosterCycle = false;
         yield return Wait.Seconds(1);
 
         var grid = StartRoutine(answerSpawner.FadeOutActive(FadeTime, answerSpawner.Clear));

@@ -4,7 +4,6 @@ namespace Fallowmere.Game;
 public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
 {
     private const string ReminderPush = "PUSH_REMINDER";
-    private const string OnboardingSeenKey = "seen_crossword_onboarding";
     private const int LastLevelWithoutRating = 16;
 
     public required AnswerSpawner answerSpawner;
@@ -88,7 +87,7 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
         brickSpawner.PreShow();
         yield return Wait.For(MetaCaseManager.Initialize);
         CurrencyManager.Sync();
-        // WIRE: BoosterHandler.Instance.SetupFirebaseParams();
+        BoosterHandler.Instance.SetupFirebaseParams();
         Generate();
     }
 
@@ -170,18 +169,16 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
     {
         ScheduleReminder();
         RaycastHandler.Enabled = true;
-        // WIRE: BoosterHandler.Instance.EnableBoosterButtons();
-        // WIRE: BoosterHandler.Instance.activateAnimateBoosterCycle = true;
+        BoosterHandler.Instance.EnableBoosterButtons();
+        BoosterHandler.Instance.activateAnimateBoosterCycle = true;
         if (UserDataManager.GetLevel() == 1)
             PopupRepo.ShowPuzzleLayoutPopup(StartOnboardingOnce);
     }
 
     private static void StartOnboardingOnce()
     {
-        if (Preferences.GetFlag(OnboardingSeenKey))
-            return;
-        Preferences.SetFlag(OnboardingSeenKey);
-        // WIRE: CrosswordOnboardingManager.Instance.StartCrosswordOnboarding();
+        if (FirstTime.Claim(CrosswordOnboardingManager.SeenKey))
+            CrosswordOnboardingManager.Instance.StartCrosswordOnboarding();
     }
 
     private void ScheduleReminder()

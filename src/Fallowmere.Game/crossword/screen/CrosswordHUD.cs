@@ -21,6 +21,9 @@ public sealed class CrosswordHUD : HUD
     public required SettingsFoldout settingsFoldout;
     public required BonusWordButton bonusWordButton;
     public required DictionaryButton dictionaryButton;
+    public required BoosterButton[] boosterButtons;
+    public required BoosterFiller fillerButton;
+    public required CrosswordHudVFX vfx;
 
     private static CrosswordManager Manager => CrosswordManager.Instance;
     private static Vector2 DrawerHiddenOffset => HandSide.Mirrored(new(DrawerWidth + 80, 0));
@@ -33,6 +36,8 @@ public sealed class CrosswordHUD : HUD
             DictionaryButton.Build().At(246, 10).Take(out DictionaryButton dictionary));
         var drawer = new SceneObject("Drawer").Sized(DrawerWidth, 734).Docked(Anchor.Right, 0, 24).With(new HandSide()).With(
             Kit.Picture("kit/panel-wood", DrawerWidth + 90, 734).Docked(Anchor.Left).With(new HandSide()));
+        Currencies[] boosters = [Currencies.Reveal, Currencies.Magnifier, Currencies.Dust, Currencies.Scout];
+        drawer.With(boosters.Select((type, i) => BoosterButton.Build(type).At(0, 268 - 174 * i)));
         var foldout = SettingsFoldout.Build(
             SettingsToggle.BuildRound(SettingsToggle.Channel.Sound, SettingsFoldout.ButtonSize),
             SettingsToggle.BuildRound(SettingsToggle.Channel.Music, SettingsFoldout.ButtonSize),
@@ -41,15 +46,18 @@ public sealed class CrosswordHUD : HUD
         SceneObject[] elements =
         [
             new SceneObject("Left boosters").Stretched().With(tools).AsHudElement(0, -440).Take(out HUDElement left),
-            new SceneObject("Right boosters").Stretched().With(drawer).AsHudElement(DrawerHiddenOffset.X, 0).Take(out HUDElement right),
             new SceneObject("Ask for help").Stretched().AsHudElement(0, 640)
                 .With(Kit.RoundButton("icons/help", () => PopupRepo.ShowHelpPopup(), 84).At(708, 204).With(new HandSide())),
             Counters.CornerButton("icons/home", Quit, Anchor.TopLeft).Take(out HUDElement home),
-            Counters.Energy(() => CrosswordUIManager.Instance.PressedEnergy(), BesideHomeButton).Take(out HUDCurrency energy),
-            Counters.Coins(() => CrosswordUIManager.Instance.PressedCoins(), BesideHomeButton).Take(out HUDCurrency coins),
             Counters.Badges(left: BesideHomeButton).Take(out HUDCurrency stars),
             Counters.Rank(() => PopupRepo.ShowLevelPopup()).Take(out HUDCurrency experience),
             foldout.Anchored(Anchor.TopRight, -84, Counters.RowY).AsHudElement(0, 220).Take(out HUDElement settings),
+
+            // What follows stays lit, and within reach, while a booster is open.
+            BoosterFiller.Build().Take(out BoosterFiller filler),
+            new SceneObject("Right boosters").Stretched().With(drawer).AsHudElement(DrawerHiddenOffset.X, 0).Take(out HUDElement right),
+            Counters.Energy(() => CrosswordUIManager.Instance.PressedEnergy(), BesideHomeButton).Take(out HUDCurrency energy),
+            Counters.Coins(() => CrosswordUIManager.Instance.PressedCoins(), BesideHomeButton).Take(out HUDCurrency coins),
         ];
         var hud = new CrosswordHUD
         {
@@ -64,8 +72,11 @@ public sealed class CrosswordHUD : HUD
             settingsFoldout = foldout.Get<SettingsFoldout>()!,
             bonusWordButton = bonusWords,
             dictionaryButton = dictionary,
+            boosterButtons = [.. drawer.GetAllInChildren<BoosterButton>()],
+            fillerButton = filler,
+            vfx = new(),
         };
-        return Kit.Hud(hud, [.. elements, new CrosswordHudVFX().Build(energy, coins, stars)]);
+        return Kit.Hud(hud, [.. elements, hud.vfx.Build(energy, coins, stars)]);
 
         static void Quit() => Manager.PressedQuitButton();
     }

@@ -12,8 +12,7 @@ public sealed class CrosswordUIManager : MonoSingleton<CrosswordUIManager>
 
     public void OnBack()
     {
-        // WIRE: if (CrosswordOnboardingManager.Instance.doingOnboarding) return;
-        if (onBackEnabled)
+        if (onBackEnabled && !CrosswordOnboardingManager.Instance.doingOnboarding && !BoosterHandler.Instance.IsBusy)
             CrosswordManager.Instance.PressedQuitButton();
     }
 
@@ -43,6 +42,7 @@ public sealed class CrosswordUIManager : MonoSingleton<CrosswordUIManager>
 
     private void CloseBoosterPopup()
     {
-        // WIRE: if (FillerButton.Enabled) BoosterHandler.Instance.PressedFillerButton(false);
+        if (HUD.fillerButton.IsUp)
+            BoosterHandler.Instance.PressedFillerButton(false);
     }
 }

@@ -63,7 +63,7 @@ public sealed class BoosterHandler : MonoSingleton<BoosterHandler>
     {
         (RevealLevel, MagnifierLevel) = (UnlocksAt(Currencies.Reveal), UnlocksAt(Currencies.Magnifier));
         (DustLevel, ScoutLevel) = (UnlocksAt(Currencies.Dust), UnlocksAt(Currencies.Scout));
-        VideoAdLevel = FirebaseManager.GetInt(FirebaseRemoteConfigFields.ClueVideoLevel);
+        VideoAdLevel = FirebaseManager.GetRemoteConfigIntValue(FirebaseRemoteConfigFields.ClueVideoLevel);
 
         static int UnlocksAt(Currencies booster) => CurrencyManager.GetBoosterData(booster).UnlocksAt;
     }

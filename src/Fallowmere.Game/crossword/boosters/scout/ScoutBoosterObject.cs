@@ -32,13 +32,13 @@ public sealed class ScoutBoosterObject(SceneObject spawnOffset) : Component
         if (ali.AnswerLetter.DuplicateLetter)
         {
             ali.bl.ReturnToPool();
-            CountLetter();
+            completedLetters++;
             return;
         }
         scoutBooster.SpawnFlyingParticles(ali.AnswerLetter, spawnOffset.WorldPosition, () =>
         {
             scoutBooster.Land(ali);
-            CountLetter();
+            completedLetters++;
         });
     }
 
@@ -54,8 +54,6 @@ public sealed class ScoutBoosterObject(SceneObject spawnOffset) : Component
         scoutBooster.StartRoutine(scoutBooster.SlowFinish());
         Owner.Get<RunningScout>()!.Celebrate();
     }
-
-    private void CountLetter() => completedLetters++;
 
     private float DistanceTo(AnswerLetterInfo letter) => Vector2.Distance(Owner.WorldPosition, letter.AnswerLetter.Owner.WorldPosition);
 }

@@ -1,0 +1,73 @@
+namespace Fallowmere.Tests;
+
+public class BoosterBarTests
+{
+    [Theory]
+    [InlineData(100, 0, true, 0, 0)]
+    [InlineData(99, 0, false, 99, 0)]
+    [InlineData(100, 2, true, 100, 1)]
+    [InlineData(0, 1, true, 0, 0)]
+    public void The_second_tap_spends_a_stored_booster_before_coins(long coins, long stored, bool fires, long coinsLeft, long storedLeft)
+    {
+        using var game = WithWallet(coins, stored);
+        Assert.Equal(stored > 0, game.Wait(1).Shows($"x{stored}"));
+
+        game.OpenBooster(Currencies.Reveal).Click("Booster/Use").Wait(2);
+
+        Assert.Equal(fires ? 1 : 0, game.Events("booster_used").Count);
+        Assert.Equal((coinsLeft, storedLeft), (CurrencyManager.Coins, CurrencyManager.GetBoosters(Currencies.Reveal)));
+        game.PlayOnUntil(() => PopupManager.OpenedPopupsCount == 0).Click("shuffle").Wait(1).SwipeAnswers();
+    }
+
+    [Theory]
+    [InlineData("back"), InlineData("Close"), InlineData("beside"), InlineData("coins")]
+    public void Closing_an_open_booster_costs_nothing_and_brings_the_HUD_back(string how)
+    {
+        using var game = WithWallet(500, 0).OpenBooster(Currencies.Reveal);
+
+        _ = how switch
+        {
+            "back" => game.Back(),
+            "beside" => game.Click(new Vector2(30, 300)),
+            "coins" => game.Click(CrosswordUIManager.Instance.HUD.coins.Owner.GetInChildren<Button>()!).Wait(2)
+                .PlayOnUntil(() => PopupManager.OpenedPopupsCount == 0),
+            _ => game.Click(how),
+        };
+
+        Assert.Equal((0, 500), (game.Wait(1.5f).All<Popup>().Count(), CurrencyManager.Coins));
+        game.UseBooster(Currencies.Reveal).Click("shuffle").Wait(1).SwipeAnswers();
+    }
+
+    [Fact]
+    public void A_booster_bought_while_the_server_is_away_fires_once_when_it_is_back()
+    {
+        using var game = WithWallet(250, 0).OpenBooster(Currencies.Reveal);
+        game.ExpectError("").Server.Stop();
+
+        game.Click("Booster/Use").WaitForDisconnect();
+        Assert.Equal(0, Data.RevealUses);
+        game.Server.Start();
+        game.Reconnect().Wait(3);
+
+        Assert.Equal((1, 150), (Data.RevealUses, CurrencyManager.Coins));
+        game.Click("shuffle").Wait(1).SwipeAnswers();
+    }
+
+    [Fact]
+    public void A_padlock_counts_the_levels_to_go_unless_the_booster_is_owned_already()
+    {
+        using var game = TestGame.AtLevel(47, prepare: _ => CurrencyManager.SetBoosters(Currencies.Scout, 1));
+
+        game.Click("Dust lock").Wait(0.5f);
+
+        Assert.Contains(game.Texts, text => text.EndsWith(": 3"));
+        Assert.Equal([true, true, false, true], new[] { "Reveal", "Magnifier", "Dust", "Scout" }.Select(name => game.FindButton(name) is not null));
+        Assert.True(Preferences.GetFlag(BoosterHandler.ScoutPref));
+    }
+
+    private static TestGame WithWallet(long coins, long lanterns) => TestGame.AtLevel(4, prepare: _ =>
+    {
+        CurrencyManager.SetCoins(coins);
+        CurrencyManager.SetBoosters(Currencies.Reveal, lanterns);
+    });
+}
