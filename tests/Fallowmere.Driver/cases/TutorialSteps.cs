@@ -3,6 +3,7 @@ namespace Fallowmere.Driver;
 /// <summary>A newcomer, who does only what the hand and the guide show.</summary>
 public static class TutorialSteps
 {
+    private const float ReadingTime = 0.6f;
     private static readonly string[] GloveLines = ["TaskOnboarding/Line1", "PostCWTaskOnboarding/Line2"];
 
     /// <summary>The term of what the guide is saying.</summary>
@@ -13,6 +14,8 @@ public static class TutorialSteps
     /// <summary>Does the one thing that is being asked for. False when nothing is.</summary>
     public static bool FollowGuide(this TestGame game)
     {
+        if (TutorialManager.TutorialActive)
+            game.Wait(ReadingTime);
         if (game.FindButton("PuzzleLayout/Right") is { } rightHanded)
             game.Click(rightHanded.Owner);
         else if (TutorialManager.Current is { Action: TutorialManager.TutorialAction.Drag } drag)

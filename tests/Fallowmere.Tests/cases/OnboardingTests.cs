@@ -11,10 +11,10 @@ public class OnboardingTests
         using var game = TestGame.Start(new() { Size = new(width, height) });
         game.FrameSeconds = 1f / 30;
         List<string?> said = [];
+        game.FrameEnded += () => said.Add(game.GuideTerm());
 
         game.FollowGuideUntil(() => SecondTaskIsPaid, () =>
         {
-            said.Add(game.GuideTerm());
             if ((game.FindButton("GDPR/Accept") ?? game.FindButton("en") ?? game.FindButton("Splash/Play")) is { } button)
                 game.Click(button.Owner);
         });
@@ -112,7 +112,7 @@ public class OnboardingTests
     }
 
     private static List<int> Phases(TestGame game) =>
-        game.Wait(1).Events("onboarding_phase").ConvertAll(post => int.Parse(post.Parameter("Phase_Order")!));
+        game.Wait(1).Events("onboarding_phase").ConvertAll(post => int.Parse(post.Parameter("phase_order")!));
 
     private static object StepOf(TestGame game) => (game.GuideTerm(), TutorialManager.Current?.Target?.Name, TutorialManager.TutorialActive,
         UserDataManager.GetCompletedTasks().Count, UserDataManager.GetLevel(), PopupManager.GetLast()?.Id, BoosterHandler.Existing?.IsBusy);

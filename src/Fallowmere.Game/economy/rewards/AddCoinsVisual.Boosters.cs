@@ -22,8 +22,17 @@ public sealed partial class AddCoinsVisual
     /// <summary>The object that a booster flies to and the firework that greets it; null in a scene without either.</summary>
     private static (SceneObject Target, Action Greet)? HomeOf(Currencies booster)
     {
-        if (CrosswordUIManager.Existing is { } puzzle)
-            return (puzzle.HUD.rightBoosters.Owner.Children[0], () => { }); // WIRE: that booster's button and its firework
+        if (CrosswordUIManager.Existing?.HUD.vfx is { } puzzle)
+        {
+            var bar = BoosterHandler.Instance;
+            return booster switch
+            {
+                Currencies.Reveal => (bar.RevealButton.Owner, puzzle.PlayRevealIconFireworks),
+                Currencies.Magnifier => (bar.MagnifierButton.Owner, puzzle.PlayMagnifyerFireworks),
+                Currencies.Dust => (bar.DustButton.Owner, puzzle.PlayDustFireworks),
+                _ => (bar.ScoutButton.Owner, puzzle.PlayScoutFireworks),
+            };
+        }
         return HudVFX.Existing is MetaSceneHudVFX effects ? (effects.PlayButtonTarget, effects.PlayPlayButtonFireworks) : null;
     }
 

@@ -83,7 +83,8 @@ public sealed partial class ShopPopup : Shop
     protected override void OnFinishHideAction()
     {
         base.OnFinishHideAction();
-        // WIRE: if (ReenablePopup is null && CrosswordUIManager.Existing is not null) BoosterHandler.Instance.SetUpBoosterButtons();
+        if (ReenablePopup is null && CrosswordUIManager.Existing is not null)
+            BoosterHandler.Instance.SetUpBoosterButtons();
         GiveBackScreen(ref ReenablePopup);
     }
 

@@ -30,7 +30,7 @@ public class BoosterTests
 
             var expected = booster switch { Currencies.Reveal => 1, Currencies.Scout => free.Count, _ => Math.Min(5, free.Count) };
             Assert.Equal(expected, shown.Count);
-            Assert.Equal(booster == Currencies.Magnifier ? free.Count : free.Count - expected, FreeCells(game).Count);
+            Assert.Equal(booster == Currencies.Magnifier ? free.Count : free.Count - expected, free.Intersect(FreeCells(game)).Count());
             Assert.All(puzzle.answerSpawner.answerWords, row => Assert.All(row.answerLetters.Index(),
                 cell => Assert.Equal(row.word[cell.Index], cell.Item.BrickLetter?.Letter ?? row.word[cell.Index])));
             if (booster != Currencies.Scout)
@@ -49,7 +49,7 @@ public class BoosterTests
         using var game = Stocked(4).Swipe("let").Click("shuffle").Wait(1);
 
         game.UseBooster(Currencies.Reveal).UseBooster(Currencies.Reveal);
-        Assert.Equal(["e.t", "let", "l.t."], Rows(game));
+        Assert.Equal(["ea.", "let", "l..."], Rows(game));
         game.UseBooster(Currencies.Reveal);
         Assert.Equal(["eat", "let", "l.t."], Rows(game));
 

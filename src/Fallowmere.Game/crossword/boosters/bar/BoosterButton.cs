@@ -132,7 +132,7 @@ public sealed partial class BoosterButton(Currencies currencyType) : Component
     {
         if (!IsFromOnboarding && Amount <= 0 && !CurrencyManager.HasEnoughCoins(Cost))
         {
-            // WIRE: PopupRepo.ShowProposedOfferPopup(Cost);
+            PopupRepo.ShowProposedOfferPopup(Cost);
             Handler.PressedFillerButton(showUI: false);
             return;
         }
