@@ -17,7 +17,8 @@ public static class EconomySteps
     /// <summary>Opens the tea shop from the energy counter.</summary>
     public static EnergyPopup OpenTeaShop(this TestGame game) => game.Click("Energy").WaitForPopup<EnergyPopup>();
 
-    public static EnergyProductItem Tea(this TestGame game, Currencies kind) => game.All<EnergyProductItem>().Single(tea => tea.Kind == kind);
+    public static EnergyProductItem Tea(this TestGame game, Currencies kind) =>
+        game.All<EnergyProductItem>().Single(tea => tea.Kind == kind);
 
     public static TestGame BuyTea(this TestGame game, Currencies kind) => game.Click(game.Tea(kind).BuyButton.Get<Button>()!);
 
@@ -48,7 +49,8 @@ public static class EconomySteps
     public static TestGame ClaimDailyReward(this TestGame game)
     {
         var calendar = game.WaitForPopup<DailyRewardPopup>();
-        return game.Click(calendar.Owner.GetInChildren<DailyRewardTab>()!.Owner.GetInChildren<Button>()!).WaitUntilClosed(calendar)
+        return game.Click(calendar.Owner.GetInChildren<DailyRewardTab>()!.Owner.GetInChildren<Button>()!)
+            .WaitUntilClosed(calendar)
             .WaitUntil(() => AddCoinsVisual.Instance.activeCoins == 0 && !WalletHud.Hud!.Owner.IgnoresPointer);
     }
 

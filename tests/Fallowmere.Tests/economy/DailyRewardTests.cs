@@ -4,12 +4,14 @@ namespace Fallowmere.Tests;
 
 public class DailyRewardTests
 {
-    private static readonly Currencies[] Kinds = [Currencies.Coins, Currencies.Reveal, Currencies.Magnifier, Currencies.Dust, Currencies.Scout];
+    private static readonly Currencies[] Kinds =
+        [Currencies.Coins, Currencies.Reveal, Currencies.Magnifier, Currencies.Dust, Currencies.Scout];
 
     // By day of the streak, in the order of the kinds. Day 0 is a visit without a reward.
     private static readonly long[][] Gifts =
     [
-        [0, 0, 0, 0, 0], [10, 0, 0, 0, 0], [0, 1, 0, 0, 0], [0, 0, 1, 0, 0], [0, 0, 0, 1, 0], [0, 0, 0, 0, 1], [250, 0, 0, 0, 0], [250, 1, 1, 1, 1],
+        [0, 0, 0, 0, 0], [10, 0, 0, 0, 0], [0, 1, 0, 0, 0], [0, 0, 1, 0, 0],
+        [0, 0, 0, 1, 0], [0, 0, 0, 0, 1], [250, 0, 0, 0, 0], [250, 1, 1, 1, 1],
     ];
 
     private enum Mishap

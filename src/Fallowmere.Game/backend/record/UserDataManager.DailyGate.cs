@@ -25,8 +25,8 @@ public sealed partial class UserDataManager
         ZintuApi.GetBackendTime((_, time) => callback(time is not null && OpenGate(time.TimeUtc / TimeSpan.SecondsPerDay)));
 
     /// <summary>
-    /// Grants the reward that the gate last allowed, unless it has been taken. The reward and its day reach the disk in one write,
-    /// so a kill neither loses it nor lets it be had twice.
+    /// Grants the reward that the gate last allowed, unless it has been taken. The reward and its day reach the disk in
+    /// one write, so a kill neither loses it nor lets it be had twice.
     /// </summary>
     public static bool TakeDailyReward(Action grant)
     {

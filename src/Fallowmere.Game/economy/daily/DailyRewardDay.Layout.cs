@@ -15,15 +15,17 @@ public sealed partial class DailyRewardDay
         var head = state switch { Day.Claimable => Theme.Rust, Day.Next => Theme.Teal, _ => Theme.FadedInk };
         var leaf = Kit.Picture(isToday ? "kit/card-selected" : "kit/card").Sized(size).With(
             isToday ? Kit.Rays(size.X - 30).At(0, -22) : null,
-            Kit.Picture("kit/rounded").Tinted(head).Across(Anchor.Top, HeadHeight - 8, 12, -12).With(Name(day).Stretched(8, 4, 8, 4)),
-            Rewards(dayData, size - new Vector2(32, HeadHeight + 40)).At(0, -HeadHeight / 2 + 4).Faded(state == Day.Claimed ? 0.4f : 1),
+            Kit.Picture("kit/rounded").Tinted(head).Across(Anchor.Top, HeadHeight - 8, 12, -12)
+                .With(Name(day).Stretched(8, 4, 8, 4)),
+            Rewards(dayData, size - new Vector2(32, HeadHeight + 40)).At(0, -HeadHeight / 2 + 4)
+                .Faded(state == Day.Claimed ? 0.4f : 1),
             Kit.Icon("icons/check", 150).At(0, -16).Keep(out cell.checkmark).Set(check => check.Active = state == Day.Claimed));
         if (!isToday)
             return leaf.With(cell);
 
         leaf.With(
-            Kit.Chip(null, Kit.Translate("DailyRewardPopup/Claim"), 200, 54, "kit/chip-green").Anchored(Anchor.Bottom, 0, -2).Faded(0)
-                .Keep(out cell.claimableObject),
+            Kit.Chip(null, Kit.Translate("DailyRewardPopup/Claim"), 200, 54, "kit/chip-green").Anchored(Anchor.Bottom, 0, -2)
+                .Faded(0).Keep(out cell.claimableObject),
             Kit.Picture(day == LastDay ? "economy/parcel-tall" : "economy/parcel").Sized(size).Keep(out cell.fallBox).With(
                 Kit.Icon("economy/bow", 190).At(0, 22),
                 Kit.Picture("kit/name-plate", 220, 60).Anchored(Anchor.Bottom, 0, 52).With(Name(day).Stretched(24, 8, 24, 8))));
@@ -42,7 +44,8 @@ public sealed partial class DailyRewardDay
             rewards.Add((Currencies.Coins, data.coins));
 
         var columns = Enumerable.Range(1, rewards.Count).MaxBy(SideFor);
-        var boxes = rewards.Select(reward => Box(AddCoinsVisualBoosterIcon.PictureOf(reward.Kind), reward.Amount, SideFor(columns)));
+        var boxes = rewards.Select(reward =>
+            Box(AddCoinsVisualBoosterIcon.PictureOf(reward.Kind), reward.Amount, SideFor(columns)));
         return Kit.Column(0, [.. boxes.Chunk(columns).Select(row => Kit.Row(0, row))]);
 
         float SideFor(int across) => Math.Min(area.X / across, area.Y / MathF.Ceiling(rewards.Count / (float)across));

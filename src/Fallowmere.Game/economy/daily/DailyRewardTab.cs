@@ -16,7 +16,9 @@ public sealed class DailyRewardTab(DailyRewardPopup popup) : Component
     public static SceneObject Build(DailyRewardPopup popup) => new SceneObject("Calendar").With(new DailyRewardTab(popup));
 
     public static DateTime GetLastSavedDate() =>
-        DateTime.TryParse(Preferences.GetString("DAILY_REWARD_DATE"), CultureInfo.InvariantCulture, out var date) ? date : Time.LocalNow;
+        DateTime.TryParse(Preferences.GetString("DAILY_REWARD_DATE"), CultureInfo.InvariantCulture, out var date)
+            ? date
+            : Time.LocalNow;
 
     public static TimeSpan GetRewardTimeSpan() => Time.LocalNow - GetLastSavedDate();
 
@@ -41,7 +43,8 @@ public sealed class DailyRewardTab(DailyRewardPopup popup) : Component
     protected override void OnDisabled() => CurrencyManager.Sync();
 
     // Two rows of three, and the seventh day as tall as both.
-    private static Vector2 PlaceOf(int day) => day == DayCount - 1 ? new(446, 0) : new(-484 + day % 3 * 296, day < 3 ? 148 : -148);
+    private static Vector2 PlaceOf(int day) =>
+        day == DayCount - 1 ? new(446, 0) : new(-484 + day % 3 * 296, day < 3 ? 148 : -148);
 
     /// <summary>A table that does not cover the week gives way to the built-in one.</summary>
     private static List<DayData> ReadTable()

@@ -11,7 +11,9 @@ public sealed class EnergyLossWarningPopup : Popup
         return Kit.Popup(popup, "EnergyLossWarningPopup/Header",
             Kit.Showcase("icons/energy").With(EnergyCostText.Build().Scaled(0.8f).At(120, -56)),
             Kit.Body("EnergyLossWarningPopup/Body"),
-            Kit.Row(Kit.RedButton("EnergyLossWarningPopup/Leave", popup.Accept), Kit.Button("EnergyLossWarningPopup/Stay", popup.Cancel)));
+            Kit.Row(
+                Kit.RedButton("EnergyLossWarningPopup/Leave", popup.Accept),
+                Kit.Button("EnergyLossWarningPopup/Stay", popup.Cancel)));
     }
 
     public void Accept()

@@ -8,7 +8,8 @@ public sealed partial class EnergyPopup
         var window = Kit.Popup(shop, outOfEnergy ? "OutOfEnergyPopup/Header" : "EnergyPopup/Header", new Vector2(1290, 846),
             Kit.Row(24,
                 EnergyProductItem.Build(shop, Currencies.GreenTea, "EnergyPopup/Tea1", "green").Take(out shop.greenTeaItem),
-                EnergyProductItem.Build(shop, Currencies.EarlGreyTea, "EnergyPopup/Tea2", "earl-grey").Take(out shop.earlGreyItem),
+                EnergyProductItem.Build(shop, Currencies.EarlGreyTea, "EnergyPopup/Tea2", "earl-grey")
+                    .Take(out shop.earlGreyItem),
                 EnergyProductItem.Build(shop, Currencies.EnglishBreakfastTea, "EnergyPopup/Tea3", "english-breakfast")
                     .Take(out shop.englishBreakfastTeaItem)).At(0, -8),
             Kit.Picture("economy/flourish").At(-440, -314),

@@ -112,7 +112,8 @@ public sealed class EnergyProductItem(EnergyPopup popup, Currencies kind) : Comp
         BuyButton.Active = !ApplyButton.Active;
     }
 
-    private void ShowCount(long count) => (amountText.Text, orangeAmtBG.Active, greyAmtBG.Active) = ($"{count}", count > 0, count <= 0);
+    private void ShowCount(long count) =>
+        (amountText.Text, orangeAmtBG.Active, greyAmtBG.Active) = ($"{count}", count > 0, count <= 0);
 
     private void AddTea(long count)
     {

@@ -20,7 +20,8 @@ public sealed class LevelPopup : Popup
     {
         var popup = new LevelPopup();
         var current = ExperienceManager.Instance.GetCurrentRank();
-        var rows = ExperienceManager.Instance.ranks.Select((rank, index) => RankScrollContainer.Build(index + 1, rank == current)).ToArray();
+        var rows = ExperienceManager.Instance.ranks
+            .Select((rank, index) => RankScrollContainer.Build(index + 1, rank == current)).ToArray();
         popup.rankScrollContainers.AddRange(rows.Select(row => row.Get<RankScrollContainer>()!));
         return Kit.Popup(popup, "LevelPopup/Header", new Vector2(1380, 820),
             Kit.Panel(560, 410,

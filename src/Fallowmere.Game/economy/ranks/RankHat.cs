@@ -9,7 +9,9 @@ public sealed record RankHat(string Design, string Grade)
         if (icon.Split('_') is not [_, .., var grade, "icon"] parts)
             return Plain;
         var hat = new RankHat($"art/ranks/{string.Join('-', parts[..^2])}.svg", $"art/ranks/grade-{grade}.svg");
-        return parts.All(part => part.All(char.IsAsciiLetterOrDigit)) && Sprite.Exists(hat.Design) && Sprite.Exists(hat.Grade) ? hat : Plain;
+        return parts.All(part => part.All(char.IsAsciiLetterOrDigit)) && Sprite.Exists(hat.Design) && Sprite.Exists(hat.Grade)
+            ? hat
+            : Plain;
     }
 
     private static RankHat Plain => new("art/icons/rank-hat.svg", "art/ranks/grade-1.svg");

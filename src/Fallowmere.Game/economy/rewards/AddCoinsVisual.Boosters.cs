@@ -16,7 +16,8 @@ public sealed partial class AddCoinsVisual
         CountUp(realAmount);
 
         void SendIcons() => StartRoutine(FlyBoosters(
-            (Currencies.Reveal, revealAmt), (Currencies.Magnifier, magnifyerAmt), (Currencies.Dust, dustAmt), (Currencies.Scout, scoutAmt)));
+            (Currencies.Reveal, revealAmt), (Currencies.Magnifier, magnifyerAmt),
+            (Currencies.Dust, dustAmt), (Currencies.Scout, scoutAmt)));
     }
 
     /// <summary>The object that a booster flies to and the firework that greets it; null in a scene without either.</summary>

@@ -60,7 +60,8 @@ public sealed partial class AddCoinsVisual : MonoPersistentSingleton<AddCoinsVis
             Kit.Picture("kit/rays", 640, 640).Inactive().Keep(out rayGlow),
             Particles.Firework(reach: 1.8f).Take(out fireworkParticles),
             new SceneObject("Coins").Keep(out coinLayer),
-            Kit.Text("", Theme.Number.Outlined.Sized(132) with { Color = Theme.Gold }).Sized(900, 180).Inactive().Take(out coinsAmount)));
+            Kit.Text("", Theme.Number.Outlined.Sized(132) with { Color = Theme.Gold }).Sized(900, 180).Inactive()
+                .Take(out coinsAmount)));
     }
 
     private void Burst()
