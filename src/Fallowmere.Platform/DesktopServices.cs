@@ -16,7 +16,8 @@ public static class DesktopServices
 
         ReportingServices.Provide();
 
-        // Store and adverts
+        Services.Provide<IAppStore>(new PracticeStore());
+        Services.Provide<IAdMediation>(new VillageAdverts());
 
         Services.Provide<ISocialNetwork>(new VillageNetwork());
         Services.Provide<IShareSheet>(new DesktopShareSheet());

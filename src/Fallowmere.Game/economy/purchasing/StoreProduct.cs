@@ -9,6 +9,6 @@ public enum ProductType
 public sealed record ProductDefinition(string Id, ProductType Type);
 
 /// <param name="PriceText">The price as the store writes it for this player.</param>
-public sealed record ProductMetadata(string Title, decimal Price, string PriceText, string CurrencyCode);
+public sealed record ProductMetadata(decimal Price, string PriceText, string CurrencyCode);
 
 public sealed record StoreProduct(ProductDefinition Definition, ProductMetadata? Metadata, bool AvailableToPurchase = true);

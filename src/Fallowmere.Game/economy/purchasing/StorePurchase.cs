@@ -13,7 +13,6 @@ public enum PurchaseProcessingResult
 
 public enum PurchaseFailureReason
 {
-    ExistingPurchasePending,
     UserCancelled,
     PaymentDeclined,
     DuplicateTransaction,

@@ -6,5 +6,6 @@ public static class StoreScenes
     {
         Scenes.Register(StringRepo.Popups.ShopPopupScene, ShopPopup.Build);
         Scenes.Register(StringRepo.Popups.ProposedOfferPopupScene, ProposedOfferPopup.Build);
+        Scenes.Register(StringRepo.Scenes.SpinWheel, SpinWheelController.Build);
     }
 }

@@ -48,7 +48,7 @@ public sealed class ShopItem : ShopContentContainer
     private void Celebrate(ShopItemResult record)
     {
         if (!isAdFree)
-            CurrencyManager.Sync(); // WIRE: AddCoinsVisual.Instance.AddCoins((int)record.Coins, false);
+            AddCoinsVisual.Instance.AddCoins(record.Coins, addCoinsToCurrencyManager: false);
         shop.PlayPurchaseSounds();
         shop.StartRoutine(shop.MakeWayForReward());
     }

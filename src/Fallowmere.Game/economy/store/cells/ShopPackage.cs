@@ -102,7 +102,8 @@ public sealed partial class ShopPackage : ShopContentContainer
     {
         shop.PlayPurchaseSounds();
         yield return AnimateBundle();
-        CurrencyManager.Sync(); // WIRE: AddCoinsVisual.Instance.AddBundle(coins, reveal, magnifier, dust, scout, false);
+        AddCoinsVisual.Instance.AddBundle(
+            record.CoinsAmount, record.RevealAmount, record.MagnifierAmount, record.DustAmount, record.ScoutAmount, false);
         if (record.IsSoldOut)
             ShowPurchasedCover();
         yield return shop.MakeWayForReward();

@@ -1,0 +1,81 @@
+namespace Fallowmere.Game;
+
+/// <summary>The puzzle's video button: an advert watched to its end earns a spin of the wheel.</summary>
+public sealed class RewardedAdsButton : Component
+{
+    private const int FramesBetweenChecks = 60;
+
+    private SceneObject button = null!, noAdsAvailable = null!;
+
+    public bool AdsAvailable
+    {
+        get;
+        set
+        {
+            field = value;
+            button.Alpha = value ? 1 : 0.5f;
+        }
+    }
+
+    public static SceneObject Build()
+    {
+        var video = new RewardedAdsButton();
+        var face = Kit.Icon("store/wheel-icon", 132).With(Kit.Icon("icons/video", 70).At(38, -36));
+        return new SceneObject("Video").Sized(132, 132).With(
+            Kit.Clickable(face, video.Clicked).Named("video").Keep(out video.button),
+            Kit.Panel(380, 110, Kit.Label("SpinWheel/NoVideo", Theme.Small.Light).Stretched(24, 14, 24, 18))
+                .At(-120, 130).With(new HandSide()).Set(note => note.Scale.X = 0).Inactive().Keep(out video.noAdsAvailable)).With(video);
+    }
+
+    public void Clicked()
+    {
+        if (!AdsAvailable)
+        {
+            ShowNoAdsAvailableText();
+            return;
+        }
+
+        RaycastHandler.Enabled = false;
+        if (!ZintuIronsrcManager.ShowRewardedVideo(VideoAdType.SpinWheel, OnVideoEnded))
+            RaycastHandler.Enabled = true;
+    }
+
+    public void ShowNoAdsAvailableText()
+    {
+        noAdsAvailable.CancelTweens();
+        noAdsAvailable.Active = true;
+        noAdsAvailable.ScaleTo(1, 0.1f, Ease.InOutSine);
+        Tweens.Delay(noAdsAvailable, 2, () => (noAdsAvailable.Scale, noAdsAvailable.Active) = (new(0, 1), false));
+    }
+
+    /// <summary>Calls attention to itself.</summary>
+    public void Flash()
+    {
+        button.Punch(1.3f, 1);
+        button.Turned(0).RotateTo(14, 1, Ease.Punch);
+    }
+
+    public bool CanUse() => AdsAvailable && Scenes.FindAll<AnswerLetter>().Any(letter => letter.BrickLetter is null);
+
+    protected override void Update()
+    {
+        if (MetaCaseManager.Ready && Time.Frame % FramesBetweenChecks == 0)
+            AdsAvailable = ZintuIronsrcManager.IsRewardedVideoAvailable(VideoAdType.SpinWheel);
+    }
+
+    private static void OnVideoEnded(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            RaycastHandler.Enabled = true;
+            return;
+        }
+
+        Pelk.TrackMultiParametricEvent("rewarded_video", new Dictionary<string, string>
+        {
+            ["Level"] = $"{UserDataManager.GetLevel()}",
+            ["Level_Type"] = CrosswordManager.Existing?.levelType ?? "",
+        });
+        Scenes.Load(StringRepo.Scenes.SpinWheel, LoadMode.Additive);
+    }
+}
