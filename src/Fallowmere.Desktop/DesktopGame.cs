@@ -16,11 +16,14 @@ public sealed class DesktopGame : IDisposable
     private readonly Window window;
     private readonly SoundDevice sound;
     private readonly DataFolder folder;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private TimeSpan lastStart, due;
     private volatile bool signalled;
 
     public DesktopGame(DataFolder folder, Vector2 size, bool software)
     {
         this.folder = folder;
+        NativeHeap.ReturnLargeBlocks();
         var settings = ReadSettings(folder.Path);
         var content = Content.FindRoot();
         window = new Window(SizeOption.OrDefault(size), software);
@@ -40,10 +43,11 @@ public sealed class DesktopGame : IDisposable
         });
         DesktopServices.Install(settings, server, network);
         FallowmereGame.Start();
-        RunFrame(0);
+        RunFrame();
         Log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms.");
         if (settings.UsesEmbeddedServer)
             StartServer();
+        Precompiler.Start(typeof(GameHost).Assembly, typeof(FallowmereGame).Assembly, typeof(DesktopServices).Assembly);
     }
 
     public GameHost Host { get; }
@@ -51,30 +55,26 @@ public sealed class DesktopGame : IDisposable
     public void Run()
     {
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
-        var due = last;
         while (!window.CloseRequested && !Host.QuitRequested && !signalled)
-        {
-            var now = clock.Elapsed;
-            RunFrame(MathF.Min((float)(now - last).TotalSeconds, LongestFrame));
-            last = now;
-
-            // A little under the period, so that a display's own pace wins where there is one.
-            var period = TimeSpan.FromSeconds(window.IsHidden ? LongestFrame : 0.98 / App.TargetFrameRate);
-            due = due + period > clock.Elapsed ? due + period : clock.Elapsed;
-            Window.Sleep(due - clock.Elapsed);
-        }
+            RunFrame();
         Quit();
     }
 
-    public void RunFrame(float seconds)
+    /// <summary>Waits until a frame is due, runs and shows it, and returns how long that took without the wait.</summary>
+    public TimeSpan RunFrame()
     {
+        Window.Sleep(due - clock.Elapsed);
+        var start = clock.Elapsed;
         window.HandEventsTo(Host);
-        Host.Step(seconds);
+        Host.Step(MathF.Min((float)(start - lastStart).TotalSeconds, LongestFrame));
         if (!window.IsHidden)
             window.Draw();
         window.PointsAtButton = PointerTarget.Hovered is Button { IsInteractable: true };
+
+        // A little under the period, so that a display's own pace wins where there is one.
+        var period = TimeSpan.FromSeconds(window.IsHidden ? LongestFrame : 0.98 / App.TargetFrameRate);
+        (lastStart, due) = (start, due + period > start ? due + period : start);
+        return clock.Elapsed - start;
     }
 
     public void Dispose()

@@ -14,6 +14,10 @@ internal sealed unsafe class SoundDevice : IDisposable
     public SoundDevice(AudioMixer source)
     {
         mixer = GCHandle.Alloc(source);
+
+        // Without a sound card, ALSA fills the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Path.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         stream = Open();
         if (stream is null)
         {

@@ -17,16 +17,20 @@ public sealed class ServerSecrets
     public required string AnalyticsToken { get; init; }
     public required string AnalyticsSecret { get; init; }
 
+    private static readonly Lock Creating = new();
     private static readonly JsonSerializerOptions Format = new() { WriteIndented = true, RespectNullableAnnotations = true };
 
     /// <exception cref="InvalidDataException">The file is damaged. It is never replaced: saves depend on its keys.</exception>
     public static ServerSecrets LoadOrCreate(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, "secrets.json");
-        if (!File.Exists(path))
+        Directory.CreateDirectory(dataDirectory);
+
+        // On a first run the game and its embedded server ask at the same moment, and must get the same keys.
+        lock (Creating)
         {
-            Directory.CreateDirectory(dataDirectory);
-            Draw().WriteNew(path);
+            if (!File.Exists(path))
+                Draw().WriteNew(path);
         }
 
         try

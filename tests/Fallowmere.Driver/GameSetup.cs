@@ -9,4 +9,7 @@ public sealed record GameSetup
 
     /// <summary>A server shared with other games, which stays the caller's to dispose. By default the game has its own.</summary>
     public TestServer? Server { get; init; }
+
+    /// <summary>The real program to play in, in real time, in place of a headless game. It cannot be restarted.</summary>
+    public Desktop.DesktopGame? Window { get; init; }
 }

@@ -29,6 +29,9 @@ public sealed partial class TestGame : IDisposable
     public string DataDirectory => folder.Path;
     public float FrameSeconds { get; set; } = 1f / 60;
 
+    /// <summary>How long the last frame took in the real window.</summary>
+    public TimeSpan LastFrameTime { get; private set; }
+
     /// <summary>Called after every frame: the place for what watches or disturbs a run.</summary>
     public event Action? FrameEnded;
 
@@ -49,9 +52,10 @@ public sealed partial class TestGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            FinishJobs();
-            Server.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Host.Step(FrameSeconds);
+            if (setup.Window is { } window)
+                LastFrameTime = window.RunFrame();
+            else
+                StepHeadless();
             FailOnErrors();
             FrameEnded?.Invoke();
         }
@@ -110,8 +114,21 @@ public sealed partial class TestGame : IDisposable
         FailOnErrors();
     }
 
+    private void StepHeadless()
+    {
+        FinishJobs();
+        Server.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        Host.Step(FrameSeconds);
+    }
+
     private void Boot(Vector2 size)
     {
+        if (setup.Window is { } window)
+        {
+            Host = window.Host;
+            Engine.Log.Written += Record;
+            return;
+        }
         Host = new GameHost(new HostOptions
         {
             DataDirectory = DataDirectory,

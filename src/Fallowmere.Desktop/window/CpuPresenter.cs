@@ -7,7 +7,7 @@ namespace Fallowmere.Desktop;
 internal sealed unsafe class CpuPresenter : IPresenter
 {
     private SDL_Surface* pixels;
-    private SKSurface? surface;
+    private BandedSurface? surface;
 
     public CpuPresenter(Vector2 size)
     {
@@ -29,7 +29,7 @@ internal sealed unsafe class CpuPresenter : IPresenter
             return;
         if (pixels is null || pixels->w != shown->w || pixels->h != shown->h)
             Resize(shown->w, shown->h);
-        draw(surface!.Canvas);
+        surface!.Draw(draw);
         SDL_BlitSurface(pixels, null, shown, null);
         SDL_UpdateWindowSurface(Window);
     }
@@ -48,6 +48,6 @@ internal sealed unsafe class CpuPresenter : IPresenter
         SDL_DestroySurface(pixels);
         var isBgra = SKImageInfo.PlatformColorType == SKColorType.Bgra8888;
         pixels = SDL_CreateSurface(width, height, isBgra ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888);
-        surface = SKSurface.Create(new SKImageInfo(width, height), pixels->pixels, pixels->pitch);
+        surface = new BandedSurface(new SKImageInfo(width, height), pixels->pixels, pixels->pitch);
     }
 }

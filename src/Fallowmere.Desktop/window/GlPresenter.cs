@@ -18,9 +18,17 @@ internal sealed unsafe class GlPresenter : IPresenter
     public SDL_Window* Window { get; private set; }
     public string Description { get; private set; } = "";
 
+    // Merely asking an emulator for its name loads some hundred megabytes of it.
+    private static bool MayHaveGraphicsCard =>
+        !OperatingSystem.IsLinux() || Path.Exists("/dev/dri") || Path.Exists("/dev/nvidiactl") || Path.Exists("/dev/dxg");
+
+    private static bool IsEmulationWanted => Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == "1";
+
     /// <summary>Null where there is no OpenGL, or only one emulated on the CPU, which Skia's own drawing beats.</summary>
     public static GlPresenter? TryCreate(Vector2 size)
     {
+        if (!MayHaveGraphicsCard && !IsEmulationWanted)
+            return null;
         var presenter = new GlPresenter();
         if (presenter.Open(size))
             return presenter;
@@ -64,7 +72,7 @@ internal sealed unsafe class GlPresenter : IPresenter
         var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
         var renderer = Marshal.PtrToStringUTF8(getString(RendererName)) ?? "";
         string[] emulators = ["llvmpipe", "softpipe", "SwiftShader", "GDI Generic"];
-        if (emulators.Any(renderer.Contains) && Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") != "1")
+        if (emulators.Any(renderer.Contains) && !IsEmulationWanted)
             return false;
 
         // Skia crashes on GLX if it is offered EGL functions.

@@ -13,6 +13,9 @@ internal sealed unsafe class Window : IDisposable
     {
         SDL_SetAppMetadata("Fallowmere", App.Version, "fallowmere");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Looking for a Wayland that is not there prints an error of its own.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (FellBackToNoDisplay && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
             throw new CannotStartException("Fallowmere needs a display, and found none.");
 

@@ -19,7 +19,7 @@ public sealed class Renderer : IDisposable
     /// <summary>The whole screen, every picture sharp. It waits for them.</summary>
     public static SKImage Screenshot() => Capture(Camera.Main, true, Screen.Size, Sharpness.Always);
 
-    /// <summary>What a camera sees, squeezed to a size in pixels. It waits only for pictures that were never drawn.</summary>
+    /// <summary>What a camera sees, squeezed to a size in pixels. In a window, it takes the pictures as they stand.</summary>
     public static SKImage Capture(Camera camera, int width, int height, bool canvases = false) =>
         Capture(camera, canvases, new(width, height), Sharpness.Any);
 
@@ -28,13 +28,13 @@ public sealed class Renderer : IDisposable
     private static SKImage Capture(Camera camera, bool canvases, Vector2 size, Sharpness sharpness)
     {
         using var surface = SKSurface.Create(Pictures.Format((int)size.X, (int)size.Y));
-        var renderer = Ambient.Of<Renderer>();
+        var (renderer, pictures) = (Ambient.Of<Renderer>(), Ambient.Of<Pictures>());
         for (var pass = 0; pass < 3; pass++)
         {
             renderer.Draw(surface.Canvas, camera, canvases, size / Screen.Size, sharpness);
-            if (!renderer.painter.LacksPictures)
+            if (!renderer.painter.LacksPictures || (sharpness == Sharpness.Any && pictures.IsOnScreen))
                 break;
-            Ambient.Of<Pictures>().WaitForAll();
+            pictures.WaitForAll();
         }
         return surface.Snapshot();
     }

@@ -26,7 +26,8 @@ internal sealed class PictureSource
     {
         if (head.IsVector)
         {
-            canvas.DrawPicture(Parse());
+            lock (gate)
+                canvas.DrawPicture(Parse());
             return;
         }
         using var decoded = Image is null ? SKImage.FromEncodedData(path) : null;
@@ -39,8 +40,15 @@ internal sealed class PictureSource
             return picture ??= head.IsVector ? ReadVector() : null;
     }
 
-    /// <summary>Lets the parsed form go. A thread that is drawing it keeps it alive until it is done.</summary>
-    public void Forget() => (picture, IsPreloaded) = (null, false);
+    /// <summary>Lets the parsed form go, unless a thread is at work on it.</summary>
+    public void Forget()
+    {
+        if (!gate.TryEnter())
+            return;
+        picture?.Dispose();
+        (picture, IsPreloaded) = (null, false);
+        gate.Exit();
+    }
 
     private SKPicture ReadVector()
     {

@@ -5,16 +5,18 @@ namespace Fallowmere.Engine;
 /// <summary>The game's sprites and their rasters. It makes rasters in the background and drops those left unused.</summary>
 public sealed class Pictures : IDisposable
 {
-    private const long Budget = 48 << 20;
+    private const long Budget = 32 << 20;
     private const double KeepSeconds = 120;
 
     private readonly List<Raster> rasters = [];
     private readonly TaskFactory workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
     private double nextSweep;
-    private bool isOnScreen;
 
     /// <summary>Something that should be on screen is still being made. Never true in a game that is not drawn.</summary>
     public static bool AreLoading => Ambient.Of<Pictures>().rasters.Exists(static raster => !raster.Work.IsCompleted);
+
+    /// <summary>Frames are being drawn for a window, so nothing may wait for a picture.</summary>
+    internal bool IsOnScreen { get; private set; }
 
     internal Dictionary<string, Sprite> Sprites { get; } = [];
 
@@ -24,7 +26,7 @@ public sealed class Pictures : IDisposable
 
     internal void Preload(PictureSource source)
     {
-        if (!isOnScreen || source.IsPreloaded)
+        if (!IsOnScreen || source.IsPreloaded)
             return;
         source.IsPreloaded = true;
         workers.StartNew(source.Parse);
@@ -47,7 +49,7 @@ public sealed class Pictures : IDisposable
 
     internal void DropUnused()
     {
-        isOnScreen = true;
+        IsOnScreen = true;
         if (Time.Elapsed < nextSweep)
             return;
         nextSweep = Time.Elapsed + 0.5;

@@ -54,6 +54,13 @@ public sealed class TestNetwork : IHttpTransport, IDisposable
             rules.Add(new Rule(address, handle) { UsesLeft = times });
     }
 
+    /// <summary>Empties the list of calls, which would else grow with a long run.</summary>
+    public void Forget()
+    {
+        lock (rules)
+            calls.Clear();
+    }
+
     public void Mend()
     {
         lock (rules)

@@ -23,7 +23,8 @@ public sealed partial class PlayerBot : IDisposable
         this.plan = plan;
         random = new Random(plan.Setup.Seed);
         Game = TestGame.Start(plan.Setup);
-        Game.FrameSeconds = 1f / 30;
+        if (plan.Setup.Window is null)
+            Game.FrameSeconds = 1f / 30;
         Game.FrameEnded += () => secondsWithoutProgress += Game.FrameSeconds;
         ledger = new Ledger(Game);
         album = new Album(Game, plan.ShotsFolder);

@@ -6,6 +6,9 @@ namespace Fallowmere.Driver;
 /// <summary>The real desktop program in a process of its own.</summary>
 public sealed class RunningProgram : IDisposable
 {
+    /// <summary>Not an option of the program: it asks for OpenGL even where that is only emulated.</summary>
+    public const string WithOpenGl = "opengl";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
@@ -15,10 +18,10 @@ public sealed class RunningProgram : IDisposable
     public RunningProgram(VirtualDisplay? display, string dataDirectory, params string[] options)
     {
         logPath = Path.Combine(dataDirectory, "fallowmere.log");
-        var start = new ProcessStartInfo("dotnet", [typeof(Desktop.DesktopGame).Assembly.Location, "--data-dir", dataDirectory, .. options])
+        var start = new ProcessStartInfo("dotnet", [typeof(Desktop.DesktopGame).Assembly.Location, "--data-dir", dataDirectory, .. options.Except([WithOpenGl])])
         {
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["XDG_RUNTIME_DIR"] = Path.GetTempPath() },
+            Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["LIBGL_ALWAYS_SOFTWARE"] = options.Contains(WithOpenGl) ? "1" : null },
         };
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();

@@ -15,7 +15,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 public class ProgramTests
 {
     [WindowTheory]
-    [InlineData("--size=1280x720")]
+    [InlineData(RunningProgram.WithOpenGl)]
     [InlineData("--software")]
     public void The_real_window_takes_a_click_changes_its_picture_and_closes_cleanly(string option)
     {

@@ -18,6 +18,8 @@ public static class BenchCommand
         new PuzzleBench(),
         new ServerBench(),
         new FirstFrameBench(),
+        new WindowBench(),
+        new HeapBench(),
         new StartupBench(),
     ];
 

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Fallowmere.Desktop;
+
+namespace Fallowmere.Tools;
+
+/// <summary>
+/// The bot plays a new player's first tasks in the real window, in real time: scenes, dialogues, clues, puzzles and wins.
+/// It runs in a process of its own, so that nothing is compiled or cached beforehand.
+/// </summary>
+public sealed class WindowBench : IBench
+{
+    private const string InsideMark = "FALLOWMERE_WINDOW_BENCH";
+
+    public string Name => "window";
+
+    public IEnumerable<(string Name, double Value)> Run() => Environment.GetEnvironmentVariable(InsideMark) is null ? Launch() : Measure();
+
+    private IEnumerable<(string, double)> Launch()
+    {
+        using var display = new VirtualDisplay();
+        using var child = Process.Start(new ProcessStartInfo("dotnet", [typeof(WindowBench).Assembly.Location, "bench", "--only", Name])
+        {
+            RedirectStandardOutput = true,
+            Environment = { [InsideMark] = "1", ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+        })!;
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        child.WaitForExit();
+        return child.ExitCode == 0
+            ? lines.Select(line => line.Split(' ')).Select(words => (words[0], double.Parse(words[1])))
+            : throw new PlayFailure("The game in the window failed.");
+    }
+
+    private static IEnumerable<(string, double)> Measure()
+    {
+        using var scratch = new ScratchFolder();
+        using var folder = new DataFolder(scratch.Path);
+        using var window = new DesktopGame(folder, new(VirtualDisplay.Width, VirtualDisplay.Height), software: false);
+        var bot = new PlayerBot(new(Cases: 1) { Tasks = 5, Setup = new() { Window = window } });
+        List<double> frames = [], loading = [];
+        var (largestRss, sinceLoad) = (0L, 0);
+        bot.Game.FrameEnded += () =>
+        {
+            if (Scenes.Find(StringRepo.Scenes.Splash) is not null)
+                return;
+            sinceLoad = LoadSceneController.IsBusy || PopupManager.IsInProgress || Scenes.Loaded.Count > 1 ? 0 : sinceLoad + 1;
+            frames.Add(bot.Game.LastFrameTime.TotalMilliseconds);
+            if (sinceLoad < 10)
+                loading.Add(frames[^1]);
+            if (frames.Count % 60 == 0)
+                largestRss = Math.Max(largestRss, Environment.WorkingSet);
+        };
+        bot.Play();
+        frames.Sort();
+        return [("frame_p99_ms", frames[frames.Count * 99 / 100]), ("scene_change_stall_ms", loading.Max()), ("rss_mb", largestRss / 1048576.0)];
+    }
+}
