@@ -106,7 +106,7 @@ public sealed class CrosswordOnboardingManager : MonoSingleton<CrosswordOnboardi
         RemoveBlackOverlay(button);
         button.Clicked(fromOnboarding: true);
         yield return Wait.Seconds(2);
-        yield return Tap(button.UseButton, HandRotation);
+        yield return Tap(button.UseButton, rotation: 90);
 
         button.Clicked(fromOnboarding: true);
         UI.EnableOnBack();
