@@ -16,6 +16,7 @@ public sealed class StackDictionary<TKey, TValue> : IEnumerable<KeyValuePair<TKe
 
     public void Push(TKey key, TValue value)
     {
+        CleanTop(); // Else a stack that is never looked at would keep every key it ever had.
         dictionary.Add(key, value);
         stack.Push(key);
     }
@@ -30,8 +31,7 @@ public sealed class StackDictionary<TKey, TValue> : IEnumerable<KeyValuePair<TKe
 
     public TValue? Peek()
     {
-        while (stack.TryPeek(out var key) && !dictionary.ContainsKey(key))
-            stack.Pop();
+        CleanTop();
         return stack.Count == 0 && ReturnDefaultOnEmptyStack ? default : dictionary[stack.Peek()];
     }
 
@@ -50,4 +50,10 @@ public sealed class StackDictionary<TKey, TValue> : IEnumerable<KeyValuePair<TKe
     public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() => dictionary.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private void CleanTop()
+    {
+        while (stack.TryPeek(out var key) && !dictionary.ContainsKey(key))
+            stack.Pop();
+    }
 }
