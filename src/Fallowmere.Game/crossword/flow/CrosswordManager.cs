@@ -129,7 +129,8 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
         LoadSceneController.waitWithFade = false;
         yield return null;
 
-        // WIRE: rewardedAdsButton.AdsAvailable = ZintuIronsrcManager.IsRewardedVideoAvailable(the spin-wheel placement);
+        CrosswordUIManager.Instance.HUD.rewardedAdsButton.AdsAvailable =
+            ZintuIronsrcManager.IsRewardedVideoAvailable(VideoAdType.SpinWheel);
         amountOfCoinLetters = 0;
         answerSpawner.Spawn();
         if (answerSpawner.activePool.Count == 0)

@@ -22,6 +22,7 @@ public sealed class CrosswordHUD : HUD
     public required BonusWordButton bonusWordButton;
     public required DictionaryButton dictionaryButton;
     public required BoosterButton[] boosterButtons;
+    public required RewardedAdsButton rewardedAdsButton;
     public required BoosterFiller fillerButton;
     public required CrosswordHudVFX vfx;
 
@@ -38,6 +39,7 @@ public sealed class CrosswordHUD : HUD
             Kit.Picture("kit/panel-wood", DrawerWidth + 90, 734).Docked(Anchor.Left).With(new HandSide()));
         Currencies[] boosters = [Currencies.Reveal, Currencies.Magnifier, Currencies.Dust, Currencies.Scout];
         drawer.With(boosters.Select((type, i) => BoosterButton.Build(type).At(0, 268 - 174 * i)));
+        drawer.With(RewardedAdsButton.Build().At(0, -456).Take(out RewardedAdsButton video));
         var foldout = SettingsFoldout.Build(
             SettingsToggle.BuildRound(SettingsToggle.Channel.Sound, SettingsFoldout.ButtonSize),
             SettingsToggle.BuildRound(SettingsToggle.Channel.Music, SettingsFoldout.ButtonSize),
@@ -48,6 +50,8 @@ public sealed class CrosswordHUD : HUD
             new SceneObject("Left boosters").Stretched().With(tools).AsHudElement(0, -440).Take(out HUDElement left),
             new SceneObject("Ask for help").Stretched().AsHudElement(0, 640)
                 .With(Kit.RoundButton("icons/help", () => PopupRepo.ShowHelpPopup(), 84).At(708, 204).With(new HandSide())),
+            new SceneObject("Offerwall").Stretched().AsHudElement(0, 640)
+                .With(Kit.RoundButton("icons/gift", ZintuIronsrcManager.ShowOfferwall, 84).At(708, 304).With(new HandSide())),
             Counters.CornerButton("icons/home", Quit, Anchor.TopLeft).Take(out HUDElement home),
             Counters.Badges(left: BesideHomeButton).Take(out HUDCurrency stars),
             Counters.Rank(() => PopupRepo.ShowLevelPopup()).Take(out HUDCurrency experience),
@@ -72,9 +76,10 @@ public sealed class CrosswordHUD : HUD
             settingsFoldout = foldout.Get<SettingsFoldout>()!,
             bonusWordButton = bonusWords,
             dictionaryButton = dictionary,
+            rewardedAdsButton = video,
             boosterButtons = [.. drawer.GetAllInChildren<BoosterButton>()],
             fillerButton = filler,
-            vfx = new(),
+            vfx = new() { adButton = video.Button },
         };
         return Kit.Hud(hud, [.. elements, hud.vfx.Build(energy, coins, stars)]);
 

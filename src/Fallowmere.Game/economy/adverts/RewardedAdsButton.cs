@@ -17,6 +17,8 @@ public sealed class RewardedAdsButton : Component
         }
     }
 
+    public SceneObject Button => button;
+
     public static SceneObject Build()
     {
         var video = new RewardedAdsButton();
@@ -29,6 +31,9 @@ public sealed class RewardedAdsButton : Component
 
     public void Clicked()
     {
+        if (BoosterHandler.Instance.IsBusy)
+            return;
+
         if (!AdsAvailable)
         {
             ShowNoAdsAvailableText();
@@ -46,13 +51,6 @@ public sealed class RewardedAdsButton : Component
         noAdsAvailable.Active = true;
         noAdsAvailable.ScaleTo(1, 0.1f, Ease.InOutSine);
         Tweens.Delay(noAdsAvailable, 2, () => (noAdsAvailable.Scale, noAdsAvailable.Active) = (new(0, 1), false));
-    }
-
-    /// <summary>Calls attention to itself.</summary>
-    public void Flash()
-    {
-        button.Punch(1.3f, 1);
-        button.Turned(0).RotateTo(14, 1, Ease.Punch);
     }
 
     public bool CanUse() => AdsAvailable && Scenes.FindAll<AnswerLetter>().Any(letter => letter.BrickLetter is null);

@@ -43,10 +43,12 @@ public sealed partial class IAPManager
                 RecordRevenue(purchase, grant);
                 UserDataManager.SaveLocally();
             });
-            UserDataManager.SaveData(SaveBehaviour.Force);
         }
 
-        while (!Preferences.Save() || !storeController!.ConfirmPendingPurchase(purchase))
+        while (!Preferences.Save())
+            yield return Wait.Seconds(SaveRetryTime);
+        UserDataManager.SaveData(SaveBehaviour.Force);
+        while (!storeController!.ConfirmPendingPurchase(purchase))
             yield return Wait.Seconds(SaveRetryTime);
         Preferences.DeleteKey(grantedKey);
     }

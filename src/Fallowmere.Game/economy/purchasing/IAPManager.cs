@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Fallowmere.Game;
 
 /// <summary>The game's side of the app store: registers the products and runs one purchase at a time.</summary>
@@ -110,7 +112,7 @@ public sealed partial class IAPManager : MonoPersistentSingleton<IAPManager>, IS
         IEnumerable<ProductDefinition> Read(string key, string heading, ProductType type)
         {
             Log.Info(heading + lists.Text(key));
-            return (lists[key] as System.Text.Json.Nodes.JsonArray ?? []).Select(id => new ProductDefinition(id.Text(), type));
+            return (lists[key] as JsonArray ?? []).Select(id => new ProductDefinition(id.Text(), type));
         }
     }
 

@@ -81,7 +81,7 @@ public abstract class Shop : Popup
 
         if (CrosswordUIManager.Existing is not { } puzzle)
             MetaUIManager.Existing?.HUD.SetVisibleExceptCoins(false);
-        else // WIRE: else if (!puzzle.FillerButton.Enabled)
+        else if (!puzzle.HUD.fillerButton.IsUp)
             puzzle.HUD.SetVisibleExceptCoins(false);
     }
 

@@ -13,7 +13,9 @@ public sealed partial class ShopPopup
     public static SceneObject Build()
     {
         var store = new ShopPopup();
-        var front = Kit.Row(Gap, Kit.Column(Gap).Keep(out store.shopPackageParent), Kit.Grid(2, Gap).Keep(out store.shopItemParent));
+        var front = Kit.Row(Gap,
+            Kit.Column(Gap, new SceneObject("Head").Inactive()).Keep(out store.shopPackageParent),
+            Kit.Grid(2, Gap).Keep(out store.shopItemParent));
         return Kit.Popup(store, "Shop/Title", new Vector2(1570, 826),
                 Page(front).Keep(out store.mainScreen),
                 Page(Kit.Grid(2, Gap).Keep(out store.moreOffersContent)).Inactive().Keep(out store.moreOffersScreen),
@@ -36,7 +38,7 @@ public sealed partial class ShopPopup
         {
             var cell = Place(BundleCell(bundle), shopPackageParent, mainContainers);
             if (!cell.AlreadyPurchased)
-                cell.Owner.SiblingIndex = Math.Min(1, cell.Owner.SiblingIndex);
+                cell.Owner.SiblingIndex = 1;
         }
 
         foreach (var pack in catalogue.Items.Where(pack => pack.VisibleOnFrontpage))

@@ -60,7 +60,16 @@ public sealed partial class SpinWheelController : Component
 
     public void CheckLockedRewards()
     {
-        // BOOSTERS-LOCK
+        if (BoosterHandler.Existing is not { } bar || bar.PassedAllBoosterSteps())
+            return;
+
+        foreach (var area in WheelAreas.OfType<LockableWheelArea>())
+        {
+            if (bar.CheckIfBoosterIsUnlockedByChanceString(area.Reward))
+                continue;
+            area.Lock();
+            area.IsLocked = true;
+        }
     }
 
     protected override void OnStarted() => StartRoutine(Open());
@@ -78,7 +87,9 @@ public sealed partial class SpinWheelController : Component
             AudioManager.PlayClip("wheel-tick");
     }
 
-    private static bool CanBeWon(WheelArea area) => area is { IsLocked: false, Weight: > 0 }; // BOOSTERS-USE
+    private static Booster? BoosterOf(WheelArea area) => BoosterHandler.Existing?.GetBooster(TranslateBoosterName(area.Reward));
+
+    private static bool CanBeWon(WheelArea area) => area is { IsLocked: false, Weight: > 0 } && BoosterOf(area)?.CanUseBooster() != false;
 
     private IEnumerator Open()
     {
@@ -109,7 +120,8 @@ public sealed partial class SpinWheelController : Component
 
     private IEnumerator ShowReward(WheelArea area)
     {
-        fireworkSmall.Owner.WorldPosition = rayGlowSmall.WorldPosition = area.ItemSprite.WorldPosition;
+        area.Owner.AddChild(rayGlowSmall.At(area.ItemSprite.Position)).SiblingIndex = 0;
+        fireworkSmall.Owner.WorldPosition = area.ItemSprite.WorldPosition;
         fireworkSmall.Play();
         rayGlowSmall.Faded(1).FadeTo(0, 1.25f, Ease.InCubic);
         AudioManager.PlayClip("wheel-win", 0.6f);
@@ -121,9 +133,14 @@ public sealed partial class SpinWheelController : Component
             AudioManager.PlayClip("coins", 0.7f);
             AddCoinsVisual.Instance.AddCoins(FirebaseManager.GetRemoteConfigIntValue(area.Reward), true);
         }
-        // BOOSTERS-FIRE
+        else if (BoosterOf(area) is { } booster)
+        {
+            BoosterHandler.boosterSource = BoosterHandler.BoosterSource.WHEEL;
+            booster.Show();
+        }
 
-        CrosswordUIManager.Existing?.SetUIInteractability(true);
+        // A booster at work gives the interface back itself, when it is done.
+        CrosswordUIManager.Existing?.SetUIInteractability(!Booster.isShowingBooster);
         machine.FadeTo(0, 0.1f);
         yield return background.FadeTo(0, 0.1f);
         Scenes.Unload(Owner.Scene!);

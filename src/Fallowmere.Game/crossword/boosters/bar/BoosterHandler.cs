@@ -115,7 +115,8 @@ public sealed class BoosterHandler : MonoSingleton<BoosterHandler>
         _ => false,
     };
 
-    public Booster? GetBooster(string name) => Array.Find(boosters, booster => booster.boosterName == name);
+    public Booster? GetBooster(string name) =>
+        Array.Find(boosters, booster => booster.boosterName.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public void ShowBooster(string name) => GetBooster(name)?.Show();
 

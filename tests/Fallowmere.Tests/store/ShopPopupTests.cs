@@ -1,0 +1,68 @@
+namespace Fallowmere.Tests;
+
+public class ShopPopupTests
+{
+    [Fact]
+    public void On_the_first_visit_back_closes_the_guide_and_then_the_store()
+    {
+        using var game = TestGame.AtLevel(12);
+        PopupRepo.ShowShopPopup();
+        game.Wait(0.3f).Back().Wait(3);
+        Assert.True(OnboardingDialogue.Instance.DialogueActive);
+
+        game.Back().Wait(1);
+        Assert.False(OnboardingDialogue.Instance.DialogueActive);
+        Assert.NotNull(game.Find<ShopPopup>());
+
+        game.Back().Wait(1).SolveLevel();
+        Assert.Single(game.Events("visit_store"));
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    public void The_second_page_is_built_once_and_has_the_offerwall_from_five_badges(int badges, int offerwalls)
+    {
+        using var game = TestGame.AtLevel(12, prepare: _ => UserDataManager.Data.TotalBadges = badges).OpenStore();
+
+        game.Click("Shop/MoreOffers").Wait(2).Scroll(Screen.Size / 2, -30).Click("Shop/LessOffers").Click("Shop/MoreOffers").Wait(1);
+
+        Assert.Equal(
+            (6, 8, offerwalls), (game.All<ShopPackage>().Count(), game.All<ShopItem>().Count(), game.All<ShopOfferwallItem>().Count()));
+    }
+
+    [Fact]
+    public void The_store_cannot_be_left_while_a_purchase_begins()
+    {
+        using var game = TestGame.AtLevel(12).OpenStore();
+        game.Click("fallowmere_coinpack_1").Back().Wait(3.5f);
+        Assert.Empty(game.Buttons);
+        game.WaitUntil(() => game.Shows("PurchaseSheet/Title"), limit: 1);
+    }
+
+    [Fact]
+    public void A_booster_that_costs_too_much_leads_to_an_offer_and_can_be_used_after_it()
+    {
+        using var game = TestGame.AtLevel(12).OpenBooster(Currencies.Reveal).Click("Booster/Use").Wait(3);
+
+        game.Buy("fallowmere_coinpack_1").Wait(3).UseBooster(Currencies.Reveal);
+
+        Assert.Equal(100, CurrencyManager.Coins);
+    }
+
+    [Fact]
+    public void An_offer_covers_the_missing_coins_and_gives_back_the_screen_it_replaced()
+    {
+        using var game = TestGame.AtLevel(12, prepare: _ => CurrencyManager.SetCoins(100));
+        var replaced = ProposedOfferPopup.ReenablePopup = new SceneObject().Inactive().Spawn();
+        PopupRepo.ShowProposedOfferPopup(350);
+
+        game.Wait(3);
+        Assert.Contains("You need 250 more coins for that.", game.Texts);
+        game.Buy("fallowmere_coinpack_2");
+
+        Assert.Equal(400, CurrencyManager.Coins);
+        Assert.True(replaced.Active);
+        Assert.Null(ProposedOfferPopup.ReenablePopup);
+    }
+}
