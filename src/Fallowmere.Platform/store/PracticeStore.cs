@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fallowmere.Platform;
 
 /// <summary>Stands in for an app store: it has prices, asks before it sells and keeps a ledger, but takes no money.</summary>
@@ -56,7 +54,7 @@ public sealed class PracticeStore : IAppStore, IStoreController, IStoreExtension
     }
 
     private static StoreProduct Describe(ProductDefinition definition) => PriceOf(definition.Id) is { } price
-        ? new(definition, new ProductMetadata(price, price.ToString("£0.00", CultureInfo.InvariantCulture), "GBP"))
+        ? new(definition, new ProductMetadata(price, "£", "GBP"))
         : new(definition, null, AvailableToPurchase: false);
 
     private static decimal? PriceOf(string id) => id.Split('_') switch

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fallowmere.Game;
 
 /// <summary>Writes the case's progress on the case-file button.</summary>
@@ -8,7 +6,7 @@ public sealed class CaseButtonTextManager(Label casePercentage, ProgressBar bar)
     public void UpdateProgress()
     {
         var percent = MetaCaseManager.Instance.CurrentCase.GetCaseProgress();
-        casePercentage.Text = percent.ToString("0.0", CultureInfo.InvariantCulture) + "%";
+        casePercentage.Text = Numbers.Percent(percent, 1);
         bar.Value = percent / 100;
     }
 

@@ -55,7 +55,7 @@ public sealed class LoadingIndicator : Component
     protected override void Update()
     {
         barFG.FillAmount = Maths.Clamp01(CurrentProgress);
-        percentText.Text = $"{CurrentPercent}%";
+        percentText.Text = Numbers.Percent(CurrentPercent, 0);
         statusText.Text = StatusMessage ?? "";
         if (!Shared.SelfDestroy)
             return;

@@ -109,6 +109,8 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
 
     private void Refuse(string terms)
     {
+        // The tea was paid before anyone knew that there would be no puzzle for it.
+        EnergyManager.Instance.AddEnergy(EnergyManager.Instance.energyLoss.newLevel);
         playingWinAnimation = false;
         LoadSceneController.waitWithFade = false;
         PopupRepo.ShowCommonPopup(GameManager.Get($"{terms}/Title"), GameManager.Get($"{terms}/Body"), () => PopupRepo.CommonPopup?.Hide());

@@ -5,7 +5,7 @@ namespace Fallowmere.Game;
 /// <summary>An app store's product as the screens show it.</summary>
 public sealed partial class IAPZintuProduct(StoreProduct iapProduct)
 {
-    public const string NoPrice = "N/A";
+    public static string NoPrice => Kit.Translate("Shop/NoPrice");
 
     public string ProductId => iapProduct.Definition.Id;
     public string Price => iapProduct.Metadata is { } metadata ? WithoutZeroDecimals(metadata.PriceText) : NoPrice;

@@ -8,7 +8,10 @@ public enum ProductType
 
 public sealed record ProductDefinition(string Id, ProductType Type);
 
-/// <param name="PriceText">The price as the store writes it for this player.</param>
-public sealed record ProductMetadata(decimal Price, string PriceText, string CurrencyCode);
+public sealed record ProductMetadata(decimal Price, string CurrencySymbol, string CurrencyCode)
+{
+    /// <summary>Written on demand, because the store's products outlive a change of language.</summary>
+    public string PriceText => Numbers.Price(Price, CurrencySymbol);
+}
 
 public sealed record StoreProduct(ProductDefinition Definition, ProductMetadata? Metadata, bool AvailableToPurchase = true);

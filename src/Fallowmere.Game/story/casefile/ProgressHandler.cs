@@ -24,5 +24,5 @@ public sealed class ProgressHandler(Label progressText, ProgressBar progressSlid
     public void Initialize(MetaCase caseInstance, bool caseCompleted) =>
         CaseProgress = caseCompleted ? 100 : caseInstance.GetCaseProgress();
 
-    public void SyncValues() => progressText.Text = $"{CaseProgress:F1}%";
+    public void SyncValues() => progressText.Text = Numbers.Percent(CaseProgress, 1);
 }

@@ -109,5 +109,6 @@ public sealed partial class ClueRewardCaseFileManager : Component
         Array.ForEach(clueStripClues, slot => slot.Reset());
     }
 
-    private void ShowProgress(float percent) => (progressNumberToShow, casePercentageText.Text) = (percent, $"{percent:0.0}%");
+    private void ShowProgress(float percent) =>
+        (progressNumberToShow, casePercentageText.Text) = (percent, Numbers.Percent(percent, 1));
 }

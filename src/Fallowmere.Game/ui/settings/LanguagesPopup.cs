@@ -54,7 +54,7 @@ public sealed class LanguagesPopup : Popup
             CaseHud.SetVisible(true);
     }
 
-    private static bool IsFullyTranslated(string language) => Localization.Table(language).ContainsKey(CompleteTerm);
+    private static bool IsFullyTranslated(string language) => Localization.Get(CompleteTerm, language) == "yes";
 
     private SceneObject Item(string language)
     {

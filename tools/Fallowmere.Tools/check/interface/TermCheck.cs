@@ -5,6 +5,9 @@ namespace Fallowmere.Tools;
 /// <summary>The locale tables against each other, against the fonts, and against the terms that the game asks for.</summary>
 public sealed partial class TermCheck : IContentCheck
 {
+    // They belong to the story, which is told in English.
+    private const string CaseTitles = "Cases/";
+
     public IEnumerable<Problem> Run(string content)
     {
         var problems = new List<Problem>();
@@ -13,6 +16,7 @@ public sealed partial class TermCheck : IContentCheck
         problems.AddRange(
             from language in Localization.Languages
             from term in english.Keys.Except(Localization.Table(language).Keys)
+            where !term.StartsWith(CaseTitles, StringComparison.Ordinal)
             select At(english[term], $"{term} is missing in {language}."));
         foreach (var (term, entry) in Localization.Languages.SelectMany(Localization.Table))
             problems.AddRange(FaultsOf(entry.Text, english.GetValueOrDefault(term)?.Text)
