@@ -56,7 +56,7 @@ public class OnboardingTests
     }
 
     [Theory]
-    [InlineData(1), InlineData(2), InlineData(3), InlineData(4)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5), InlineData(6), InlineData(7), InlineData(8)]
     public void Back_keys_and_stray_clicks_do_not_derail_the_tutorials(int seed)
     {
         using var game = Newcomer(seed);

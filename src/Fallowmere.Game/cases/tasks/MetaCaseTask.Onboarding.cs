@@ -41,11 +41,14 @@ public partial class MetaCaseTask
         });
     }
 
+    // The HUD shows for a moment as a dialogue ends, just where a player who is clicking through the lines would hit Play.
     private static IEnumerator WaitForScene()
     {
+        MetaUI.SetUIInteractability(false);
         yield return Wait.Until(() => MetaCaseScene.Initialized);
         yield return Wait.Seconds(0.75f);
         yield return Wait.While(() => DialogueManager.Instance.dialogueActive);
+        MetaUI.SetUIInteractability(false);
         MetaUI.DisableOnBack();
     }
 

@@ -4,7 +4,7 @@ namespace Fallowmere.Game;
 public sealed class RunningScout(Vector2 board) : Component
 {
     private const float StridesPerSecond = 3.2f, PrintGap = 120, LapTime = 3.4f;
-    private static readonly Vector2 Lap = new(330, 190);
+    private static readonly Vector2 Lap = new(290, 190);
     private static readonly Color FarSide = Color.Hex("#C4B4A4");
 
     private readonly SceneObject figure = new("Figure");
