@@ -49,7 +49,7 @@ public static class CaseReader
     }
 
     public static string Resolve(string folder, string path) =>
-        path.StartsWith("art/", StringComparison.Ordinal) ? path : $"{folder}/{path}";
+        path.Split('/')[0] is "art" or "cases" ? path : $"{folder}/{path}";
 
     private static void ReadKeyObjects(MetaCase metaCase)
     {
