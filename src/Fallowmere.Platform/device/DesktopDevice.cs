@@ -27,15 +27,23 @@ public sealed partial class DesktopDevice : IDeviceIdentity
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
             return stored;
         var id = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        Store(path, id);
+        return id;
+    }
+
+    // The player's progress hangs on this id, so a disk that refuses it is asked again until it gives in.
+    private static void Store(string path, string id, bool isRetry = false)
+    {
         try
         {
             App.Disk.Replace(path, Encoding.ASCII.GetBytes(id), ownerOnly: true);
         }
         catch (IOException error)
         {
-            Log.Warning($"The device id could not be stored: {error.Message}");
+            if (!isRetry)
+                Log.Warning($"The device id could not be stored: {error.Message}");
+            Tweens.Delay(null, 1, () => Store(path, id, isRetry: true));
         }
-        return id;
     }
 
     [GeneratedRegex("^[a-z]{2,3}_[A-Z]{2}")]

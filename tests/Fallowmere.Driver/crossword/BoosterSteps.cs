@@ -3,7 +3,7 @@ namespace Fallowmere.Driver;
 /// <summary>What a player does with the booster bar.</summary>
 public static class BoosterSteps
 {
-    /// <summary>Skips only the tutorial that is due at the player's level, since a seen tutorial also unlocks its booster.</summary>
+    /// <summary>Skips only the tutorial of the player's level, since a seen tutorial also unlocks its booster.</summary>
     public static TestGame SkipBoosterTutorial(this TestGame game)
     {
         game.Use();
@@ -27,7 +27,8 @@ public static class BoosterSteps
     public static TestGame StartBooster(this TestGame game, Currencies booster) =>
         game.OpenBooster(booster).Click("Booster/Use").WaitUntil(() => Booster.isShowingBooster, 5, "the booster to start");
 
-    public static TestGame WaitForBooster(this TestGame game) => game.WaitUntil(() => !Booster.isShowingBooster, 20, "the booster to end");
+    public static TestGame WaitForBooster(this TestGame game) =>
+        game.WaitUntil(() => !Booster.isShowingBooster, 20, "the booster to end");
 
     public static TestGame UseBooster(this TestGame game, Currencies booster) => game.StartBooster(booster).WaitForBooster();
 }

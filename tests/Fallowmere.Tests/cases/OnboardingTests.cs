@@ -21,7 +21,8 @@ public class OnboardingTests
 
         Assert.Equal(
             [
-                "TaskOnboarding/Line1", "NoBadgeOnboarding/Line1", "CWOnboarding/Line1", "CWOnboarding/Line2", "CWOnboarding/Line3",
+                "TaskOnboarding/Line1", "NoBadgeOnboarding/Line1",
+                "CWOnboarding/Line1", "CWOnboarding/Line2", "CWOnboarding/Line3",
                 "PostCWTaskOnboarding/Line1", "PostCWTaskOnboarding/Line2",
             ],
             said.OfType<string>().Distinct());
@@ -114,8 +115,10 @@ public class OnboardingTests
     private static List<int> Phases(TestGame game) =>
         game.Wait(1).Events("onboarding_phase").ConvertAll(post => int.Parse(post.Parameter("phase_order")!));
 
-    private static object StepOf(TestGame game) => (game.GuideTerm(), TutorialManager.Current?.Target?.Name, TutorialManager.TutorialActive,
-        UserDataManager.GetCompletedTasks().Count, UserDataManager.GetLevel(), PopupManager.GetLast()?.Id, BoosterHandler.Existing?.IsBusy);
+    private static object StepOf(TestGame game) =>
+        (game.GuideTerm(), TutorialManager.Current?.Target?.Name, TutorialManager.TutorialActive,
+        UserDataManager.GetCompletedTasks().Count, UserDataManager.GetLevel(), PopupManager.GetLast()?.Id,
+        BoosterHandler.Existing?.IsBusy);
 
     // A tutorial that was cut short is not repeated, so the player goes on unaided wherever no guide is about.
     private static void FendForOneself(TestGame game)
@@ -124,7 +127,8 @@ public class OnboardingTests
             game.Back();
         else if (PopupManager.OpenedPopupsCount > 0 || TutorialManager.TutorialActive || !RaycastHandler.Enabled)
             return;
-        else if (game.Find<CrosswordManager>() is { IsPlaying: true } puzzle && !CrosswordOnboardingManager.Instance.doingOnboarding)
+        else if (game.Find<CrosswordManager>() is { IsPlaying: true } puzzle
+            && !CrosswordOnboardingManager.Instance.doingOnboarding)
             game.Swipe(puzzle.activeWords.Except(puzzle.completedWords).First());
         else if (game.OfferedTasks() is [{ isOnboardingTask: false } task, ..] && game.FindButton("MetaHUD/Play") is { } play)
             _ = CurrencyManager.Stars < task.BadgeCost ? game.Click(play.Owner) : game.Open(task);

@@ -22,7 +22,8 @@ public abstract class Booster(string type) : Component
     public virtual bool CanUseBooster() => false;
 
     /// <summary>The level's answers, with those already found left empty.</summary>
-    public static string[] GetWordArray() => [.. Manager.activeWords.Select((word, i) => word == Manager.completedWords[i] ? "" : word)];
+    public static string[] GetWordArray() =>
+        [.. Manager.activeWords.Select((word, i) => word == Manager.completedWords[i] ? "" : word)];
 
     /// <summary>The row of this word or, when that is full, of the next one that is not.</summary>
     public static AnswerWord? GetAnswerWord(string[] wordArray, string word, int wordIndex, bool skipClue)
@@ -47,7 +48,8 @@ public abstract class Booster(string type) : Component
     }
 
     /// <summary>Puts a clue on a cell at no size; the caller grows it to <paramref name="scale"/>.</summary>
-    public static BrickLetter SpawnClue(AnswerWord chosenWord, AnswerLetter chosenLetter, bool bonusReward, int index, out float scale)
+    public static BrickLetter SpawnClue(
+        AnswerWord chosenWord, AnswerLetter chosenLetter, bool bonusReward, int index, out float scale)
     {
         var brick = brickSpawner.PutBrick(chosenLetter, chosenWord.word[index], BrickRole.Clue);
         brick.Owner.Scaled(0);
@@ -59,7 +61,8 @@ public abstract class Booster(string type) : Component
 
     /// <summary>A hidden brick for every letter of every answer that is still open.</summary>
     public static List<AnswerLetterInfo> GetUnansweredLetters() =>
-        [.. Manager.activeWords.SelectMany(word => word.Select((c, i) => GetAnswerLetterInfo(word, c, i))).OfType<AnswerLetterInfo>()];
+        [.. Manager.activeWords.SelectMany(word => word.Select((c, i) => GetAnswerLetterInfo(word, c, i)))
+            .OfType<AnswerLetterInfo>()];
 
     public static AnswerLetterInfo? GetAnswerLetterInfo(string word, char c, int charIndex)
     {
@@ -72,11 +75,11 @@ public abstract class Booster(string type) : Component
         return new(cell, brick, word, charIndex);
     }
 
-    public static void PelkLog(string boosterName) => Pelk.TrackMultiParametricEvent("Booster_Used", new Dictionary<string, string>
+    public static void PelkLog(string name) => Pelk.TrackMultiParametricEvent("Booster_Used", new Dictionary<string, string>
     {
         ["Level"] = $"{Manager.CurrentLevelResults.LevelOrder}",
         ["Level_Type"] = Manager.levelType,
-        ["Name"] = boosterName,
+        ["Name"] = name,
         ["Shuffles"] = $"{Data.Shuffles}",
         ["Moves"] = $"{Data.Moves}",
         ["Opens"] = $"{Data.LevelOpens}",

@@ -7,7 +7,8 @@ public class BoosterBarTests
     [InlineData(99, 0, false, 99, 0)]
     [InlineData(100, 2, true, 100, 1)]
     [InlineData(0, 1, true, 0, 0)]
-    public void The_second_tap_spends_a_stored_booster_before_coins(long coins, long stored, bool fires, long coinsLeft, long storedLeft)
+    public void The_second_tap_spends_a_stored_booster_before_coins(
+        long coins, long stored, bool fires, long coinsLeft, long storedLeft)
     {
         using var game = WithWallet(coins, stored);
         Assert.Equal(stored > 0, game.Wait(1).Shows($"x{stored}"));
@@ -61,7 +62,8 @@ public class BoosterBarTests
         game.Click("Dust lock").Wait(0.5f);
 
         Assert.Contains(game.Texts, text => text.EndsWith(": 3"));
-        Assert.Equal([true, true, false, true], new[] { "Reveal", "Magnifier", "Dust", "Scout" }.Select(name => game.FindButton(name) is not null));
+        Assert.Equal([true, true, false, true],
+            new[] { "Reveal", "Magnifier", "Dust", "Scout" }.Select(name => game.FindButton(name) is not null));
         Assert.True(Preferences.GetFlag(BoosterHandler.ScoutPref));
     }
 

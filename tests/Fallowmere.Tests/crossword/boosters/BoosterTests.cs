@@ -24,13 +24,16 @@ public class BoosterTests
                 FillWithClues(FreeCells(game).OrderBy(cell => IsCrossing(game, cell)).SkipLast(1));
             var free = FreeCells(game.Wait(1.5f));
             var shown = new HashSet<AnswerLetter>();
-            game.FrameEnded += () => shown.UnionWith(free.Where(cell => cell.BrickLetter is { Owner.Active: true, Owner.Scale.X: > 0 }));
+            game.FrameEnded += () =>
+                shown.UnionWith(free.Where(cell => cell.BrickLetter is { Owner.Active: true, Owner.Scale.X: > 0 }));
 
             game.UseBooster(booster);
 
-            var expected = booster switch { Currencies.Reveal => 1, Currencies.Scout => free.Count, _ => Math.Min(5, free.Count) };
+            var expected =
+                booster switch { Currencies.Reveal => 1, Currencies.Scout => free.Count, _ => Math.Min(5, free.Count) };
             Assert.Equal(expected, shown.Count);
-            Assert.Equal(booster == Currencies.Magnifier ? free.Count : free.Count - expected, free.Intersect(FreeCells(game)).Count());
+            Assert.Equal(booster == Currencies.Magnifier ? free.Count : free.Count - expected,
+                free.Intersect(FreeCells(game)).Count());
             Assert.All(puzzle.answerSpawner.answerWords, row => Assert.All(row.answerLetters.Index(),
                 cell => Assert.Equal(row.word[cell.Index], cell.Item.BrickLetter?.Letter ?? row.word[cell.Index])));
             if (booster != Currencies.Scout)

@@ -6,14 +6,16 @@ public class BoosterTutorialTests
     [InlineData(20, "Magnifier", BoosterHandler.MagnifierPref, 1024, 768)]
     [InlineData(50, "Dust", BoosterHandler.DustPref, 1680, 720)]
     [InlineData(100, "Scout", BoosterHandler.ScoutPref, 1280, 720)]
-    public void Each_booster_is_introduced_for_free_whatever_else_is_pressed(int level, string name, string seenKey, int width, int height)
+    public void Each_booster_is_introduced_for_free_whatever_else_is_pressed(
+        int level, string name, string seenKey, int width, int height)
     {
         using var game = TestGame.AtLevel(level, new() { Size = new(width, height) }, _ => Preferences.SetFlag(seenKey, false));
         var coins = CurrencyManager.Coins;
         Assert.Equal($"CWOnboarding/{name}Booster0", game.Wait(1).GuideTerm());
         Assert.True(game.Shows("FREE"));
 
-        game.FollowGuideUntil(() => Booster.isShowingBooster, () => game.Back().Click(Screen.Size * new Vector2(Chance.Value, Chance.Value)));
+        game.FollowGuideUntil(() => Booster.isShowingBooster,
+            () => game.Back().Click(Screen.Size * new Vector2(Chance.Value, Chance.Value)));
 
         Assert.Equal(name, game.Events("booster_used").Single().Parameter("Name"));
         Assert.InRange(CurrencyManager.Coins, coins, coins + 5);

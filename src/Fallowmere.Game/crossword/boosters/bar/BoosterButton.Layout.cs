@@ -23,7 +23,8 @@ public sealed partial class BoosterButton
 
     private SceneObject BuildBody()
     {
-        var face = Kit.RoundButton($"icons/{IconName}", () => Clicked(false), Diameter, "kit/button-booster").Named($"{currencyType}");
+        var face = Kit.RoundButton($"icons/{IconName}", () => Clicked(false), Diameter, "kit/button-booster")
+            .Named($"{currencyType}");
         face.Get<ExtendedButton>()!.UseSoundEffects = false;
         face.Face().With(new SceneObject("Chips").At(0, ChipY).Keep(out chips).With(
             Kit.Chip("icons/coin", "", 118).Keep(out priceChip).Take(out coinText),
@@ -38,7 +39,8 @@ public sealed partial class BoosterButton
     // Its parts are measured as they look once the button has grown.
     private SceneObject BuildPopup() => new SceneObject("Popup").Scaled(1 / OpenScale).Inactive().Keep(out popup).With(
         Kit.Banner($"Booster/{currencyType}/Name").At(0, 272).Keep(out banner),
-        Kit.Card(820, 140, Kit.Label($"Booster/{currencyType}/Text", Theme.Body).Stretched(36, 14, 36, 20)).At(0, -304).Keep(out PopupText),
+        Kit.Card(820, 140, Kit.Label($"Booster/{currencyType}/Text", Theme.Body).Stretched(36, 14, 36, 20))
+            .At(0, -304).Keep(out PopupText),
         Kit.Button("Booster/Use", () => Clicked(false), width: 340).At(0, -444).Keep(out UseButton),
         Kit.CloseButton(() => fillerButton.Dismiss()).At(420, 290).Keep(out CloseButton));
 

@@ -1,6 +1,6 @@
 namespace Fallowmere.Game;
 
-/// <summary>A booster of the bar. The first tap opens it in the middle of the screen; the second pays for it and uses it.</summary>
+/// <summary>A booster of the bar. The first tap opens it mid-screen; the second pays for it and uses it.</summary>
 public sealed partial class BoosterButton(Currencies currencyType) : Component
 {
     private const float OpenScale = 2.4f;
@@ -106,7 +106,8 @@ public sealed partial class BoosterButton(Currencies currencyType) : Component
         popup.Active = Rays.Active = true;
         Owner.CancelTweens();
         Owner.Scaled(1).ScaleTo(OpenScale, 0.4f, Ease.OutBack).Then(() => mainButton.ScaleTo(1.1f, 1, Ease.OutBack).PingPong());
-        foreach (var (part, delay) in new[] { (Rays, 0), (banner, 0.2f), (PopupText, 0.2f), (CloseButton, 0.6f), (UseButton, 0.6f) })
+        (SceneObject, float)[] parts = [(Rays, 0), (banner, 0.2f), (PopupText, 0.2f), (CloseButton, 0.6f), (UseButton, 0.6f)];
+        foreach (var (part, delay) in parts)
         {
             part.CancelTweens();
             part.Scaled(0).ScaleTo(1, 0.4f, Ease.OutBack).After(delay);

@@ -120,7 +120,7 @@ public sealed class BoosterHandler : MonoSingleton<BoosterHandler>
 
     public void ShowBooster(string name) => GetBooster(name)?.Show();
 
-    /// <summary>Closes the open booster unused. Without <paramref name="showUI"/> the HUD waits for the popup that follows.</summary>
+    /// <summary>Closes the open booster unused. Without <paramref name="showUI"/> the HUD waits for the next popup.</summary>
     public void PressedFillerButton(bool showUI)
     {
         fillerButton.Hide();

@@ -19,8 +19,8 @@ public sealed class BoosterLockedButton(Currencies booster, SceneObject plate) :
             Kit.Icon("icons/padlock", 58).At(44, 42).Keep(out locked.padlock),
             Kit.Capsule("kit/chip-cream", 132, 42).At(0, chipY)
                 .With(Kit.Text("", Theme.Small.Sized(24)).Stretched(10, 2, 10, 2).Take(out locked.levelText)),
-            Kit.Picture("kit/tooltip", 380, 124).Pivoted(Anchor.Right).At(-96, 0).With(new HandSide()).Keep(out locked.dialogueObject)
-                .Set(bubble => bubble.Scale = Folded).With(
+            Kit.Picture("kit/tooltip", 380, 124).Pivoted(Anchor.Right).At(-96, 0).With(new HandSide())
+                .Keep(out locked.dialogueObject).Set(bubble => bubble.Scale = Folded).With(
                     Kit.Picture("kit/tooltip-tail").Anchored(Anchor.Right, 7).With(new HandSide()).Keep(out locked.tail),
                     Kit.Text("", Theme.Body.Sized(30)).Stretched(24, 14, 24, 14).Take(out locked.textObject)));
     }

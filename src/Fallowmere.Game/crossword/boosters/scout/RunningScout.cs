@@ -11,8 +11,10 @@ public sealed class RunningScout(Vector2 board) : Component
     private readonly SceneObject tail = Part("tail", 0.9f, 0.15f).At(-84, 14);
     private readonly SceneObject head = Part("head", 0.34f, 0.28f).At(74, 34);
     private readonly SceneObject ear = Part("ear", 0.5f, 0.88f).At(-38, 46);
-    private readonly SceneObject[] forelegs = [Part("foreleg", 0.44f, 0.8f).At(68, -22).Tinted(FarSide), Part("foreleg", 0.44f, 0.8f).At(52, -26)];
-    private readonly SceneObject[] hindlegs = [Part("hindleg", 0.46f, 0.74f).At(-48, -16).Tinted(FarSide), Part("hindleg", 0.46f, 0.74f).At(-64, -18)];
+    private readonly SceneObject[] forelegs =
+        [Part("foreleg", 0.44f, 0.8f).At(68, -22).Tinted(FarSide), Part("foreleg", 0.44f, 0.8f).At(52, -26)];
+    private readonly SceneObject[] hindlegs =
+        [Part("hindleg", 0.46f, 0.74f).At(-48, -16).Tinted(FarSide), Part("hindleg", 0.46f, 0.74f).At(-64, -18)];
 
     private Routine? run;
     private Vector2 lastPlace, lastPrint;
@@ -65,7 +67,7 @@ public sealed class RunningScout(Vector2 board) : Component
     private IEnumerator Run()
     {
         yield return Owner.MoveTo(board - Lap.WithX(0), 0.9f);
-        yield return Tweens.Value(Owner, -90, 270, LapTime, angle => Owner.Position = board + Lap * Maths.Direction(angle)).Loop();
+        yield return Tweens.Value(Owner, -90, 270, LapTime, angle => Owner.At(board + Lap * Maths.Direction(angle))).Loop();
     }
 
     private IEnumerator JumpAndLeave()

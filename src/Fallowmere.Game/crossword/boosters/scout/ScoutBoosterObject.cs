@@ -55,5 +55,6 @@ public sealed class ScoutBoosterObject(SceneObject spawnOffset) : Component
         Owner.Get<RunningScout>()!.Celebrate();
     }
 
-    private float DistanceTo(AnswerLetterInfo letter) => Vector2.Distance(Owner.WorldPosition, letter.AnswerLetter.Owner.WorldPosition);
+    private float DistanceTo(AnswerLetterInfo letter) =>
+        Vector2.Distance(Owner.WorldPosition, letter.AnswerLetter.Owner.WorldPosition);
 }
