@@ -83,8 +83,10 @@ public sealed class JourneyTests
         bool IsDoorShut() => game.All<Image>().Any(image => image.Owner.Name == "jail-door-closed");
     }
 
-    [Fact]
-    public void A_released_case_is_offered_at_every_visit_and_its_start_survives_a_kill()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_released_case_is_offered_at_every_visit_and_its_start_survives_a_kill(bool byBackKey)
     {
         using var game = TestGame.Empty().AtTask("c1_end");
         ReferenceManager.Instance.CaseAssets.Insert(1, new()
@@ -95,7 +97,10 @@ public sealed class JourneyTests
         });
         game.PlayOnUntil(() => game.Shows("NewCase(CommonP)/Title"));
         game.EnterCase().WaitUntil(() => game.Shows("NewCase(CommonP)/Title"));
-        game.Click("Common/Ok");
+        if (byBackKey)
+            game.Wait(1).Back();
+        else
+            game.Click("Common/Ok");
 
         game.KillAndRestart();
         GameManager.InitGame();

@@ -73,4 +73,43 @@ public sealed class StagingTests
         Assert.True(Vector2.Distance(new(picture.Max.X, picture.Y), new(Camera.Main.View.Max.X, Camera.Main.View.Y)) < 0.01f);
         Assert.Equal(size, glove.ScreenRect.Width, 0.5f);
     }
+
+    [Fact]
+    public void Authored_props_stir_on_a_cue_and_hold_the_next_task_back_after_a_clue()
+    {
+        using var game = TestGame.Empty().LoadCase();
+        var metaCase = MetaCaseManager.Instance.CurrentCase;
+        var (scene, note) = (metaCase.scenes[0].Sheet, metaCase.GetClueReward("c1_note")!);
+        scene.Props["bell"] = new() { Picture = "art/icons/glove.svg", At = new(900, 500) };
+        scene.Props["secret"] = new() { Picture = "art/icons/badge.svg", At = new(1500, 500), Hidden = true };
+        scene.Cues["church-bell"] = new() { Prop = "bell", Animate = [PropMotion.Shake] };
+        note.Sheet.OnDone = new() { Prop = "secret", Animate = [PropMotion.Appear, PropMotion.Pulse], Sound = "door", Wait = true };
+        game.AtTask("c1_note").WaitForTasks();
+        SceneObject Prop(string name) => game.All<Image>().Single(image => image.Owner.Name == name).Owner;
+
+        const string Ring = "[zaredi][neutral] #sfx=<church-bell> Dong.";
+        MetaUIManager.Instance.ShowMetaDialogue([Ring, Ring], null);
+        game.WaitUntil(() => Prop("bell").Rotation > 10).PlayDialogue();
+        game.Wait(5);
+        Assert.Equal((0, 0), (Prop("bell").Rotation, Prop("secret").Alpha));
+
+        game.PayTask("c1_note").PlayOnUntil(() => Prop("secret").Alpha == 1).Wait(5);
+        Assert.Equal("c1_note", UserDataManager.GetCurrentTask());
+        game.WaitForTask("c1_supper");
+        Assert.Equal(Vector2.One, Prop("secret").Scale);
+    }
+
+    [Fact]
+    public void A_room_switch_lights_its_lamp_when_it_is_tapped()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        game.WaitForTasks();
+        SceneObject ring = new(), lamp = new();
+        var lightSwitch = new InterrogationLightSwitchTask(ring, lamp);
+        new SceneObject().At(-6, 0).With(new Collider { Radius = 1 }, lightSwitch).With(ring, lamp).Spawn();
+        game.Step(2);
+        Assert.Equal((true, false), (ring.Active, lamp.Active));
+        game.Click(lightSwitch.Owner.ScreenPosition);
+        Assert.Equal((false, true, true), (ring.Active, lamp.Active, lightSwitch.Completed));
+    }
 }

@@ -135,4 +135,31 @@ public sealed class TaskTests
             Assert.False(text.Overflows);
         });
     }
+
+    [Fact]
+    public void A_popup_that_opens_in_the_middle_of_a_drag_takes_the_glove_out_of_the_hand()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        var task = game.WaitForTask("c1_note");
+        var dropArea = task.Marker!.DropArea;
+        game.Expand(task).Press(task.Marker.Glove.Owner.ScreenPosition).MoveTo(dropArea.ScreenPosition);
+        game.Back().Wait(1).Release(dropArea.ScreenPosition).Wait(3);
+        Assert.Equal(100, CurrencyManager.Stars);
+        game.Click("QuitPopup/Stay").PayTask("c1_note");
+    }
+
+    [Fact]
+    public void After_the_quit_popup_the_HUD_is_there_if_a_task_is_and_stays_away_between_two()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        game.PlayOnUntil(() => DialogueManager.Instance.dialogueActive).Back().Click("SkipDialogue(CommonP)/SkipAllBtn")
+            .WaitUntil(() => game.Find<CommonPopup>() is null);
+        Assert.True(DialogueManager.Instance.dialogueActive);
+        game.Back().Wait(2).Click("QuitPopup/Stay").Wait(2);
+        Assert.NotNull(game.FindButton("MetaHUD/Play"));
+
+        game.PayTask("c1_note").PlayOnUntil(() => ClueRewardManager.Instance.IsShowing).WaitForClue();
+        game.TapScreen().WaitUntil(() => !ClueRewardManager.Instance.IsShowing).Back().Click("QuitPopup/Stay").Wait(2);
+        Assert.False(MetaUIManager.Instance.HUD.playButton.CurrentState.Visibility);
+    }
 }

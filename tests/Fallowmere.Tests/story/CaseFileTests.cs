@@ -121,6 +121,8 @@ public sealed class CaseFileTests : IDisposable
 
         game.WaitUntil(() => !file.Exists(), limit: 1).Wait(3);
         Assert.False(TutorialManager.TutorialActive);
+        game.WaitForTask("c1_clock");
+        Assert.NotNull(game.FindButton("MetaHUD/Play"));
         game.PayTask("c1_clock");
     }
 

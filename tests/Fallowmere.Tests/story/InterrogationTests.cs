@@ -50,4 +50,13 @@ public class InterrogationTests
         Assert.Null(game.FindButton("MetaHUD/Play"));
         Assert.Equal(5, game.PlayAnswer().Count);
     }
+
+    [Fact]
+    public void No_question_can_be_bought_on_the_way_to_a_puzzle()
+    {
+        using var game = TestGame.Empty().AtTask("c1_pym_letters");
+        var question = game.WaitForTask("c1_pym_letters");
+        game.WaitUntil(() => game.Find<InterrogationManager>()!.OffersQuestions).Click("MetaHUD/Play").Click(question.Owner);
+        Assert.False(question.MetaCaseScene.IsPaying);
+    }
 }

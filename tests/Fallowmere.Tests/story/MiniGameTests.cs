@@ -107,7 +107,7 @@ public sealed class MiniGameTests : IDisposable
     {
         Open("goals: [{ drag: key, find: coin, distance: 400 }]");
         Assert.Equal(0, Piece("coin").Alpha);
-        DragBy("key", new(300 / MiniGameSheet.PixelsPerUnit, 0));
+        DragBy("key", new(300 / CaseStage.PixelsPerUnit, 0));
         Assert.Equal(0.5f, Piece("coin").Alpha, 0.02f);
     }
 

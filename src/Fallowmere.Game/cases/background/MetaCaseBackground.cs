@@ -57,6 +57,10 @@ public sealed class MetaCaseBackground : Component
     public void FadeBlur(float to, float time, Action? onComplete) =>
         blurSpriteRenderer.Owner.FadeTo(to, time, Ease.InOutSine).Then(onComplete);
 
+    public void Initialize() => CreateBlurredBackground();
+
+    public void ShowNewAreaSplash() => newAreaSplash?.Show();
+
     public void CreateBlurredBackground()
     {
         using var view = Renderer.Capture(Camera.Main, BlurSize, BlurSize);
@@ -85,7 +89,7 @@ public sealed class MetaCaseBackground : Component
         Shared.Kept = this;
         Owner.KeepAcrossScenes();
         if (showNewAreaSplash)
-            newAreaSplash?.Show();
+            ShowNewAreaSplash();
         showNewAreaSplash = false;
     }
 

@@ -34,7 +34,7 @@ public sealed class MetaCaseSplitBackground : Component
         if (!Owner.Active)
             Owner.Position = startPosition;
         Owner.Active = true;
-        slant.Rotation = Screen.Aspect < 1.5f ? -15 : -20;
+        slant.Rotation = ScreenShapeWatcher.Current == ScreenShape.Small ? -15 : -20;
         upright.Rotation = -slant.Rotation;
         if (rain)
             rainParticles.Play();

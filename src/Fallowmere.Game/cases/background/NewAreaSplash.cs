@@ -24,32 +24,37 @@ public sealed class NewAreaSplash : Component
     {
         MetaUIManager.Instance.DisableOnBack();
         Pelk.TrackOnboardingEvent("Showed New Area Splash", 24);
+        foreach (var (index, source) in splashAmbience.Index())
+        {
+            source.Volume = 0;
+            source.Play();
+            FadeInSound(index);
+        }
+
         AudioManager.Instance.MusicManager.HaltMusic = true;
         MetaCaseBackground.newAreaSplashActive = true;
         card.Active = true;
         StartRoutine(ShowRoutine());
     }
 
-    // A card that goes with its background must not leave the next scene waiting for it.
+    public void FadeInSound(int index) => splashAmbience[index].FadeTo(1, 0.3f);
+
+    public void FadeOutSound(int index) => splashAmbience[index].FadeTo(0, 2).Then(splashAmbience[index].Stop);
+
+    // A card that goes with its background must not leave the next scene waiting for it, nor the music halted.
     protected override void OnDisabled()
     {
         if (card.Active)
-            MetaCaseBackground.newAreaSplashActive = false;
+            MetaCaseBackground.newAreaSplashActive = AudioManager.Instance.MusicManager.HaltMusic = false;
     }
 
     private IEnumerator ShowRoutine()
     {
-        foreach (var source in splashAmbience)
-        {
-            source.Volume = 0;
-            source.Play();
-            source.FadeTo(1, 0.3f);
-        }
         yield return Wait.Seconds(2);
         card.ScaleTo(1.2f, 3, Ease.InOutSine);
         yield return Wait.Seconds(1.5f);
-        foreach (var source in splashAmbience)
-            source.FadeTo(0, 2).Then(source.Stop);
+        for (var index = 0; index < splashAmbience.Length; index++)
+            FadeOutSound(index);
         yield return Wait.Seconds(1.5f);
         yield return card.FadeTo(0, 0.5f, Ease.InOutSine);
         Done();

@@ -6,22 +6,42 @@ public sealed class MetaCaseTaskEvent : PropEvent
     /// <summary>After a task, the next one waits until the animations have ended.</summary>
     public bool showNextTaskAfterAnimation;
 
-    public AudioSource? audioSource;
-    public ulong audioDelay;
+    public AudioEvent? audioEvent;
+
+    private AudioSource? audioSource;
+    private Routine? sound;
 
     public void DoEvent(Action? onComplete)
     {
         Logger.LogMessage("Triggered");
         MetaCaseScene.Instance.activeTaskEvent = this;
-        audioSource?.PlayDelayed(audioDelay);
+        if (audioEvent is not null)
+            sound = StartRoutine(PlaySceneSound(audioEvent.audioClip, audioEvent.delay));
         Animate(onComplete);
     }
 
     public override void Stop()
     {
         base.Stop();
-        if (audioSource is not null)
-            AudioManager.FadeOutAndStopSound(audioSource, 0.1f);
+        StopSceneSound();
         MetaCaseScene.Instance.activeTaskEvent = null;
     }
+
+    public IEnumerator PlaySceneSound(string audioClip, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        audioSource ??= Owner.AddSound(audioClip);
+        audioSource.Clip = AudioClip.Load(audioClip);
+        audioSource.Play();
+    }
+
+    public void StopSceneSound()
+    {
+        sound?.Stop();
+        if (audioSource is not null)
+            AudioManager.FadeOutAndStopSound(audioSource, 0.1f);
+    }
+
+    /// <param name="delay">In whole seconds.</param>
+    public sealed record AudioEvent(string audioClip, ulong delay);
 }

@@ -23,15 +23,11 @@ public static class PropBuilder
         }
         return holder;
 
-        MetaCaseTaskEvent? TaskEvent(EventSheet? sheet)
+        MetaCaseTaskEvent? TaskEvent(EventSheet? sheet) => sheet is null ? null : Add("Task event", sheet, new MetaCaseTaskEvent
         {
-            if (sheet is null)
-                return null;
-            var made = Add("Task event", sheet, new MetaCaseTaskEvent { showNextTaskAfterAnimation = sheet.Wait });
-            if (sheet.Sound is { } sound)
-                (made.audioSource, made.audioDelay) = (made.Owner.AddSound(sound), sheet.Delay);
-            return made;
-        }
+            showNextTaskAfterAnimation = sheet.Wait,
+            audioEvent = sheet.Sound is { } sound ? new(sound, sheet.Delay) : null,
+        });
 
         T Add<T>(string name, EventSheet sheet, T made) where T : PropEvent
         {

@@ -26,6 +26,21 @@ public abstract class PropEvent : Component
 
     private SceneObject Prop => objectToAnimate ?? Owner;
 
+    public Tween ScaleUpAndDown() => Loop(Prop.ScaleTo(1.3f, 1).PingPong(3));
+
+    public Tween FadeInOut() => Loop(Prop.FadeTo(1, 1).PingPong(3));
+
+    // From the resting angle, or a second shake in the middle of the first would leave the prop hanging askew.
+    public Tween Shake() => Loop(Prop.Turned(defaultRotation).RotateTo(defaultRotation + 20, 0.2f).PingPong(10));
+
+    public Tween ScaleUp() => Prop.Scaled(0).Faded(1).ScaleTo(defaultScale, 0.3f);
+
+    public Tween ScaleDown()
+    {
+        Prop.Scale = defaultScale;
+        return Prop.ScaleTo(0, 0.3f);
+    }
+
     public virtual void Stop()
     {
         loops.ForEach(loop => loop.Cancel());
@@ -52,26 +67,15 @@ public abstract class PropEvent : Component
         }));
     }
 
-    private Tween? Start(AnimationKind kind)
+    private Tween? Start(AnimationKind kind) => kind switch
     {
-        switch (kind)
-        {
-            case AnimationKind.ScaleUpAndDown:
-                return Loop(Prop.ScaleTo(1.3f, 1).PingPong(3));
-            case AnimationKind.FadeInOut:
-                return Loop(Prop.FadeTo(1, 1).PingPong(3));
-            case AnimationKind.Shake:
-                return Loop(Prop.RotateTo(Prop.Rotation + 20, 0.2f).PingPong(10));
-            case AnimationKind.ScaleUp:
-                (Prop.Scale, Prop.Alpha) = (Vector2.Zero, 1);
-                return Prop.ScaleTo(defaultScale, 0.3f);
-            case AnimationKind.ScaleDown:
-                Prop.Scale = defaultScale;
-                return Prop.ScaleTo(0, 0.3f);
-            default:
-                return null;
-        }
-    }
+        AnimationKind.ScaleUpAndDown => ScaleUpAndDown(),
+        AnimationKind.FadeInOut => FadeInOut(),
+        AnimationKind.Shake => Shake(),
+        AnimationKind.ScaleUp => ScaleUp(),
+        AnimationKind.ScaleDown => ScaleDown(),
+        _ => null,
+    };
 
     private Tween Loop(Tween tween)
     {

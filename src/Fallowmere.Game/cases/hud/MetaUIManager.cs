@@ -6,13 +6,22 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
     /// <summary>While set, the back key does nothing, whoever holds it.</summary>
     public bool onBackDisabled;
 
+    private MetaSceneBackButtonFunctionality backButtonMode = MetaSceneBackButtonFunctionality.Default;
     private IMetaCaseBackButtonBehaviourOverrideClient? backButtonClient;
+
+    public enum MetaSceneBackButtonFunctionality
+    {
+        Null = 0,
+        Default = 1,
+        Override = 2,
+    }
 
     public MetaHUD HUD { get; set; } = null!;
 
-    public void SetActiveMetaCaseBackButtonClient(IMetaCaseBackButtonBehaviourOverrideClient client) => backButtonClient = client;
+    public void SetActiveMetaCaseBackButtonClient(IMetaCaseBackButtonBehaviourOverrideClient client) =>
+        (backButtonMode, backButtonClient) = (MetaSceneBackButtonFunctionality.Override, client);
 
-    public void ResetBackButtonClient() => backButtonClient = null;
+    public void ResetBackButtonClient() => (backButtonMode, backButtonClient) = (MetaSceneBackButtonFunctionality.Default, null);
 
     public void DisableOnBack() => onBackDisabled = true;
 
@@ -22,14 +31,17 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
     {
         if (onBackDisabled || MetaCaseScene.Existing is { IsPaying: true })
             return;
-        if (backButtonClient is not null)
-            backButtonClient.OnBackButtonPressed(null);
-        else
+        if (backButtonMode == MetaSceneBackButtonFunctionality.Override)
+            backButtonClient?.OnBackButtonPressed(null);
+        else if (backButtonMode == MetaSceneBackButtonFunctionality.Default)
             PopupRepo.ShowQuitPopup();
     }
 
     /// <summary>Switches touch on the HUD on or off. Popups are not part of it: a lost connection must stay answerable.</summary>
     public void SetUIInteractability(bool value) => HUD.Owner.IgnoresPointer = !value;
+
+    /// <summary>Slides the HUD away for a task's reveal. Out of sight, it gets back the touch that the payment took.</summary>
+    public void HideHud() => HUD.SetVisible(false, showAnim: true, triggerStateChange: true, () => SetUIInteractability(true));
 
     public void CheckDailyReward(Action? onComplete) => Tweens.Delay(Owner, 0.4f, () =>
     {
@@ -46,7 +58,7 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
         DailyRewardTab.CurrentDay = day;
 
         // A slow answer can find the player in a task or on the way to a puzzle. The reward then waits for the next check.
-        var isBusy = HUD.Owner.IgnoresPointer || DialogueManager.Existing?.dialogueActive == true
+        var isBusy = HUD.Owner.IgnoresPointer || MetaCaseScene.Existing is { IsTellingStory: true }
             || PopupManager.OpenedPopupsCount > 0;
         if (due && !isBusy)
             PopupRepo.ShowDailyRewardPopup(onComplete);
@@ -97,10 +109,7 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
 
     public void PressedSettings() => PopupRepo.ShowSettingsPopup();
 
-    public void PressedCoins()
-    {
-        PopupRepo.ShowShopPopup();
-    }
+    public void PressedCoins() => PopupRepo.ShowShopPopup();
 
     public void PressedEnergy() => PopupRepo.ShowEnergyPopup();
 

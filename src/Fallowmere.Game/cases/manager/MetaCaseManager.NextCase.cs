@@ -28,8 +28,8 @@ public sealed partial class MetaCaseManager
         {
             SetNewCase(next!, order);
             UserDataManager.SaveData(SaveBehaviour.Force);
-            if (next!.CurrentSceneName != Scenes.Active.Name)
-                MetaCaseScene.Load(next.CurrentSceneName);
+            if (next!.CurrentClueReward is { } first && first.scene != Scenes.Active.Name)
+                MetaCaseScene.ArriveAt(first);
         });
     }
 
@@ -56,10 +56,9 @@ public sealed partial class MetaCaseManager
         ShowNotice("CaseCompleted(CommonP)/Title", "CaseCompleted(CommonP)/Body", null);
     }
 
-    private static void ShowNotice(string titleTerm, string bodyTerm, Action? onOk) =>
-        PopupRepo.ShowCommonPopup(GameManager.Get(titleTerm), GameManager.Get(bodyTerm), okClicked: () =>
-        {
-            PopupRepo.CommonPopup?.Hide();
-            onOk?.Invoke();
-        });
+    // Closing a notice in any way counts as its OK: the ending scene holds nothing else that would lead on.
+    private static void ShowNotice(string titleTerm, string bodyTerm, Action? onClosing) =>
+        PopupRepo.ShowCommonPopup(
+            GameManager.Get(titleTerm), GameManager.Get(bodyTerm),
+            okClicked: () => PopupRepo.CommonPopup?.Hide(), onClosing: onClosing);
 }

@@ -84,15 +84,12 @@ public sealed partial class MetaCaseManager
         var ui = MetaUIManager.Instance;
         ui.HUD.caseButton.SetVisible(true, showAnim: true, triggerStateChange: true, triggerGroupUpdate: true, null);
         ui.DisableOnBack();
-        var button = ui.HUD.caseButton.Owner;
-        yield return Wait.For(tapped => TutorialManager.Show(
-            new TutorialStep(TutorialManager.TutorialAction.Click, tapped, [() => button.ScreenRect.Center])
-            {
-                Target = button,
-                HandRotation = 62,
-            }));
+        yield return Wait.For(tapped => TutorialManager.PointAt(ui.HUD.caseButton.Owner, tapped, handRotation: 62));
         ui.ReenableOnBack();
         yield return Wait.For(done => ui.PressedCase(fromOnboarding: true, done));
+
+        // The tour's hand gives the touch back when it goes, but a tour that was skipped may end without one.
+        ui.SetUIInteractability(true);
         Pelk.TrackOnboardingEvent("Onboarding Stage Complete", 32);
     }
 

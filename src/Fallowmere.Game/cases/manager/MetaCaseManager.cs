@@ -35,6 +35,9 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
         }
     }
 
+    /// <summary>The same, for whoever asked last.</summary>
+    public void Initialize() => Initialize(onInitialized);
+
     public static IWaitable PreloadExpressions() => Wait.For(done => AddressablesAssetLoader.PreloadAsset(
         ReferenceManager.Instance.ExpressionAssetReference,
         _ =>

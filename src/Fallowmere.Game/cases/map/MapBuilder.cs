@@ -23,8 +23,9 @@ public static class MapBuilder
             root.With(NamePlate(place.Name, id == MapManager.Destination).Named(id)
                 .With(location, new MapPin { Position = location.Position }));
         }
-        foreach (var lane in sheet.Lanes.Select(lane => lane.Select(sheet.PositionOf).OfType<Vector2>().Select(PointAt).ToList()))
+        foreach (var stops in sheet.Lanes)
         {
+            var lane = stops.Select(sheet.PositionOf).OfType<Vector2>().Select(PointAt).ToList();
             foreach (var (one, other) in lane.Zip(lane.Skip(1)))
             {
                 one.AddNeighbor(other);

@@ -35,20 +35,14 @@ public static class CaseSceneBuilder
 
     private static SceneObject WithMarkers(CaseStage stage, MetaCaseScene scene)
     {
-        var positions = new TaskPositionHandler();
-        var isLineUp = SuspectLineUp.Shows(stage);
-        if (isLineUp)
-            stage.Picture.AddChild(SuspectLineUp.Build(stage));
-        foreach (var node in stage.Info.clueRewards)
+        var spots = stage.Info.clueRewards.ConvertAll(node => node.Sheet.At ?? CaseStage.PictureSize / 2);
+        if (SuspectLineUp.Shows(stage))
         {
-            var at = node.Sheet.At ?? CaseStage.PictureSize / 2;
-            if (isLineUp)
-                at = SuspectLineUp.MarkerPlace(at);
-            var face = stage.Case.Cast.GetValueOrDefault(node.Sheet.Character ?? "");
-            positions.tasks.Add(TaskMarker.Build(node, TaskOf(node), at, face));
-            positions.taskPositions.Add(stage.Picture.AddChild(new SceneObject(node.id).At(TaskMarker.PlaceOf(at))));
+            stage.Picture.AddChild(SuspectLineUp.Build(stage));
+            spots = spots.ConvertAll(SuspectLineUp.MarkerPlace);
         }
-        return new SceneObject("Tasks").With(scene, positions).With(positions.tasks);
+
+        return stage.WithMarkers(scene, spots, TaskOf);
     }
 
     private static SceneObject WithIdleTask(CaseStage stage, MetaCaseEndingScene scene) => new SceneObject("Tasks")

@@ -15,6 +15,17 @@ public sealed class CaseStage(MetaCase metaCase, MetaCaseSceneInfo info)
     /// </summary>
     public SceneObject Picture { get; } = Frame("Picture").Sorted(10, SortingLayer.Background);
 
+    /// <summary>The root of a scene whose tasks are markers, each pointing at a spot of the picture in authors' pixels.</summary>
+    public SceneObject WithMarkers(MetaCaseScene scene, List<Vector2> spots, Func<MetaCaseClueReward, MetaCaseTask> taskOf)
+    {
+        var positions = new TaskPositionHandler();
+        positions.SetTasksList([.. info.clueRewards.Zip(spots, (node, at) =>
+            TaskMarker.Build(node, taskOf(node), at, metaCase.Cast.GetValueOrDefault(node.Sheet.Character ?? "")))]);
+        positions.SetTaskPositionsList(
+            [.. spots.Select(at => Picture.AddChild(new SceneObject("Spot").At(TaskMarker.PlaceOf(at))))]);
+        return new SceneObject("Tasks").With(scene, positions).With(positions.GetTasksList());
+    }
+
     /// <summary>An object of a place's size that always covers the view.</summary>
     public static SceneObject Frame(string name) => new SceneObject(name).Sized(PictureSize).With(new CoverView());
 

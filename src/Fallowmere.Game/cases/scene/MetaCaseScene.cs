@@ -27,8 +27,19 @@ public partial class MetaCaseScene : MonoSingleton<MetaCaseScene>
     /// <summary>Badges are on their way to a task, and no other can be opened until they have arrived.</summary>
     public bool IsPaying { get; set; }
 
+    /// <summary>The scene is opening, a task is being paid or revealed, or somebody speaks: no time for the HUD.</summary>
+    public bool IsTellingStory => !preDialogueFinished || IsPaying || ActiveTask is { ClueReward.Completed: true }
+        || DialogueManager.Existing is { dialogueActive: true };
+
     /// <summary>Replaces the active scene with a case scene, behind the transition.</summary>
     public static void Load(string sceneKey) => LoadManager.Load(sceneKey, Scenes.Active.Name, addressable: true);
+
+    /// <summary>Goes straight to the scene of a task that lies elsewhere, which opens with its card if it has one.</summary>
+    public static void ArriveAt(MetaCaseClueReward node)
+    {
+        MetaCaseBackground.showNewAreaSplash |= node.showArrival;
+        Load(node.scene);
+    }
 
     public List<MetaCaseTask> GetAllTasks() => allTasks;
 

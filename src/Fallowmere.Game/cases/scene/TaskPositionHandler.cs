@@ -3,10 +3,16 @@ namespace Fallowmere.Game;
 /// <summary>Puts each task on its marker position, and again whenever a resized window has moved the picture.</summary>
 public sealed class TaskPositionHandler : Component
 {
-    public readonly List<SceneObject> taskPositions = [];
-    public readonly List<SceneObject> tasks = [];
-
+    private List<SceneObject> taskPositions = [], tasks = [];
     private Vector2? placedFor;
+
+    public List<SceneObject> GetTaskPositionsList() => taskPositions;
+
+    public void SetTaskPositionsList(List<SceneObject> list) => taskPositions = list;
+
+    public List<SceneObject> GetTasksList() => tasks;
+
+    public void SetTasksList(List<SceneObject> list) => tasks = list;
 
     public void SetTaskPositions()
     {

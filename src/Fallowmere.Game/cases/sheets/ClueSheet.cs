@@ -1,13 +1,5 @@
 namespace Fallowmere.Game;
 
-public enum ClueShow
-{
-    Plain,
-    Photo,
-    Profile,
-    Motive,
-}
-
 public sealed class ClueSheet : Sheet
 {
     public string Name { get; set; } = "";

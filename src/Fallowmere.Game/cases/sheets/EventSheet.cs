@@ -1,14 +1,5 @@
 namespace Fallowmere.Game;
 
-public enum PropMotion
-{
-    Pulse,
-    Blink,
-    Appear,
-    Vanish,
-    Shake,
-}
-
 public sealed class EventSheet : Sheet
 {
     public string? Prop { get; set; }

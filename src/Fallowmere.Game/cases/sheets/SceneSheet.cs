@@ -1,15 +1,5 @@
 namespace Fallowmere.Game;
 
-public enum SceneKind
-{
-    Place,
-    Interrogation,
-    Pinboard,
-    Choice,
-    Ending,
-    Jail,
-}
-
 /// <summary>One file of a case's scenes/ folder: a visit to a place.</summary>
 public sealed class SceneSheet : Sheet
 {

@@ -1,12 +1,5 @@
 namespace Fallowmere.Game;
 
-public enum TaskKind
-{
-    Clue,
-    Result,
-    Interval,
-}
-
 public sealed class TaskSheet : Sheet
 {
     public string Id { get; set; } = "";

@@ -72,7 +72,7 @@ public partial class MetaCaseTask
         else if (UserDataManager.GetLevel() == 2)
             Pelk.TrackOnboardingEvent("Second Task Post Event Started", 17);
 
-        HideHud();
+        MetaUIManager.Instance.HideHud();
         MetaCaseScene.StopEvents();
         if (isMinigame)
             PlayMinigame();
@@ -81,12 +81,6 @@ public partial class MetaCaseTask
     }
 
     protected virtual void MinigameCompleted() => Reveal(ClueReward.isLastResultTask, DoPostEvent);
-
-    protected static void HideHud()
-    {
-        var ui = MetaUIManager.Instance;
-        ui.HUD.SetVisible(false, showAnim: true, triggerStateChange: true, () => ui.SetUIInteractability(true));
-    }
 
     protected void PlayMinigame() => StartRoutine(MiniGameManager.Play(ClueReward, minigameScene, MinigameCompleted));
 

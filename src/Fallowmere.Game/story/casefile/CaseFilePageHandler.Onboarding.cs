@@ -17,16 +17,17 @@ public sealed partial class CaseFilePageHandler
 
         yield return DoStep(1, first.FirstOnboardingStep);
         yield return DoStep(2, first.SecondOnboardingStep);
-        yield return DoStep(3, done => second.SetStateOnboarding(
-            () =>
-            {
-                DisplayPage(1);
-                done();
-            },
-            doRibbonAnimation));
+        yield return DoStep(3, done => DoThirdStep(done, doRibbonAnimation));
         second.pageRibbon.Owner.ScaleTo(1, 0.2f, Ease.InOutQuart);
         yield return LastStepRoutine(hideButton);
     }
+
+    public void DoThirdStep(Action thirdStepComplete, bool animation) =>
+        stepPages[1].SetStateOnboarding(animation: animation, switchPage: () =>
+        {
+            DisplayPage(1);
+            thirdStepComplete();
+        });
 
     public void OnBackButtonPressed()
     {

@@ -11,23 +11,28 @@ public sealed partial class CaseFilePageHandler(StepPage[] stepPages) : Componen
         Completed = 3,
     }
 
+    private PhotoHandler photoHandler = null!;
     private int displayedPage;
 
     public IReadOnlyList<StepPage> Pages => stepPages;
 
     public void Initialize(MetaCase caseInstance, PhotoHandler photoHandler, bool caseCompleted)
     {
+        this.photoHandler = photoHandler;
+
         // A copy of a case lacks the key objects.
         var shown = caseCompleted ? caseInstance : MetaCaseManager.Instance.CurrentCase;
         var step = caseCompleted ? null : CurrentStep(caseInstance);
         var current = Math.Max(Array.FindIndex(stepPages, page => page.caseStepID == step), 0);
         foreach (var (index, page) in stepPages.Index())
         {
-            page.photoHandler = photoHandler;
+            CachePageComponents(index);
             page.SetUpPage(caseInstance.GetSegmentsWithStepID(page.caseStepID), index == current, caseCompleted, shown);
         }
         InitializePageToShow(current);
     }
+
+    public void CachePageComponents(int index) => stepPages[index].photoHandler = photoHandler;
 
     public void InitializePageToShow(int index)
     {

@@ -12,9 +12,9 @@ internal static class CaseFilePieces
     /// </summary>
     public static SceneObject Photo(out Image picture, out Label caption, SceneObject? backing = null) =>
         Kit.Picture("story/photo").With(
-        backing?.Sized(PrintSize, PrintSize).At(0, PrintY),
-        new SceneObject("Print").Sized(PrintSize, PrintSize).At(0, PrintY).With(picture = new() { Fit = ImageFit.Contain }),
-        Kit.Text("", Theme.Note.Sized(52)).Sized(404, 76).At(0, -208).Take(out caption));
+            backing?.Sized(PrintSize, PrintSize).At(0, PrintY),
+            new SceneObject("Print").Sized(PrintSize, PrintSize).At(0, PrintY).With(picture = new() { Fit = ImageFit.Contain }),
+            Kit.Text("", Theme.Note.Sized(52)).Sized(404, 76).At(0, -208).Take(out caption));
 
     public static Sprite? Portrait(string? key) => key is null ? null : StoryPieces.Portrait(Sprite.Load(key));
 

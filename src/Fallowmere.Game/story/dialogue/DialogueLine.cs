@@ -2,9 +2,6 @@ using System.Text.RegularExpressions;
 
 namespace Fallowmere.Game;
 
-/// <summary>A character on stage and the face they make, both in lower case.</summary>
-public readonly record struct CharacterPair(string Name, string Mood);
-
 /// <summary>A line of the story, taken apart into its stage directions and the words that are spoken.</summary>
 public sealed partial record DialogueLine(IReadOnlyList<CharacterPair> Pairs, string? Sound, string? Background, string Text)
 {

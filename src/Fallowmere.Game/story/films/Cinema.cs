@@ -53,10 +53,10 @@ public abstract class Cinema : Component
         if (endHandled)
             return;
         endHandled = true;
-        OnEnded();
+        EndReached();
     }
 
-    protected abstract void OnEnded();
+    protected abstract void EndReached();
 
     private void OnPictureStarted(string film)
     {

@@ -38,7 +38,7 @@ public sealed class MurderMovie : Cinema, IMetaCaseBackButtonBehaviourOverrideCl
 
     protected override void OnStarted() => StartRoutine(Run());
 
-    protected override void OnEnded()
+    protected override void EndReached()
     {
         onVideoComplete?.Invoke();
         Pelk.TrackOnboardingEvent("Reached End Of Murder Movie", 23);

@@ -34,7 +34,7 @@ public sealed class StreamCinematic : Cinema
 
     public void TestSkip() => PressSkip();
 
-    protected override void OnEnded()
+    protected override void EndReached()
     {
         onVideoComplete?.Invoke();
         IsPlaying = false;

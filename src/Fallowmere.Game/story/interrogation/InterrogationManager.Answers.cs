@@ -13,8 +13,7 @@ public sealed partial class InterrogationManager
 
     public void InitiateQuestion(string[] texts)
     {
-        var ui = MetaUIManager.Instance;
-        ui.HUD.SetVisible(false, showAnim: true, triggerStateChange: true, () => ui.SetUIInteractability(true));
+        MetaUIManager.Instance.HideHud();
         HideQuestions();
         DialogueManager.Instance.PreloadExpressions(texts);
         answerTexts = texts;

@@ -28,11 +28,11 @@ public sealed class QuestionPanel : Component
 
     public void SlideOut() => Slide(isIn = false);
 
-    // The case scene fades the questions as it does any tasks; the heading goes with them, and unseen cards take no taps.
+    // The cards are tasks: the scene fades them, with the heading in tow, and they take taps only when a marker would.
     protected override void LateUpdate()
     {
         heading.Alpha = questions.Max(question => question.Owner.Active ? question.Owner.Alpha : 0);
-        Owner.IgnoresPointer = !isIn || heading.Alpha < 0.5f;
+        Owner.IgnoresPointer = !isIn || heading.Alpha < 0.5f || !RaycastHandler.Enabled;
     }
 
     private static SceneObject Card(MetaCaseClueReward node)

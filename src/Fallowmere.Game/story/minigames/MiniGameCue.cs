@@ -14,9 +14,8 @@ public sealed class MiniGameCue(SceneObject piece, Vector2[] ways) : Component
         }
         foreach (var way in ways)
         {
-            var arrow =
-                Owner.AddChild(Image.Of("art/icons/arrow.svg").Sized(110, 110).Turned(Maths.Angle(way) + 90).At(way * 70));
-            arrow.MoveTo(way * 120, 0.5f, Ease.InOutSine).PingPong();
+            var arrow = Image.Of("art/icons/arrow.svg").Sized(110, 110).Turned(Maths.Angle(way) + 90).At(way * 70);
+            Owner.AddChild(arrow).MoveTo(way * 120, 0.5f, Ease.InOutSine).PingPong();
         }
     }
 

@@ -118,7 +118,7 @@ public class MiniGameManager : MonoSingleton<MiniGameManager>
 
     // A window wider than the backdrop sees a little less of its height.
     protected override void Update() => minigameCamera.HalfHeight =
-        Camera.DefaultHalfHeight * MathF.Min(1, MiniGameSheet.PictureSize.X / MiniGameSheet.PictureSize.Y / Screen.Aspect);
+        Camera.DefaultHalfHeight * MathF.Min(1, CaseStage.PictureSize.X / CaseStage.PictureSize.Y / Screen.Aspect);
 
     protected override void OnDestroyed() => caseCamera?.Overlays.Remove(minigameCamera);
 }

@@ -1,8 +1,8 @@
 namespace Fallowmere.Game;
 
+/// <summary>The sounds of the tap that starts a mini-game, and of its end.</summary>
 public sealed class MinigameAudioManager(
-    AudioSource miniGamePressed, AudioSource miniGamePressedAddition, AudioSource minigameCompleted)
-    : Component
+    AudioSource miniGamePressed, AudioSource miniGamePressedAddition, AudioSource minigameCompleted) : Component
 {
     public void PlayMiniGameStartAudio()
     {

@@ -14,8 +14,11 @@ public sealed class PinboardInvestigationConclusion : PinboardConclusion
         row.Punch(1.3f, 0.5f);
         var suspects = keyObjects.Where(subject => subject.key is "suspectOne" or "suspectTwo" or "suspectThree").ToList();
         foreach (var (index, suspect) in suspects.Index())
-            row.AddChild(
-                PinboardCards.Photo(suspect, 0.46f, index % 2 == 0 ? 3 : -3).At(Spacing * (index + 1 - suspects.Count), 0));
+        {
+            var photo = PinboardCards.Photo(suspect, 0.46f, tilt: index % 2 == 0 ? 3 : -3);
+            row.AddChild(photo.At(Spacing * (index + 1 - suspects.Count), 0));
+        }
+
         yield return Wait.Seconds(0.2f);
     }
 

@@ -27,14 +27,8 @@ public sealed partial class PinboardManager
         stage.Picture.AddChild(manager.BuildBoard(stage));
 
         // Each task stands on the pin that its rope starts from.
-        var positions = new TaskPositionHandler();
-        foreach (var (node, pin) in stage.Info.clueRewards.Zip(manager.pins))
-        {
-            var at = CaseStage.PictureSize / 2 + new Vector2(pin.Position.X, -pin.Position.Y - 16);
-            positions.tasks.Add(TaskMarker.Build(node, new MetaCasePinboardTask(), at));
-            positions.taskPositions.Add(stage.Picture.AddChild(new SceneObject(node.id).At(TaskMarker.PlaceOf(at))));
-        }
-        return new SceneObject("Tasks").With(manager, positions).With(positions.tasks);
+        var spots = manager.pins.ConvertAll(pin => CaseStage.PictureSize / 2 + new Vector2(pin.Position.X, -pin.Position.Y - 16));
+        return stage.WithMarkers(manager, spots, _ => new MetaCasePinboardTask());
     }
 
     private SceneObject BuildBoard(CaseStage stage)

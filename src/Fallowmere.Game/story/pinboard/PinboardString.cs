@@ -28,9 +28,15 @@ public sealed class PinboardString(Rope rope) : Component
     /// <summary>Fades in a rope that was tied on an earlier visit.</summary>
     public void EnableString()
     {
+        DeactivateStringMask();
+        Owner.Faded(0).FadeTo(1, 0.6f);
+    }
+
+    /// <summary>Uncovers the whole length at once.</summary>
+    public void DeactivateStringMask()
+    {
         Owner.Active = IsRevealed = true;
         PayOut(1);
-        Owner.Faded(0).FadeTo(1, 0.6f);
     }
 
     private void PayOut(float share) => rope.Lay(stringLeftSide.Position, stringRightSide.Position, share);

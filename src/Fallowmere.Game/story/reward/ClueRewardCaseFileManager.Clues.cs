@@ -44,8 +44,7 @@ public sealed partial class ClueRewardCaseFileManager
         AudioManager.PlayClip(ClueRewardAudioManager.ProgressIncreaseComplete);
         clueStripResearchIcon.Active = true;
         clueStripResultTaskText.Text = ResultCount(completedResultTasks);
-        fireworksSmall.Owner.WorldPosition = clueStripResearchIcon.WorldPosition;
-        fireworksSmall.Play();
+        BurstAt(clueStripResearchIcon);
         yield return clueStripResearchIcon.Punch(1.5f, 2);
     }
 

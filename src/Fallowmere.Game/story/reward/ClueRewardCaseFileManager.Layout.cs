@@ -20,15 +20,16 @@ public sealed partial class ClueRewardCaseFileManager
     {
         var file = new ClueRewardCaseFileManager();
         return new SceneObject("Case file").Stretched().With(file, file.audioManager).With(
-            new SceneObject("Folder").Sized(420, 186).Docked(Anchor.BottomLeft, Theme.ScreenMargin, HiddenY)
-            .Keep(out file.panel).With(
-                Kit.Picture("story/folder-back", 420, 186),
-                new SceneObject("Pocket").Sized(420, 1100).Docked(Anchor.BottomLeft, 0, 50).With(file.caseFileSpriteMask)
-                    .With(file.BuildClueStrip(), file.BuildResultStrip()),
-                file.BuildFront()),
+            file.BuildFolder().Docked(Anchor.BottomLeft, Theme.ScreenMargin, HiddenY).Keep(out file.panel),
             ResultTaskReward.Build().Inactive().Take(out file.resultTaskReward),
             Particles.Firework(reach: 0.8f).Take(out file.fireworksSmall));
     }
+
+    private SceneObject BuildFolder() => new SceneObject("Folder").Sized(420, 186).With(
+        Kit.Picture("story/folder-back", 420, 186),
+        new SceneObject("Pocket").Sized(420, 1100).Docked(Anchor.BottomLeft, 0, 50).With(caseFileSpriteMask)
+            .With(BuildClueStrip(), BuildResultStrip()),
+        BuildFront());
 
     private SceneObject BuildFront() => Kit.Picture("story/folder-front", 420, 140).Docked(Anchor.Bottom).With(
         Kit.Label("ClueReward/CaseFile", Theme.Heading.Sized(34)).Sized(270, 44).At(52, 40),

@@ -21,10 +21,10 @@ public sealed partial class ClueRewardCaseFileManager
     public IEnumerator HandleResultTaskReward(Vector2 atPostition, Action? onComplete)
     {
         yield return ShowCaseFile(withAddition: true, showUpdatedPercentage: false);
-        resultTaskStripResearchIcon.ScaleTo(1.7f, 0.3f, Ease.InOutQuint);
-        SendIcon(atPostition, resultTaskStripResearchIcon, 1).Then(() => resultTaskText.Text = ResultCount(completedResultTasks));
+        ScaleUpResultTaskIcon();
+        SendIcon(atPostition, resultTaskStripResearchIcon, 1).Then(IncreaseResultTaskNumber);
         yield return Wait.Seconds(2);
-        resultTaskStripResearchIcon.ScaleTo(1, 0.3f, Ease.InOutQuint);
+        ScaleDownResultTaskIcon();
         yield return IncreaseProgressPercentage(animation: true);
         resultTaskReward.Owner.Active = false;
         yield return HideCaseFile(withAddition: true);
@@ -38,6 +38,20 @@ public sealed partial class ClueRewardCaseFileManager
         checkMark.Punch(1.5f, 0.8f);
         checkMarkFireWork.Play();
     }
+
+    /// <summary>Ticks the result strip off with a flourish.</summary>
+    public IEnumerator SegmentDoneRoutine()
+    {
+        BurstAt(resultTaskStripResearchIcon);
+        checkMark.Active = true;
+        yield return resultTaskStripResearchIcon.Punch(1.2f, 1);
+    }
+
+    private void ScaleUpResultTaskIcon() => resultTaskStripResearchIcon.ScaleTo(1.7f, 0.3f, Ease.InOutQuint);
+
+    private void ScaleDownResultTaskIcon() => resultTaskStripResearchIcon.ScaleTo(1, 0.3f, Ease.InOutQuint);
+
+    private void IncreaseResultTaskNumber() => resultTaskText.Text = ResultCount(completedResultTasks);
 
     private void SetupResultStrip(bool lastResultTask)
     {

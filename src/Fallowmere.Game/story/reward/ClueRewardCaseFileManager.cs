@@ -32,7 +32,7 @@ public sealed partial class ClueRewardCaseFileManager : Component
 
         var plainClues = clueRewards?.FindAll(clue => clue is { isResultTask: false, isIntervalTask: false }) ?? [];
         Cleanup();
-        completedClues.AddRange(plainClues.Where(clue => clue.Completed && clue.id != clueToAdd.id));
+        CacheCompletedClues(plainClues, clueToAdd);
 
         currentProgress = Math.Min(caseInstance.GetCaseProgress(), 100);
         ShowProgress(Math.Max(currentProgress - caseInstance.GetProgressFraction(), 0));
@@ -107,6 +107,15 @@ public sealed partial class ClueRewardCaseFileManager : Component
     {
         completedClues.Clear();
         Array.ForEach(clueStripClues, slot => slot.Reset());
+    }
+
+    private void CacheCompletedClues(List<MetaCaseClueReward> plainClues, MetaCaseClueReward clueToAdd) =>
+        completedClues.AddRange(plainClues.Where(clue => clue.Completed && clue.id != clueToAdd.id));
+
+    private void BurstAt(SceneObject icon)
+    {
+        fireworksSmall.Owner.WorldPosition = icon.WorldPosition;
+        fireworksSmall.Play();
     }
 
     private void ShowProgress(float percent) =>

@@ -21,8 +21,7 @@ public sealed partial class ClueRewardManager
         if (rewardIsSuspectResponse)
             FadeOutResponseFolder();
         var slotScale = ClueStripClueSlot.Size / clone.Width;
-        clone.RotateTo(0, 0.2f);
-        clone.ScaleTo(1.2f * slotScale, 0.2f, Ease.InOutSine);
+        ScaleAndRotateClueClone(clone, 1.2f * slotScale);
         AudioManager.PlayClip(ClueRewardAudioManager.ClueFlies);
         clone.FlyTo(target, 0.6f);
         yield return Wait.Seconds(0.7f);
@@ -46,6 +45,12 @@ public sealed partial class ClueRewardManager
         trailParticles.Owner.WorldPosition = clone.WorldPosition;
         trailParticles.Play();
         return clone;
+    }
+
+    private static void ScaleAndRotateClueClone(SceneObject clone, float scale)
+    {
+        clone.RotateTo(0, 0.2f);
+        clone.ScaleTo(scale, 0.2f, Ease.InOutSine);
     }
 
     private void FadeOutResponseFolder()
@@ -75,10 +80,8 @@ public sealed partial class ClueRewardManager
 
     private void PutAwayContent()
     {
-        dottedLine.Active = banner.Active = itemText.Owner.Active = descriptionText.Owner.Active = false;
-        interrogationConclusionFolder.Owner.Active = false;
-        interrogationConclusionFolder.PhotoBase.Active = clueRewardSuspectResponse.HeartRate.Active = true;
-        investigationConclusion.CleanUp();
+        showcase.Hide();
+        showcase.profile.PhotoBase.Active = clueRewardSuspectResponse.HeartRate.Active = true;
         MetaCaseBackground.Blur(0, 0.5f, null, 0);
     }
 }

@@ -20,12 +20,13 @@ public sealed partial class ClueRewardManager
         }
         else if (activeConclusionObjectType == ConclusionObjectType.SuspectProfile)
         {
-            clueRewardParent = interrogationConclusionFolder.Owner;
+            clueRewardParent = showcase.profile.Owner;
         }
         else
         {
-            (itemText.Text, descriptionText.Text, itemImage.Sprite) = (clue.rewardName, clue.rewardDescription, picture);
-            clueRewardParent = itemImageBackground;
+            showcase.SetTexts(clue.rewardName, clue.rewardDescription);
+            showcase.itemImage.Sprite = picture;
+            clueRewardParent = showcase.itemImageBackground;
         }
     }
 
@@ -33,24 +34,24 @@ public sealed partial class ClueRewardManager
     {
         if (isLastResultTask)
             SetUpConclusion(clue, MetaCaseManager.Instance.CurrentCase.GetKeyObjects(clue.KeyObjectPointers));
-        Dim(0.6f);
+        backdrop.FadeTo(0.6f, 0.2f, Ease.InQuad);
         yield return Wait.Seconds(0.2f);
 
         AudioManager.PlayClip(ClueRewardAudioManager.ClueAppears);
         fireWork.Play();
         glow.Play(withRays: !isLastResultTask);
-        Reveal(clueRewardParent, 1.1f);
+        clueRewardParent.PopIn(1.1f, 0.8f);
         bannerText.Text = Kit.Translate(isLastResultTask ? "ClueReward/Conclusion"
             : rewardIsSuspectResponse ? "ClueReward/Statement" : "ClueReward/NewClue");
-        Reveal(banner, 1.1f);
+        banner.PopIn(1.1f, 0.8f);
         yield return Wait.Seconds(0.2f);
 
         if (!rewardIsSuspectResponse && activeConclusionObjectType != ConclusionObjectType.SuspectProfile)
         {
-            dottedLine.Active = true;
-            Reveal(itemText.Owner, 1.5f);
+            showcase.dottedLine.Active = true;
+            showcase.itemText.Owner.PopIn(1.5f, 0.8f);
             yield return Wait.Seconds(0.2f);
-            yield return Reveal(descriptionText.Owner, 1.5f);
+            yield return showcase.descriptionText.Owner.PopIn(1.5f, 0.8f);
         }
         AwaitTap();
     }
@@ -62,25 +63,23 @@ public sealed partial class ClueRewardManager
         switch (activeConclusionObjectType)
         {
             case ConclusionObjectType.Photo:
-                clueRewardParent = photoFrame.Owner;
+                clueRewardParent = showcase.photoFrame.Owner;
                 if (first is null)
                     break;
                 Logger.LogMessage(first.objectSprite);
-                photoFrame.SetCharacterImage(Sprite.Load(first.objectSprite));
-                photoFrame.SetCharacterName(first.objectName);
+                showcase.SetPhoto(first);
                 break;
             case ConclusionObjectType.SuspectProfile:
-                clueRewardParent = interrogationConclusionFolder.PhotoBase;
+                clueRewardParent = showcase.profile.PhotoBase;
                 if (first is not null)
                 {
                     Logger.LogMessage($"{clue.id} {clue.rewardName}");
-                    interrogationConclusionFolder.SetupSuspectConclusion(
-                        clue.rewardName, clue.rewardDescription, first.objectName, Sprite.Load(first.objectSprite));
+                    showcase.SetProfile(clue.rewardName, clue.rewardDescription, first);
                 }
                 StartRoutine(ShowInterrogationConclusion());
                 break;
             case ConclusionObjectType.MotiveConclusion:
-                clueRewardParent = investigationConclusion.Owner;
+                clueRewardParent = showcase.investigationConclusion.Owner;
                 StartRoutine(ShowMotiveConclusion(keyObjects));
                 break;
         }
@@ -88,20 +87,17 @@ public sealed partial class ClueRewardManager
 
     private IEnumerator ShowInterrogationConclusion()
     {
-        interrogationConclusionFolder.Owner.Active = true;
-        interrogationConclusionFolder.Owner.Punch(1.2f, 1);
+        showcase.profile.Owner.PopIn(1.2f, 1);
         yield return Wait.Seconds(0.5f);
         AwaitTap();
     }
 
     private IEnumerator ShowMotiveConclusion(List<KeyObject> keyObjects)
     {
-        investigationConclusion.Owner.Active = true;
-        yield return investigationConclusion.Show(keyObjects);
+        showcase.investigationConclusion.Owner.Active = true;
+        yield return showcase.investigationConclusion.Show(keyObjects);
         AwaitTap();
     }
-
-    private void Dim(float strength) => backdrop.FadeTo(strength, 0.2f, Ease.InQuad);
 
     // Two routines lead here for a conclusion, and the later must not revive a popup that has been dismissed.
     private void AwaitTap()
@@ -110,11 +106,4 @@ public sealed partial class ClueRewardManager
             return;
         backGroundButton.Interactable = tapToContinueText.Active = true;
         MetaUIManager.Instance.ReenableOnBack();
-    }
-
-    private static Tween Reveal(SceneObject part, float punch)
-    {
-        part.Active = true;
-        return part.Punch(punch, 0.8f);
-    }
-}
+    }}

@@ -4,7 +4,6 @@ namespace Fallowmere.Game;
 public sealed class QuitPopup : Popup
 {
     private bool openedDuringOnboarding;
-    private bool openedDuringDialogue;
 
     public static SceneObject Build()
     {
@@ -22,8 +21,6 @@ public sealed class QuitPopup : Popup
     protected override void OnStarted()
     {
         CaseHud.SetVisible(false);
-        openedDuringDialogue = DialogueManager.Existing?.dialogueActive == true
-            || MetaCaseScene.Existing is InterrogationManager { SpeakingBox: not null };
         openedDuringOnboarding = MetaCaseScene.Existing?.isCurrentlyOnboarding == true;
         if (!openedDuringOnboarding)
             return;
@@ -37,9 +34,11 @@ public sealed class QuitPopup : Popup
     protected override void OnFinishHideAction()
     {
         base.OnFinishHideAction();
-        if (!openedDuringOnboarding)
-            CaseHud.SetVisible(true);
-        if (openedDuringOnboarding || openedDuringDialogue)
+
+        // The story may have moved on behind the popup. While it is being told, it brings the HUD back itself.
+        if (openedDuringOnboarding)
             CaseHud.Current?.ResetToPreviousState(showAnim: true);
+        else if (MetaCaseScene.Existing is not { IsTellingStory: true })
+            CaseHud.SetVisible(true);
     }
 }

@@ -29,6 +29,9 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
 
     public void Pressed() => TutorialManager.Complete(step);
 
+    /// <summary>Switches the blocker, and with it the click area.</summary>
+    public void SetColliderState(bool value) => clickBlocker.Active = value;
+
     public void InitializeHandAnimation()
     {
         if (step.Action == TutorialManager.TutorialAction.Click)
@@ -68,7 +71,7 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         ClickArea.ScreenPosition = step.Positions[0]();
         hand.ScreenPosition = Vector2.Lerp(step.Positions[place.From](), step.Positions[place.To](), place.Share);
         var wasBlocking = clickBlocker.Active;
-        clickBlocker.Active = TutorialManager.IsBlocking;
+        SetColliderState(TutorialManager.IsBlocking);
         if (wasBlocking && Input.PointerDown && !DisconnectPopup.IsBlocking && IsOnTarget(Input.PointerPosition))
             Pressed();
     }

@@ -27,13 +27,15 @@ public sealed partial class PopupRepo : MonoSingleton<PopupRepo>
     public static void ShowCommonPopup(
         string? title, string? description, Action? okClicked = null, Action? yesClicked = null, Action? noClicked = null,
         string? yesButtonText = null, string? noButtonText = null,
-        bool yesButtonAltSprite = false, bool noButtonAltSprite = false, bool okButtonAltSprite = false) =>
+        bool yesButtonAltSprite = false, bool noButtonAltSprite = false, bool okButtonAltSprite = false,
+        Action? onClosing = null) =>
         Show<CommonPopup>(StringRepo.Popups.CommonPopupScene, popup =>
         {
             popup.SetTexts(
                 title, description, yesButtonText ?? Kit.Translate("Common/Yes"), noButtonText ?? Kit.Translate("Common/No"));
             popup.SetButtons(okClicked is not null, yesButtonAltSprite, noButtonAltSprite, okButtonAltSprite);
             (popup.OkCallback, popup.YesCallback, popup.NoCallback) = (okClicked, yesClicked, noClicked);
+            popup.OnPreHidden += _ => onClosing?.Invoke();
             CommonPopup = popup;
         });
 

@@ -32,6 +32,8 @@ public sealed class SpeechCheck : IContentCheck
                     if (line.Background is null)
                         continue;
                     spot.Require(!callHasEnded, "a scene has only one telephone call");
+                    spot.Require(dialogue != node.preTexts || node.Sheet.Group is null,
+                        "the 'before' lines of a group may be said twice, and cannot hold a telephone call");
                     calling = line.Background != DialogueLine.RemoveBackground;
                     callHasEnded |= !calling;
                 }

@@ -5,7 +5,7 @@ public sealed class MetaCaseChooseSuspectTask : MetaCaseTask
 {
     protected override void TaskOpenedPostEvent()
     {
-        HideHud();
+        MetaUIManager.Instance.HideHud();
         if (isMinigame)
             PlayMinigame();
         else
@@ -23,6 +23,6 @@ public sealed class MetaCaseChooseSuspectTask : MetaCaseTask
         }
         Owner.Active = false;
         UserDataManager.SetCurrentTask(question.id);
-        MetaCaseScene.Load(question.scene);
+        MetaCaseScene.ArriveAt(question);
     }
 }

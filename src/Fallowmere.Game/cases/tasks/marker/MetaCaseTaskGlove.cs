@@ -38,8 +38,10 @@ public sealed class MetaCaseTaskGlove : Component, ITapReceiver
         if (!pressed)
             return;
         var target = Pointer + offset;
-        if (!Input.PointerHeld)
-            Release(target);
+        if (PopupManager.OpenedPopupsCount > 0 || PopupManager.IsInProgress)
+            Release(isDropped: false);
+        else if (!Input.PointerHeld)
+            Release(IsInDropArea(Owner.Position) || IsInDropArea(target)); // A flick lets go before the glove has come in.
         else if (IsInDropArea(target))
             Owner.Position = Vector2.Lerp(Owner.Position, Marker.DropArea.Position, MathF.Min(1, Time.Delta * PullPerSecond));
         else
@@ -48,13 +50,11 @@ public sealed class MetaCaseTaskGlove : Component, ITapReceiver
 
     private bool IsInDropArea(Vector2 point) => Vector2.Distance(point, Marker.DropArea.Position) <= TaskMarker.DropAreaRadius;
 
-    private void Release(Vector2 target)
+    private void Release(bool isDropped)
     {
         pressed = false;
         MetaCameraMovement.Enabled = true;
 
-        // A quick flick lets go before the pull has brought the glove in, so the pointer counts as well.
-        var isDropped = IsInDropArea(Owner.Position) || IsInDropArea(target);
         Owner.Position = isDropped ? Marker.DropArea.Position : Marker.MoveOutPosition;
         if (isDropped)
             Task.Continue();

@@ -68,7 +68,7 @@ public sealed partial class CaseFileInspectItemPopup : MonoSingleton<CaseFileIns
         ClearScreen();
         (ClueToShow, inspectItemPopup.Active) = (clue, true);
         RaycastHandler.Enabled = MetaCameraMovement.Enabled = false;
-        (itemText.Text, descriptionText.Text) = (data.rewardName, data.rewardDescription);
+        showcase.SetTexts(data.rewardName, data.rewardDescription);
         header.Active = true;
 
         AudioManager.PlayClip("camera");
@@ -92,24 +92,21 @@ public sealed partial class CaseFileInspectItemPopup : MonoSingleton<CaseFileIns
 
     private IEnumerator ShowClue(MetaCaseClueReward clue)
     {
-        itemImage.Sprite = Sprite.Load(clue.clueRewardSprite ?? "art/story/insight.svg");
-        return ShowClueScreen(itemImageBackground);
+        showcase.itemImage.Sprite = Sprite.Load(clue.clueRewardSprite ?? "art/story/insight.svg");
+        return ShowClueScreen(showcase.itemImageBackground);
     }
 
     private IEnumerator ShowPhoto(KeyObject? subject, bool alternateSprite)
     {
         Logger.LogMessage("ShowPhoto");
         if (subject is not null)
-        {
-            photoFrame.SetCharacterImage(Sprite.Load(alternateSprite ? subject.alternativeSprite : subject.objectSprite));
-            photoFrame.SetCharacterName(subject.objectName);
-        }
-        return ShowClueScreen(photoFrame.Owner);
+            showcase.SetPhoto(subject, alternateSprite);
+        return ShowClueScreen(showcase.photoFrame.Owner);
     }
 
     private IEnumerator ShowClueScreen(SceneObject frame)
     {
-        PopIn(frame);
+        frame.PopIn(1.5f, 0.5f);
         yield return Wait.Seconds(0.05f);
         yield return ShowTexts();
     }
@@ -117,28 +114,25 @@ public sealed partial class CaseFileInspectItemPopup : MonoSingleton<CaseFileIns
     private IEnumerator ShowMotiveConclusion(List<KeyObject> keyObjects)
     {
         yield return ShowTexts();
-        inspectItemInvestigationConclusion.Owner.Active = true;
-        yield return inspectItemInvestigationConclusion.Show(keyObjects);
+        showcase.investigationConclusion.Owner.Active = true;
+        yield return showcase.investigationConclusion.Show(keyObjects);
     }
 
     private IEnumerator ShowSuspectProfileScreen(ClueRewardData data, KeyObject? suspect)
     {
         Logger.LogMessage("Got suspect response");
         if (suspect is not null)
-        {
-            clueRewardSuspectResponse.SetupSuspectConclusion(
-                data.rewardName, data.rewardDescription, suspect.objectName, Sprite.Load(suspect.objectSprite));
-        }
-        PopIn(clueRewardSuspectResponse.Owner, 1.2f, 1);
+            showcase.SetProfile(data.rewardName, data.rewardDescription, suspect);
+        showcase.profile.Owner.PopIn(1.2f, 1);
         yield return Wait.Seconds(0.5f);
     }
 
     private IEnumerator ShowTexts()
     {
-        dottedLine.Active = true;
-        PopIn(itemText.Owner);
+        showcase.dottedLine.Active = true;
+        showcase.itemText.Owner.PopIn(1.5f, 0.5f);
         yield return Wait.Seconds(0.05f);
-        PopIn(descriptionText.Owner);
+        showcase.descriptionText.Owner.PopIn(1.5f, 0.5f);
         yield return Wait.Seconds(0.2f);
     }
 
@@ -147,15 +141,7 @@ public sealed partial class CaseFileInspectItemPopup : MonoSingleton<CaseFileIns
         StopAllRoutines();
         background.CancelTweens();
         MainCanvasGroup?.CancelTweens();
-        backGroundButton.Interactable = tapToContinueText.Active = false;
-        inspectItemInvestigationConclusion.CleanUp();
-        foreach (var part in content.Children)
-            part.Active = false;
-    }
-
-    private static void PopIn(SceneObject part, float punch = 1.5f, float time = 0.5f)
-    {
-        part.Active = true;
-        part.Punch(punch, time);
+        backGroundButton.Interactable = tapToContinueText.Active = header.Active = false;
+        showcase.Hide();
     }
 }

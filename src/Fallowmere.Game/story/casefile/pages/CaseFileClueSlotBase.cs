@@ -27,12 +27,15 @@ public abstract class CaseFileClueSlotBase : Component
 
     public virtual void Clear() => (ClueReward, keyObjects, button.Interactable) = (null, [], false);
 
+    /// <summary>Those that the slot's clue is about.</summary>
+    public List<KeyObject> KeyObjects() => [.. keyObjects];
+
     public void Inspect(Action? onClosed)
     {
+        var popup = CaseFileInspectItemPopup.Instance;
         if (ClueReward is null)
             onClosed?.Invoke();
         else
-            CaseFileInspectItemPopup.Instance.InspectItem(
-                ClueReward, onClosed, ConclusionObjectType, keyObjects, alternateSprite);
+            popup.InspectItem(ClueReward, onClosed, ConclusionObjectType, KeyObjects(), alternateSprite);
     }
 }

@@ -100,7 +100,7 @@ public sealed partial class MiniGameBuilder
             .Add(Dust(goal.Dust ?? Color.White));
         swipe.onStroke = () => AudioManager.PlayClip("brush");
 
-        var affector = (swipe.brushBone ?? piece).Add(new MGSwipeAffector());
+        var affector = (swipe.brushBone ?? piece).Add(new MGSwipeAffector(camera));
         var wiped = goal.Wipes.Select(name => Wipeable(pieces[name])).ToList();
         stage.Add(new MGSwipeSwipableArea(affector, wiped));
         swipe.onBrushed = () =>

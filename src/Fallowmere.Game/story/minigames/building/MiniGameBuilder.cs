@@ -5,7 +5,7 @@ public sealed partial class MiniGameBuilder
 {
     public const string Layer = "Minigame";
 
-    private const float Pixel = 1 / MiniGameSheet.PixelsPerUnit;
+    private const float Pixel = 1 / CaseStage.PixelsPerUnit;
     private const float PauseAtEnd = 0.8f;
     private const int EffectOrder = 10_000;
 
@@ -38,7 +38,7 @@ public sealed partial class MiniGameBuilder
         manager.alphaGroup = root.Add(new AlphaGroup());
         manager.audioManager =
             root.Add(new MinigameAudioManager(root.AddSound("pop"), root.AddSound("sparkle"), root.AddSound("right")));
-        manager.background = stage.AddChild(Image.Of(PictureKey(sheet.Picture)).Sized(MiniGameSheet.PictureSize * Pixel));
+        manager.background = stage.AddChild(Image.Of(PictureKey(sheet.Picture)).Sized(CaseStage.PictureSize * Pixel));
         stage.AddChild(Particles.Firework().Scaled(Pixel).Sorted(EffectOrder).Take(out manager.firework));
         stage.AddChild(cues.Sorted(EffectOrder));
 

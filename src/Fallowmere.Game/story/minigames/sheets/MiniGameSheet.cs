@@ -1,12 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>A mini-game as its author wrote it. Positions are in the pixels of its backdrop.</summary>
+/// <summary>A mini-game as its author wrote it. Positions are in the pixels of its backdrop, as in a place.</summary>
 public sealed class MiniGameSheet : Sheet
 {
-    public const float PixelsPerUnit = 108;
-
-    public static readonly Vector2 PictureSize = new(2400, 1080);
-
     public string Prompt { get; set; } = "";
     public string Picture { get; set; } = "";
     public bool InOrder { get; set; }
@@ -20,5 +16,5 @@ public sealed class MiniGameSheet : Sheet
     /// <summary>The folder of the case that a mini-game's key lies in.</summary>
     public static string FolderOf(string key) => key[..key.IndexOf("/minigames/", StringComparison.Ordinal)];
 
-    public static Vector2 ToWorld(Vector2 pixel) => (pixel - PictureSize / 2) * new Vector2(1, -1) / PixelsPerUnit;
+    public static Vector2 ToWorld(Vector2 pixel) => CaseStage.FromCorner(pixel) / CaseStage.PixelsPerUnit;
 }

@@ -1,0 +1,9 @@
+namespace Fallowmere.Game;
+
+public enum ClueShow
+{
+    Plain,
+    Photo,
+    Profile,
+    Motive,
+}

@@ -1,0 +1,10 @@
+namespace Fallowmere.Game;
+
+public enum PropMotion
+{
+    Pulse,
+    Blink,
+    Appear,
+    Vanish,
+    Shake,
+}

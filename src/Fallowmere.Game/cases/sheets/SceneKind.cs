@@ -1,0 +1,11 @@
+namespace Fallowmere.Game;
+
+public enum SceneKind
+{
+    Place,
+    Interrogation,
+    Pinboard,
+    Choice,
+    Ending,
+    Jail,
+}

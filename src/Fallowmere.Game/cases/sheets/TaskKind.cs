@@ -1,0 +1,8 @@
+namespace Fallowmere.Game;
+
+public enum TaskKind
+{
+    Clue,
+    Result,
+    Interval,
+}
