@@ -26,12 +26,11 @@ public abstract class PropEvent : Component
 
     private SceneObject Prop => objectToAnimate ?? Owner;
 
-    public Tween ScaleUpAndDown() => Loop(Prop.ScaleTo(1.3f, 1).PingPong(3));
+    public Tween ScaleUpAndDown() => Swing(3, 1, t => Prop.Scale = Vector2.Lerp(defaultScale, new(1.3f), t));
 
-    public Tween FadeInOut() => Loop(Prop.FadeTo(1, 1).PingPong(3));
+    public Tween FadeInOut() => Swing(3, 1, t => Prop.Alpha = float.Lerp(defaultAlpha, 1, t));
 
-    // From the resting angle, or a second shake in the middle of the first would leave the prop hanging askew.
-    public Tween Shake() => Loop(Prop.Turned(defaultRotation).RotateTo(defaultRotation + 20, 0.2f).PingPong(10));
+    public Tween Shake() => Swing(10, 0.2f, t => Prop.Rotation = defaultRotation + 20 * t);
 
     public Tween ScaleUp() => Prop.Scaled(0).Faded(1).ScaleTo(defaultScale, 0.3f);
 
@@ -77,9 +76,10 @@ public abstract class PropEvent : Component
         _ => null,
     };
 
-    private Tween Loop(Tween tween)
+    // Always from the resting state, or one that starts in the middle of another would leave the prop askew.
+    private Tween Swing(int times, float secondsEachWay, Action<float> apply)
     {
-        loops.Add(tween);
-        return tween;
+        loops.Add(Tweens.Value(Prop, 0, 1, secondsEachWay, apply).PingPong(times));
+        return loops[^1];
     }
 }
