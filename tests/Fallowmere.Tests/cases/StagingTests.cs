@@ -95,7 +95,7 @@ public sealed class StagingTests
 
         game.PayTask("c1_note").PlayOnUntil(() => Prop("secret").Alpha == 1).Wait(5);
         Assert.Equal("c1_note", UserDataManager.GetCurrentTask());
-        game.WaitForTask("c1_supper");
+        game.WaitForTask("c1_bell");
         Assert.Equal(Vector2.One, Prop("secret").Scale);
     }
 
