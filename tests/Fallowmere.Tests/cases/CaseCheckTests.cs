@@ -31,6 +31,7 @@ public sealed class CaseCheckTests : IDisposable
     [InlineData("scenes/wren-board", "then: choice", "", "must return here")]
     [InlineData("scenes/wren-board", "about: [suspectOne]", "about: [suspectTwo]", "must show the Profile of suspectOne")]
     [InlineData("scenes/wren-questions", "[wren][worried]", "[pym][worried]", "who is in the room")]
+    [InlineData("scenes/wren-questions", "    cost:", "    minigame: pantry\n    cost:", "has no 'minigame'")]
     [InlineData("case", "  - station-call\n", "", "cannot be reached")]
     [InlineData("minigames/haul-line", "drag: ", "drag: no-", "there is no piece no-")]
     [InlineData("minigames/haul-line", "direction: up", "optional: true", "one of 'direction', 'to' and 'find'")]

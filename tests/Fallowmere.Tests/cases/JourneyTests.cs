@@ -123,4 +123,16 @@ public sealed class JourneyTests
         game.Click("DisconnectPopup/Reconnect").WaitUntil(() => game.Find<DisconnectPopup>() is null);
         game.PayTask("c1_call");
     }
+
+    [Fact]
+    public void The_next_case_is_offered_only_once_other_popups_have_gone_and_opens_with_its_card()
+    {
+        using var game = TestGame.Empty().AtTask("c1_end");
+        game.PlayOnUntil(() => DialogueManager.Instance.dialogueActive).PlayOnUntil(() => !DialogueManager.Instance.IsActive());
+        PopupRepo.ShowSettingsPopup();
+        Assert.False(game.Wait(3).Shows("NewCase(CommonP)/Title"));
+
+        game.Back().Click("Common/Ok").WaitUntil(() => MetaCaseBackground.newAreaSplashActive);
+        Assert.Equal(MetaCaseManager.Instance.CurrentCase.firstClueRewardID, game.WaitForTasks()[0].ClueReward.id);
+    }
 }

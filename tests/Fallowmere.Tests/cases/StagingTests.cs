@@ -83,7 +83,8 @@ public sealed class StagingTests
         scene.Props["bell"] = new() { Picture = "art/icons/glove.svg", At = new(900, 500) };
         scene.Props["secret"] = new() { Picture = "art/icons/badge.svg", At = new(1500, 500), Hidden = true };
         scene.Cues["church-bell"] = new() { Prop = "bell", Animate = [PropMotion.Shake] };
-        note.Sheet.OnDone = new() { Prop = "secret", Animate = [PropMotion.Appear, PropMotion.Pulse], Sound = "door", Wait = true };
+        note.Sheet.OnDone =
+            new() { Prop = "secret", Animate = [PropMotion.Appear, PropMotion.Pulse], Sound = "door", Wait = true };
         game.AtTask("c1_note").WaitForTasks();
         SceneObject Prop(string name) => game.All<Image>().Single(image => image.Owner.Name == name).Owner;
 

@@ -40,6 +40,29 @@ public sealed class MiniGameTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_moves_for_a_drawn_time_takes_its_colour_back_and_reorders_others()
+    {
+        var (image, other, goal) = (new Image(), new SceneObject().Spawn(), new SceneObject().At(3, 0).Spawn());
+        var piece = new SceneObject().With(image).Spawn().Add(new MGObjectBehaviour
+        {
+            move = new([goal], Time: 9),
+            randomTime = (1, 2),
+            color = new(Color.Black, 0.1f),
+            spriteObjects = [other],
+            orderToSet = 7,
+        });
+        piece.MoveObject();
+        piece.ChangeColor();
+        game.Wait(0.9f);
+        Assert.Equal((true, Color.Black), (piece.Owner.Position.X < 3, image.Color));
+
+        piece.ResetColor();
+        piece.SetNewSortOrderToObjects();
+        game.Wait(1.2f);
+        Assert.Equal((goal.Position, Color.White, 7), (piece.Owner.Position, image.Color, other.Sorting?.Order));
+    }
+
+    [Fact]
     public void Every_mini_game_of_the_cases_can_be_solved_at_every_shape()
     {
         var keys = Directory.GetFiles(Path.Combine(Content.Root, "cases"), "*.yaml", SearchOption.AllDirectories)

@@ -14,6 +14,11 @@ public sealed class MetaCaseBackground : Component
     /// <summary>Shows the blurred copy; the alpha of its object is what fades.</summary>
     public readonly Image blurSpriteRenderer = new();
 
+    /// <summary>Fades together with the blur.</summary>
+    public Image? overlaySpriteRenderer;
+
+    public Color blurColor = Color.White;
+
     private NewAreaSplash? newAreaSplash;
 
     private MetaCaseBackground(Sprite picture) => backgroundSpriteRenderer = new(picture);
@@ -54,8 +59,11 @@ public sealed class MetaCaseBackground : Component
         });
     }
 
-    public void FadeBlur(float to, float time, Action? onComplete) =>
+    public void FadeBlur(float to, float time, Action? onComplete)
+    {
+        overlaySpriteRenderer?.Owner.FadeTo(to, time, Ease.InOutSine);
         blurSpriteRenderer.Owner.FadeTo(to, time, Ease.InOutSine).Then(onComplete);
+    }
 
     public void Initialize() => CreateBlurredBackground();
 
@@ -66,6 +74,7 @@ public sealed class MetaCaseBackground : Component
         using var view = Renderer.Capture(Camera.Main, BlurSize, BlurSize);
         var blurred = Sprite.FromImage(BoxBlur.FastBlur(view, BlurRadius, BlurIterations));
         blurSpriteRenderer.Sprite = MetaCaseScene.blurredBackgroundSprite = blurred;
+        blurSpriteRenderer.Color = blurColor with { A = 1 };
         blurSpriteRenderer.Owner.Sized(Screen.Size).ForceGetComponent<CoverView>();
     }
 

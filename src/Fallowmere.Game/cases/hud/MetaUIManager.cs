@@ -58,8 +58,7 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
         DailyRewardTab.CurrentDay = day;
 
         // A slow answer can find the player in a task or on the way to a puzzle. The reward then waits for the next check.
-        var isBusy = HUD.Owner.IgnoresPointer || MetaCaseScene.Existing is { IsTellingStory: true }
-            || PopupManager.OpenedPopupsCount > 0;
+        var isBusy = HUD.Owner.IgnoresPointer || MetaCaseScene.Existing is { IsTellingStory: true } || !PopupManager.IsClear;
         if (due && !isBusy)
             PopupRepo.ShowDailyRewardPopup(onComplete);
         else

@@ -23,7 +23,9 @@ public sealed partial class MetaCaseManager
 
         MetaCase? next = null;
         AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(entry.assetReference, loaded => next = loaded, null);
-        yield return Wait.Until(() => next is not null);
+
+        // The daily reward may have come up meanwhile, and must not be left open over the change of scene.
+        yield return Wait.Until(() => next is not null && PopupManager.IsClear);
         ShowStartNewCasePopup(() =>
         {
             SetNewCase(next!, order);

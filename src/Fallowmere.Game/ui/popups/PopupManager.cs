@@ -24,6 +24,9 @@ public sealed partial class PopupManager : PerSceneSingleton<PopupManager>, IUIC
     public static bool IsHidingPopups => Shared.Hiding.Count > 0;
     public static bool IsInProgress => IsLoadingPopups || IsShowingPopups || IsHidingPopups;
 
+    /// <summary>No popup is open, nor on its way in or out.</summary>
+    public static bool IsClear => OpenedPopupsCount == 0 && !IsInProgress;
+
     public UICanvas UICanvas => Owner.ForceGetComponent<UICanvas>();
     public SceneObject? SafeArea { get; set; }
 

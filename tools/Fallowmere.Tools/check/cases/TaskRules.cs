@@ -28,6 +28,10 @@ internal sealed partial class TaskRules(CaseReport report, MetaCase metaCase, Me
             spot.Require(task.At is { } at && MarkerArea.Contains(at), "'at' must lie within x 600-1800 and y 330-780");
         spot.Require(task.Character is null || task.At?.Y is null or >= 400, "a marker with a face needs y of at least 400");
         spot.Require(task.Goto is null || info.Sheet.Kind == SceneKind.Choice, "only a choice has 'goto'");
+        if (info.Sheet.Kind is SceneKind.Interrogation or SceneKind.Pinboard or SceneKind.Choice)
+            spot.Require(task.OnDone is null, "only a place's task has 'onDone'");
+        if (info.Sheet.Kind is SceneKind.Interrogation or SceneKind.Pinboard)
+            spot.Require(task.Minigame is null, "a question or a pin has no 'minigame'");
         spot.Require(task.Discovers is null or "victim" or "weapon" or "killer", "'discovers' is victim, weapon or killer");
         SceneRules.CheckEvent(spot, info.Sheet, task.OnShow);
         SceneRules.CheckEvent(spot, info.Sheet, task.OnDone);

@@ -38,7 +38,7 @@ public sealed class MetaCaseTaskGlove : Component, ITapReceiver
         if (!pressed)
             return;
         var target = Pointer + offset;
-        if (PopupManager.OpenedPopupsCount > 0 || PopupManager.IsInProgress)
+        if (!PopupManager.IsClear)
             Release(isDropped: false);
         else if (!Input.PointerHeld)
             Release(IsInDropArea(Owner.Position) || IsInDropArea(target)); // A flick lets go before the glove has come in.

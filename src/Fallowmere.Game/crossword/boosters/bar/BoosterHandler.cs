@@ -166,7 +166,7 @@ public sealed class BoosterHandler : MonoSingleton<BoosterHandler>
     private IEnumerator ShowHudAfterPopups()
     {
         yield return null;
-        yield return Wait.Until(() => PopupManager.OpenedPopupsCount == 0 && !PopupManager.IsInProgress);
+        yield return Wait.Until(() => PopupManager.IsClear);
         if (CrosswordManager.Instance.IsPlaying && !IsBusy)
             HUD.SetVisibleExceptTopLeft(true);
     }
