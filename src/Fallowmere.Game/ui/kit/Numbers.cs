@@ -8,8 +8,8 @@ public static class Numbers
     // The game runs without the system's culture data, so it knows the customs of its own languages.
     private static Custom Current => GameManager.Get("CULTURE")?.Split('-')[0] switch
     {
-        "de" or "es" => new(Thousands: ".", Point: ",", Percent: "{0} %", Price: "{0} {1}"),
-        "fr" => new(Thousands: " ", Point: ",", Percent: "{0} %", Price: "{0} {1}"),
+        "de" or "es" => new(Thousands: ".", Point: ",", Percent: "{0}\u00A0%", Price: "{0}\u00A0{1}"),
+        "fr" => new(Thousands: " ", Point: ",", Percent: "{0}\u00A0%", Price: "{0}\u00A0{1}"),
         _ => new(Thousands: ",", Point: ".", Percent: "{0}%", Price: "{1}{0}"),
     };
 

@@ -1,0 +1,136 @@
+namespace Fallowmere.Tests;
+
+public class LanguageTests
+{
+    private const int LastTranslatedLevel = 500;
+
+    [Fact]
+    public void Changing_language_in_the_middle_of_a_level_and_a_case_loses_nothing()
+    {
+        using var game = PlayerAt(level: 7, "en");
+        game.Pay(game.WaitForTasks()[0]).PlayFromCase();
+        var english = game.Puzzle.activeWords;
+        game.Swipe(english[game.Puzzle.coinWord - 1]).Wait(4).Back().Click("EnergyLossWarningPopup/Leave");
+        var before = Belongings(game);
+
+        SwitchTo(game, "Deutsch");
+
+        Assert.Equal(before, Belongings(game));
+        Assert.True(game.Shows("Spielen"));
+        Assert.NotEqual(english, game.PlayFromCase().Puzzle.activeWords);
+        Assert.Empty(game.SolvedWords);
+
+        game.SolveLevel().Click("WinScreen/Back");
+        var after = Belongings(game);
+        Assert.Equal((before.Badges + 1, 8), (after.Badges, after.Level));
+        SwitchTo(game, "English");
+        Assert.Equal(after, Belongings(game));
+    }
+
+    [Fact]
+    public void Past_a_languages_last_level_the_tea_is_given_back_and_English_goes_on()
+    {
+        using var game = PlayerAt(LastTranslatedLevel, "fr").ExpectError("No level found");
+        game.PlayFromCase().SolveLevel();
+
+        foreach (var way in new[] { "WinScreen/Continue", "MetaHUD/Play" })
+        {
+            var tea = CurrencyManager.Energy;
+            game.Click(way).WaitUntil(() => game.Shows("Tout est résolu\u00A0!")).Click("Common/Ok").WaitForTasks();
+            Assert.InRange(CurrencyManager.Energy, tea, tea + 1);
+        }
+
+        SwitchTo(game, "English");
+        Assert.Equal(LastTranslatedLevel + 1, game.PlayFromCase().Puzzle.CurrentLevelResults.LevelOrder);
+    }
+
+    [Fact]
+    public void The_stores_prices_follow_a_change_of_language()
+    {
+        using var game = PlayerAt(level: 7, "en");
+        game.WaitForTasks();
+        MetaUIManager.Instance.PressedCoins();
+        game.WaitUntil(() => game.Shows("£2.99"));
+
+        SwitchTo(game, "Español");
+        MetaUIManager.Instance.PressedCoins();
+
+        game.WaitUntil(() => game.Shows("2,99\u00A0£"));
+    }
+
+    [Theory]
+    [InlineData("en", "1,234,567", "33.3%", "£0.99")]
+    [InlineData("de", "1.234.567", "33,3 %", "0,99 £")]
+    [InlineData("fr", "1 234 567", "33,3 %", "0,99 £")]
+    [InlineData("es", "1.234.567", "33,3 %", "0,99 £")]
+    public void Numbers_are_written_as_the_language_writes_them(string language, string coins, string percent, string price)
+    {
+        using var game = TestGame.Empty().Use();
+        Localization.Language = language;
+
+        string[] written = [MetaCaseManager.GetPrettyNumber(1234567), Numbers.Percent(100f / 3, 1), Numbers.Price(0.99m, "£")];
+
+        Assert.Equal([coins, percent, price], written.Select(text => text.Replace('\u00A0', ' ')));
+    }
+
+    [Theory]
+    [InlineData("de", "not", "ton"), InlineData("fr", "nom", "mon"), InlineData("es", "la", "ola")]
+    public void The_tutorials_hand_spells_the_languages_first_words(string language, string first, string second)
+    {
+        using var game = TestGame.AtLevel(1, prepare: _ =>
+        {
+            Localization.Language = language;
+            Preferences.SetFlag(CrosswordOnboardingManager.SeenKey, false);
+        });
+
+        Assert.Equal([first], game.FollowGuideUntil(() => game.SolvedWords.Count > 0).SolvedWords);
+        Assert.Equal([first, second], game.FollowGuideUntil(() => game.Puzzle.playingWinAnimation).SolvedWords);
+    }
+
+    [Theory]
+    [InlineData("de", 59, 'ö'), InlineData("es", 74, 'ñ')]
+    public void A_letter_with_an_accent_has_its_own_brick_and_outlives_a_kill(string language, int level, char letter)
+    {
+        using var game = TestGame.AtLevel(level, prepare: _ => Localization.Language = language);
+        var word = game.Puzzle.activeWords.First(answer => answer.Contains(letter));
+        Assert.Contains($"{char.ToUpperInvariant(letter)}", game.Texts);
+
+        game.Swipe(word).KillAndRestart().OpenPuzzle();
+
+        Assert.Equal([word], game.SolvedWords);
+    }
+
+    [Fact]
+    public void The_dictionary_says_that_it_is_English_only()
+    {
+        using var game = TestGame.AtLevel(4, prepare: _ => Localization.Language = "de");
+
+        game.Swipe(game.Puzzle.activeWords[0]).Click(game.Find<DictionaryButton>()!.Owner.Get<Button>()!).Wait(1);
+
+        Assert.True(game.Shows("Dictionary/Unavailable"));
+        Assert.Null(game.Find<DictionaryPopup>());
+    }
+
+    private static TestGame PlayerAt(int level, string language)
+    {
+        var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards();
+        Localization.Language = language;
+        game.ToTitle();
+        UserDataManager.Data.Level = level;
+        CurrencyManager.SetStars(3);
+        return game.SkipBoosterTutorial().PressPlay();
+    }
+
+    private static void SwitchTo(TestGame game, string language)
+    {
+        game.WaitForTasks();
+        game.Click("settings").Click("SettingsPopup/Language").Click(language).PressPlay().WaitForTasks();
+    }
+
+    private static (long Coins, long Badges, long Experience, long Level, string Done, string Offered) Belongings(TestGame game)
+    {
+        var offered = string.Join(' ', game.WaitForTasks().Select(task => task.ClueReward.id));
+        return (CurrencyManager.Coins, CurrencyManager.Stars, CurrencyManager.Experience, UserDataManager.GetLevel(),
+            string.Join(' ', UserDataManager.GetCompletedTasks()), offered);
+    }
+}
