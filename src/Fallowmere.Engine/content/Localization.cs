@@ -17,16 +17,16 @@ public static class Localization
 
     public static IReadOnlyList<string> Languages => Ambient.Of<State>().Languages;
 
-    /// <summary>The current language's code. It is kept across runs.</summary>
+    /// <summary>The current language's code. Until one is chosen it is the system's, if the game speaks that.</summary>
     public static string Language
     {
-        get => Preferences.GetString(LanguageKey, DefaultLanguage);
+        get => Preferences.GetString(LanguageKey, Ambient.Of<State>().FirstLanguage);
         set
         {
-            if (value == Language)
-                return;
+            var changed = value != Language;
             Preferences.SetString(LanguageKey, value);
-            Ambient.Of<State>().Changed?.Invoke();
+            if (changed)
+                Ambient.Of<State>().Changed?.Invoke();
         }
     }
 
@@ -76,6 +76,8 @@ public static class Localization
         public readonly Dictionary<string, Dictionary<string, Translation>> Tables = [];
         public readonly string[] Languages = [.. new DirectoryInfo(Content.PathOf("locale")).GetDirectories().Select(d => d.Name).Order()];
         public Action? Changed;
+
+        public string FirstLanguage => field ??= Array.Find(Languages, App.Shell.SystemLanguage.Equals) ?? DefaultLanguage;
     }
 }
 

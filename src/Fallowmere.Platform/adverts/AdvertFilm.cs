@@ -24,7 +24,7 @@ public sealed class AdvertFilm : Component
                 Kit.Panel(1456, 844, new SceneObject("Picture").Sized(1408, 792).At(0, 2).With(film.player)).At(0, 10),
                 Kit.Label("Advert/About", Theme.Small.Light.Left).Sized(900, 50).At(-270, 474),
                 rewarded ? Kit.Label("Advert/NoReward", Theme.Small.Right with { Color = Theme.Gold }).Sized(480, 50).At(420, 474) : null,
-                Kit.CloseButton(() => film.Close(watched: false)).Named("Advert/Close").At(722, 446),
+                Kit.CloseButton(() => film.Close(watched: false)).Named("Close advert").At(722, 446),
                 Kit.Text("", Theme.Heading.Light.Sized(44)).Sized(1440, 64).At(0, -482).Take(out film.caption),
                 Kit.Bar(1100).At(0, -412).Take(out film.progress))
             .With(film).KeepAcrossScenes();

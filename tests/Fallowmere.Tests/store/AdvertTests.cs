@@ -34,7 +34,7 @@ public class AdvertTests
         using var game = TestGame.AtLevel(12).StartAdverts().Click("video").Wait(5);
         Assert.Equal(0, AudioMixer.Current.Music.Gain);
 
-        game.Click("Advert/Close").Wait(10);
+        game.Click("Close advert").Wait(10);
 
         Assert.Null(game.Find<SpinWheelController>());
         Assert.NotEqual(0, AudioMixer.Current.Music.Gain);

@@ -44,18 +44,28 @@ public class LanguageTests
         Assert.Equal(LastTranslatedLevel + 1, game.PlayFromCase().Puzzle.CurrentLevelResults.LevelOrder);
     }
 
+    [Theory]
+    [InlineData("de", "Willkommen in Fallowmere"), InlineData("fi", "Welcome to Fallowmere")]
+    public void Consent_is_asked_in_the_systems_language_if_the_game_speaks_it(string system, string title)
+    {
+        using var game = TestGame.Start();
+        game.Shell.SystemLanguage = system;
+
+        game.WaitUntil(() => game.Shows(title)).ToTitle("fr").QuitAndRestart().ToTitle();
+
+        Assert.True(game.Shows("Jouer"));
+    }
+
     [Fact]
     public void The_stores_prices_follow_a_change_of_language()
     {
         using var game = PlayerAt(level: 7, "en");
         game.WaitForTasks();
-        MetaUIManager.Instance.PressedCoins();
-        game.WaitUntil(() => game.Shows("£2.99"));
+        game.Click("Coins").WaitUntil(() => game.Shows("£0.99"));
 
         SwitchTo(game, "Español");
-        MetaUIManager.Instance.PressedCoins();
 
-        game.WaitUntil(() => game.Shows("2,99\u00A0£"));
+        game.Click("Coins").WaitUntil(() => game.Shows("0,99\u00A0£") && game.Shows("x18.000"));
     }
 
     [Theory]

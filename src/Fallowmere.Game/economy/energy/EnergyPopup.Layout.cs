@@ -30,7 +30,7 @@ public sealed partial class EnergyPopup
     private static SceneObject OfferCell(EnergyPopup shop) => Kit.Clickable(
         Kit.PaperNote(240, 280,
             Kit.Showcase("icons/gift", 130).At(0, 36),
-            Kit.Icon("icons/coin", 64).At(52, -8),
+            Kit.Icon("icons/energy", 64).At(52, -8),
             Kit.Label("EnergyPopup/FreeEnergyFB", Theme.Heading.Sized(32)).Sized(200, 76).At(0, -84)),
         shop.ClickedOfferWallitem).Named("EnergyPopup/FreeEnergyFB");
 }

@@ -27,7 +27,7 @@ public sealed partial class SocialManager
     internal static void ShareInvitation(
         string subjectTerm, string bodyTerm, string shareType, string? filePath, Action<bool>? onComplete) =>
         Pelk.GenerateInviteLink(UserDataManager.GetUserId(), link => PelkUtils.ShareText(
-            "Share via:", GameManager.Get(subjectTerm) ?? "", $"{GameManager.Get(bodyTerm)} {link}",
+            Kit.Translate("ShareSheet/Title"), GameManager.Get(subjectTerm) ?? "", $"{GameManager.Get(bodyTerm)} {link}",
             opened =>
             {
                 if (opened)
