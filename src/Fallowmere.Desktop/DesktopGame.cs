@@ -47,6 +47,8 @@ public sealed class DesktopGame : IDisposable
         Log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms.");
         if (settings.UsesEmbeddedServer)
             StartServer();
+        var icon = Sprite.Load("art/icons/scout.svg");
+        Jobs.Run(() => icon.Render(new(128)), drawn => window.SetIcon(drawn.Result!));
         Precompiler.Start(typeof(GameHost).Assembly, typeof(FallowmereGame).Assembly, typeof(DesktopServices).Assembly);
     }
 
@@ -108,7 +110,8 @@ public sealed class DesktopGame : IDisposable
         WebRequest.Get($"{SettingsFile.EmbeddedOrigin}/content/{ContentFolders.For(App.Version)}/catalog.json").Send();
         try
         {
-            _ = GameSettings.Current.Keys; // No retry can mend damaged keys, so they are refused here and not at the first request.
+            // No retry can mend damaged keys, so they are refused here and not at the first request.
+            _ = GameSettings.Current.Keys;
         }
         catch (Exception fault) when (fault is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -26,7 +26,8 @@ internal static class Program
         try
         {
             using var folder = new DataFolder(dataDirectory);
-            AppDomain.CurrentDomain.UnhandledException += (_, crash) => Environment.Exit(ReportCrash(folder, crash.ExceptionObject));
+            AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
+                Environment.Exit(ReportCrash(folder, crash.ExceptionObject));
             try
             {
                 using var game = new DesktopGame(folder, size, software);

@@ -23,7 +23,8 @@ public sealed partial class TestGame
 
     public T? Find<T>() where T : Component => All<T>().FirstOrDefault();
 
-    public T WaitFor<T>(float limit = 60) where T : Component => WaitUntil(() => Find<T>() is not null, limit, typeof(T).Name).Find<T>()!;
+    public T WaitFor<T>(float limit = 60) where T : Component =>
+        WaitUntil(() => Find<T>() is not null, limit, typeof(T).Name).Find<T>()!;
 
     /// <summary>Whether a label holds this term's text, or else this text.</summary>
     public bool Shows(string termOrText)
@@ -36,7 +37,8 @@ public sealed partial class TestGame
     {
         var text = Use().Wording(nameOrTerm);
         return All<Button>()
-            .Where(button => button.Owner.Name == nameOrTerm || button.Owner.GetAllInChildren<Label>().Any(label => label.PlainText == text))
+            .Where(button =>
+            button.Owner.Name == nameOrTerm || button.Owner.GetAllInChildren<Label>().Any(label => label.PlainText == text))
             .FirstOrDefault(CanReach);
     }
 
@@ -73,7 +75,8 @@ public sealed partial class TestGame
     }
 
     private static bool IsVisible(SceneObject target) =>
-        target.EffectiveAlpha > 0.1f && target.WorldScale.X != 0 && new Rect(default, Screen.Size).Contains(target.ScreenRect.Center);
+        target.EffectiveAlpha > 0.1f && target.WorldScale.X != 0
+            && new Rect(default, Screen.Size).Contains(target.ScreenRect.Center);
 
     private string Wording(string termOrText) => Markup.Strip(Localization.Get(termOrText) ?? termOrText);
 

@@ -15,7 +15,8 @@ public sealed partial class TestGame
     public TestGame Click(SceneObject target) => Use().Click(target.ScreenRect.Center);
 
     /// <summary>Waits until a widget can be reached and has come to rest, then clicks it.</summary>
-    public TestGame Click(PointerTarget target) => ClickWhenReady(() => CanReach(target) ? target : null, $"{target.Owner} to be clickable");
+    public TestGame Click(PointerTarget target) =>
+        ClickWhenReady(() => CanReach(target) ? target : null, $"{target.Owner} to be clickable");
 
     /// <summary>The same for the button whose object has this name, or which shows this term or text.</summary>
     public TestGame Click(string button) => ClickWhenReady(() => FindButton(button), $"a button \"{button}\"");

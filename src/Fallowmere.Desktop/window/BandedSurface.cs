@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Fallowmere.Desktop;
 
-/// <summary>Draws into pixels with several cores: a frame is recorded once, and each core plays it into bands of its own.</summary>
+/// <summary>
+/// Draws into pixels with several cores: a frame is recorded once, and each core plays it into bands of its own.
+/// </summary>
 internal sealed class BandedSurface : IDisposable
 {
     private const int Bands = 6;

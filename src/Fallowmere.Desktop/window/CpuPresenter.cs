@@ -47,7 +47,8 @@ internal sealed unsafe class CpuPresenter : IPresenter
         surface?.Dispose();
         SDL_DestroySurface(pixels);
         var isBgra = SKImageInfo.PlatformColorType == SKColorType.Bgra8888;
-        pixels = SDL_CreateSurface(width, height, isBgra ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888);
+        pixels = SDL_CreateSurface(
+            width, height, isBgra ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888);
         surface = new BandedSurface(new SKImageInfo(width, height), pixels->pixels, pixels->pitch);
     }
 }

@@ -41,7 +41,8 @@ internal sealed unsafe class GlPresenter : IPresenter
         if (size != surfaceSize)
         {
             surface?.Dispose();
-            using var target = new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            using var target = new GRBackendRenderTarget(
+                (int)size.X, (int)size.Y, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             (surface, surfaceSize) = (SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888), size);
         }
         if (surface is null)
@@ -76,7 +77,8 @@ internal sealed unsafe class GlPresenter : IPresenter
             return false;
 
         // Skia crashes on GLX if it is offered EGL functions.
-        using var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        using var functions = GRGlInterface.CreateOpenGl(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         skia = functions is null ? null : GRContext.CreateGl(functions);
         SDL_GL_SetSwapInterval(1);
         Description = $"with OpenGL on {renderer}";

@@ -1,4 +1,5 @@
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Fallowmere.Desktop;
@@ -29,7 +30,8 @@ internal sealed unsafe class Window : IDisposable
     public SDL_Window* Handle => presenter.Window;
     public string Drawing => presenter.Description;
     public bool CloseRequested { get; private set; }
-    public bool IsHidden => (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
+    public bool IsHidden =>
+        (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
 
     public Vector2 PixelSize
     {
@@ -56,7 +58,8 @@ internal sealed unsafe class Window : IDisposable
 
     public static SDL_Window* Open(Vector2 size, SDL_WindowFlags extra = 0) => SDL_CreateWindow(
         "Fallowmere", (int)size.X, (int)size.Y,
-        SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN | extra);
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            | extra);
 
     public static void Sleep(TimeSpan time) => SDL_DelayNS((ulong)Math.Max(0, time.TotalNanoseconds));
 
@@ -69,6 +72,16 @@ internal sealed unsafe class Window : IDisposable
     }
 
     public void Draw() => presenter.Present(Screen.Size, Renderer.DrawFrame);
+
+    public void SetIcon(SKImage icon)
+    {
+        using var pixels = new SKBitmap(icon.Width, icon.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        icon.ReadPixels(pixels.Info, pixels.GetPixels());
+        var surface = SDL_CreateSurfaceFrom(
+            icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, pixels.GetPixels(), pixels.RowBytes);
+        SDL_SetWindowIcon(Handle, surface);
+        SDL_DestroySurface(surface);
+    }
 
     public void Hide() => SDL_HideWindow(Handle);
 
@@ -111,7 +124,8 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
-    private Vector2 ToScreen(float x, float y) => new Vector2(x, -y) * SDL_GetWindowPixelDensity(Handle) + new Vector2(0, PixelSize.Y);
+    private Vector2 ToScreen(float x, float y) =>
+        new Vector2(x, -y) * SDL_GetWindowPixelDensity(Handle) + new Vector2(0, PixelSize.Y);
 
     private static Key ToKey(SDL_Keycode code) => code switch
     {

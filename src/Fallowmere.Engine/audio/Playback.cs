@@ -41,7 +41,8 @@ internal sealed class Playback(Voice voice) : IDisposable
         return true;
     }
 
-    public void Dispose() => opening?.ContinueWith(opened => opened.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    public void Dispose() =>
+        opening?.ContinueWith(opened => opened.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
 
     private bool Step(ClipReader reader)
     {

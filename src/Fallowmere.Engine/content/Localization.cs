@@ -74,7 +74,8 @@ public static class Localization
     private sealed class State
     {
         public readonly Dictionary<string, Dictionary<string, Translation>> Tables = [];
-        public readonly string[] Languages = [.. new DirectoryInfo(Content.PathOf("locale")).GetDirectories().Select(d => d.Name).Order()];
+        public readonly string[] Languages =
+            [.. new DirectoryInfo(Content.PathOf("locale")).GetDirectories().Select(d => d.Name).Order()];
         public Action? Changed;
 
         public string FirstLanguage => field ??= Array.Find(Languages, App.Shell.SystemLanguage.Equals) ?? DefaultLanguage;

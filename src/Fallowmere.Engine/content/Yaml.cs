@@ -40,14 +40,16 @@ public static class Yaml
         .WithDuplicateKeyChecking()
         .WithTypeConverter(new ShorthandConverter())
         .WithNodeDeserializer(
-            inner => new LineRecorder(inner), where => where.InsteadOf<YamlDotNet.Serialization.NodeDeserializers.ObjectNodeDeserializer>())
+            inner => new LineRecorder(inner), where =>
+                where.InsteadOf<YamlDotNet.Serialization.NodeDeserializers.ObjectNodeDeserializer>())
         .Build();
 
     /// <summary>Vectors are written [x, y], rectangles [x, y, width, height] and colours "#RRGGBB".</summary>
     private sealed class ShorthandConverter : IYamlTypeConverter
     {
         public bool Accepts(Type type) =>
-            (Nullable.GetUnderlyingType(type) ?? type) is var plain && (plain == typeof(Vector2) || plain == typeof(Rect) || plain == typeof(Color));
+            (Nullable.GetUnderlyingType(type) ?? type) is var plain
+                && (plain == typeof(Vector2) || plain == typeof(Rect) || plain == typeof(Color));
 
         public object ReadYaml(IParser parser, Type type, ObjectDeserializer read)
         {
@@ -62,12 +64,14 @@ public static class Yaml
             };
         }
 
-        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) => throw new NotSupportedException();
+        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) =>
+            throw new NotSupportedException();
     }
 
     private sealed class LineRecorder(INodeDeserializer inner) : INodeDeserializer
     {
-        public bool Deserialize(IParser parser, Type type, Func<IParser, Type, object?> nested, out object? value, ObjectDeserializer root)
+        public bool Deserialize(
+            IParser parser, Type type, Func<IParser, Type, object?> nested, out object? value, ObjectDeserializer root)
         {
             var line = (int)(parser.Current?.Start.Line ?? 0);
             var read = inner.Deserialize(parser, type, nested, out value, root);

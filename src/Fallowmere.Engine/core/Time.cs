@@ -12,7 +12,9 @@ public static class Time
 
     public static long Frame => GameHost.Current.Clock.Frame;
 
-    /// <summary>Seconds on a steady clock, which runs while no frames do and ignores changes of the date. For differences.</summary>
+    /// <summary>
+    /// Seconds on a steady clock, which runs while no frames do and ignores changes of the date. For differences.
+    /// </summary>
     public static double Real => (double)Provider.GetTimestamp() / Provider.TimestampFrequency;
 
     /// <summary>The device's clock, which also runs while no frames do.</summary>

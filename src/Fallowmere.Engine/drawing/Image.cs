@@ -57,7 +57,8 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         if (FillAmount < 1)
         {
             painter.Canvas.Save();
-            painter.Canvas.ClipRect(SKRect.Create(rect.X - rect.Width, rect.Y - rect.Height, rect.Width * (1 + FillAmount), rect.Height * 3));
+            painter.Canvas.ClipRect(
+                SKRect.Create(rect.X - rect.Width, rect.Y - rect.Height, rect.Width * (1 + FillAmount), rect.Height * 3));
         }
         var paint = painter.Tint(Color, Greyed);
         if (Additive)

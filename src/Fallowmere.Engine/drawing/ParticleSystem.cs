@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Fallowmere.Engine;
 
-/// <summary>Emits small sprites from its object's rectangle. Lengths are in the object's units; pairs are random ranges.</summary>
+/// <summary>
+/// Emits small sprites from its object's rectangle. Lengths are in the object's units; pairs are random ranges.
+/// </summary>
 public sealed class ParticleSystem(Sprite sprite) : Graphic
 {
     private const int MostParticles = 400;

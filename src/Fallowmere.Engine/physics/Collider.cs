@@ -99,7 +99,8 @@ public sealed class Collider : Component
     }
 
     private static void Tell(Collider who, Collider about, bool entered) =>
-        who.Owner.Send<ITriggerListener>(entered ? listener => listener.OnTriggerEnter(about) : listener => listener.OnTriggerExit(about));
+        who.Owner.Send<ITriggerListener>(
+            entered ? listener => listener.OnTriggerEnter(about) : listener => listener.OnTriggerExit(about));
 
     // Both shapes count as an upright box with a rounded margin: a circle is a box of no size, a box has no margin.
     private bool Touches(Collider other, Vector2 shift)

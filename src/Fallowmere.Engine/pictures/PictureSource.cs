@@ -15,7 +15,8 @@ internal sealed class PictureSource
 
     public PictureSource(SKImage? image) => Image = image;
 
-    public PictureSource(string path, PictureHead head, string? group) => (this.path, this.head, this.group) = (path, head, group);
+    public PictureSource(string path, PictureHead head, string? group) =>
+        (this.path, this.head, this.group) = (path, head, group);
 
     public SKImage? Image { get; }
     public bool IsEmpty => path is null && Image is null;

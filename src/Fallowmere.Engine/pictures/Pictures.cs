@@ -9,7 +9,8 @@ public sealed class Pictures : IDisposable
     private const double KeepSeconds = 120;
 
     private readonly List<Raster> rasters = [];
-    private readonly TaskFactory workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
+    private readonly TaskFactory workers = new(
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
     private double nextSweep;
 
     /// <summary>Something that should be on screen is still being made. Never true in a game that is not drawn.</summary>
@@ -22,7 +23,8 @@ public sealed class Pictures : IDisposable
 
     public void Dispose() => rasters.ToList().ForEach(Drop);
 
-    internal static SKImageInfo Format(int width, int height) => new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+    internal static SKImageInfo Format(int width, int height) =>
+        new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
     internal void Preload(PictureSource source)
     {
@@ -43,7 +45,8 @@ public sealed class Pictures : IDisposable
 
     internal void WaitForAll()
     {
-        Task.WhenAll(rasters.Select(raster => (Task)raster.Work)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        Task.WhenAll(rasters.Select(raster => (Task)raster.Work)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing)
+            .GetAwaiter().GetResult();
         Sweep();
     }
 
@@ -71,7 +74,8 @@ public sealed class Pictures : IDisposable
                 Log.Error($"The picture {raster.Sprite.Key} could not be drawn: {raster.Work.Exception.InnerException?.Message}");
                 rasters.RemoveAt(i--);
             }
-            else if (raster.Work.IsCompleted && idle > (bytes > Budget ? 0.5 : raster.Bytes > 1 << 18 ? KeepSeconds : 10 * KeepSeconds))
+            else if (raster.Work.IsCompleted
+                && idle > (bytes > Budget ? 0.5 : raster.Bytes > 1 << 18 ? KeepSeconds : 10 * KeepSeconds))
             {
                 Drop(rasters[i--]);
             }

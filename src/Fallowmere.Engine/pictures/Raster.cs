@@ -22,12 +22,14 @@ internal sealed class Raster(Sprite sprite, int width, int height, float cornerS
         var density = new Vector2(plain.Width, plain.Height) / sprite.Area.Size;
         var min = (sprite.Box.Min + new Vector2(sprite.Slices.X, sprite.Slices.Y) - sprite.Area.Min) * density;
         var max = (sprite.Box.Max - new Vector2(sprite.Slices.Z, sprite.Slices.W) - sprite.Area.Min) * density;
-        var middle = new SKRectI((int)min.X, (int)min.Y, Math.Max((int)max.X, (int)min.X + 1), Math.Max((int)max.Y, (int)min.Y + 1));
+        var middle = new SKRectI(
+            (int)min.X, (int)min.Y, Math.Max((int)max.X, (int)min.X + 1), Math.Max((int)max.Y, (int)min.Y + 1));
         var scale = new Vector2(cornerScale) / density;
         canvas.Save();
         canvas.Translate(over.Left, over.Top);
         canvas.Scale(scale.X, scale.Y);
-        canvas.DrawImageNinePatch(plain, middle, SKRect.Create(over.Width / scale.X, over.Height / scale.Y), SKFilterMode.Linear, paint);
+        canvas.DrawImageNinePatch(
+            plain, middle, SKRect.Create(over.Width / scale.X, over.Height / scale.Y), SKFilterMode.Linear, paint);
         canvas.Restore();
     }
 
@@ -55,7 +57,8 @@ internal sealed class Raster(Sprite sprite, int width, int height, float cornerS
     private static SKImage Soften(SKSurface drawn, Vector2 deviation)
     {
         using var sharp = drawn.Snapshot();
-        using var blur = SKImageFilter.CreateBlur(deviation.X, deviation.Y, SKShaderTileMode.Clamp, null, SKRect.Create(sharp.Width, sharp.Height));
+        using var blur = SKImageFilter.CreateBlur(
+            deviation.X, deviation.Y, SKShaderTileMode.Clamp, null, SKRect.Create(sharp.Width, sharp.Height));
         using var paint = new SKPaint { ImageFilter = blur };
         using var surface = SKSurface.Create(sharp.Info);
         surface.Canvas.DrawImage(sharp, 0, 0, SKSamplingOptions.Default, paint);

@@ -26,7 +26,8 @@ public sealed class SpriteBrush
         sliceScale = sprite.Slices == default ? 0 : sliceScale;
         var area = WithOverflow(sprite, rect, sliceScale);
         var onDevice = area.Transformed(painter.Device);
-        if (sprite.Source.IsEmpty || rect.Width <= 0 || rect.Height <= 0 || !onDevice.Overlaps(new(default, Screen.Size * painter.Zoom)))
+        if (sprite.Source.IsEmpty || rect.Width <= 0 || rect.Height <= 0
+            || !onDevice.Overlaps(new(default, Screen.Size * painter.Zoom)))
             return;
 
         var density = Density(painter.Device);
@@ -56,7 +57,8 @@ public sealed class SpriteBrush
     public void DrawMoving(Painter painter, Sprite sprite, Rect rect, Matrix3x2 place, SKPaint paint)
     {
         var area = WithOverflow(sprite, rect, 0);
-        if (!sprite.Source.IsEmpty && FindNearest(painter, sprite, area.Size * Density(painter.Device), default, false) is { } raster)
+        if (!sprite.Source.IsEmpty
+            && FindNearest(painter, sprite, area.Size * Density(painter.Device), default, false) is { } raster)
         {
             raster.LastUsed = Time.Elapsed;
             DrawScaled(painter, raster, area, place, 0, paint);
@@ -104,13 +106,15 @@ public sealed class SpriteBrush
                 continue;
             betterIsComing |= !raster.Work.IsCompletedSuccessfully;
             if (raster.Image is not null
-                && (best is null || (best.Width < wanted ? raster.Width > best.Width : raster.Width >= wanted && raster.Width < best.Width)))
+                && (best is null
+                || (best.Width < wanted ? raster.Width > best.Width : raster.Width >= wanted && raster.Width < best.Width)))
                 best = raster;
         }
         if (!betterIsComing && (best is null || (best.Width < wanted * 0.75f && painter.Sharpness != Sharpness.Any)))
         {
             // What grows from nothing is made at the size it will come to, unless that is out of all proportion.
-            var size = Whole(atRest.X > pixels.X && atRest.X < Screen.Width && painter.Sharpness != Sharpness.Any ? atRest : pixels);
+            var size = Whole(
+                atRest.X > pixels.X && atRest.X < Screen.Width && painter.Sharpness != Sharpness.Any ? atRest : pixels);
             Ambient.Of<Pictures>().Request(sprite, size.Width, size.Height, 0);
         }
         painter.LacksPictures |= best is null;
@@ -128,7 +132,8 @@ public sealed class SpriteBrush
             return;
         }
         var shrinksFar = raster.Width > 2.2f * area.Width * Density(painter.Device).X;
-        painter.Canvas.DrawImage(raster.Image, upright, new SKSamplingOptions(SKFilterMode.Linear, shrinksFar ? SKMipmapMode.Nearest : SKMipmapMode.None), paint);
+        painter.Canvas.DrawImage(raster.Image, upright,
+            new SKSamplingOptions(SKFilterMode.Linear, shrinksFar ? SKMipmapMode.Nearest : SKMipmapMode.None), paint);
     }
 
     private static Rect WithOverflow(Sprite sprite, Rect rect, float sliceScale)

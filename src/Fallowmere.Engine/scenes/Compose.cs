@@ -24,7 +24,8 @@ public static class Compose
 
     public static SceneObject At(this SceneObject target, Vector2 position) => target.Set(o => o.Position = position);
 
-    public static SceneObject Sized(this SceneObject target, float width, float height) => target.Sized(new Vector2(width, height));
+    public static SceneObject Sized(this SceneObject target, float width, float height) =>
+        target.Sized(new Vector2(width, height));
 
     public static SceneObject Sized(this SceneObject target, Vector2 size) => target.Set(o => o.SizeDelta = size);
 
@@ -51,7 +52,8 @@ public static class Compose
     public static SceneObject Docked(this SceneObject target, Vector2 anchor, float x = 0, float y = 0) =>
         target.Pivoted(anchor).Anchored(anchor, x, y);
 
-    public static SceneObject Stretched(this SceneObject target, float margin = 0) => target.Stretched(margin, margin, margin, margin);
+    public static SceneObject Stretched(this SceneObject target, float margin = 0) =>
+        target.Stretched(margin, margin, margin, margin);
 
     /// <summary>Fills the parent, less the margins.</summary>
     public static SceneObject Stretched(this SceneObject target, float left, float top, float right, float bottom)

@@ -78,7 +78,9 @@ internal sealed class PreferenceFile : IFrameSystem
     {
         using var document = JsonDocument.Parse(File.ReadAllBytes(path));
         foreach (var entry in document.RootElement.EnumerateObject())
-            Values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetDouble();
+            Values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String
+                ? entry.Value.GetString()!
+                : entry.Value.GetDouble();
     }
 
     private ReadOnlySpan<byte> Serialise()

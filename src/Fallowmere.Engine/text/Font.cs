@@ -52,7 +52,13 @@ public sealed class Font : IDisposable
     internal SKFont Sized(float scale)
     {
         if (!sizes.TryGetValue(scale, out var font))
-            sizes[scale] = font = new(typeface, Em * scale) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true, BaselineSnap = false };
+            sizes[scale] = font = new(typeface, Em * scale)
+            {
+                Subpixel = true,
+                Hinting = SKFontHinting.None,
+                LinearMetrics = true,
+                BaselineSnap = false
+            };
         return font;
     }
 

@@ -63,7 +63,8 @@ public sealed partial class Label
                 if (glyph.Style.Sprite is { } sprite)
                     pictures.Add((sprite, PictureRect(sprite, pen, advance), new()));
                 else if (!laid.IsBlank(glyph))
-                    (CollectionsMarshal.GetValueRefOrAddDefault(runs, glyph.Style, out _) ??= []).Add((glyph.Id, pen + glyph.Offset * shownSize, advance));
+                    (CollectionsMarshal.GetValueRefOrAddDefault(runs, glyph.Style, out _) ??= [])
+                        .Add((glyph.Id, pen + glyph.Offset * shownSize, advance));
                 pen.X += advance;
             }
             baseline -= step;
@@ -85,7 +86,8 @@ public sealed partial class Label
         using var builder = new SKTextBlobBuilder();
         if (Bend is null)
         {
-            builder.AddPositionedRun(ids, sized, [.. run.Select(glyph => new SKPoint(glyph.Origin.X * toBlob.X, glyph.Origin.Y * toBlob.Y))]);
+            builder.AddPositionedRun(
+                ids, sized, [.. run.Select(glyph => new SKPoint(glyph.Origin.X * toBlob.X, glyph.Origin.Y * toBlob.Y))]);
             return builder.Build()!;
         }
         builder.AddRotationScaleRun(ids, sized, [.. run.Select(glyph =>

@@ -53,7 +53,8 @@ public static class Markup
         "b" => style with { Font = style.Font.Bold ?? style.Font },
         "i" => style with { Font = style.Font.Italic ?? style.Font },
         "color" when Color.TryParse(value, out var color) => style with { Color = color },
-        "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var percent) => style with { Scale = percent / 100 },
+        "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var percent) =>
+            style with { Scale = percent / 100 },
         _ => style,
     };
 

@@ -5,7 +5,8 @@ public static class Tweens
 {
     private static TweenRunner Runner => GameHost.Current.Tweens;
 
-    public static Tween Value(SceneObject? owner, float from, float to, float time, Action<float> apply, Ease ease = Ease.Linear) =>
+    public static Tween Value(
+        SceneObject? owner, float from, float to, float time, Action<float> apply, Ease ease = Ease.Linear) =>
         Runner.Start(owner, time, ease, () => t => apply(float.Lerp(from, to, t)));
 
     /// <summary>Calls back after a time, unless the owner has been destroyed by then.</summary>
@@ -70,7 +71,8 @@ public static class Tweens
     private static Tween Between(SceneObject owner, Func<float> read, float to, float time, Ease ease, Action<float> write) =>
         Between(owner, () => new Vector2(read()), new(to), time, ease, value => write(value.X));
 
-    private static Tween Between(SceneObject owner, Func<Vector2> read, Vector2 to, float time, Ease ease, Action<Vector2> write) =>
+    private static Tween Between(
+        SceneObject owner, Func<Vector2> read, Vector2 to, float time, Ease ease, Action<Vector2> write) =>
         Runner.Start(owner, time, ease, () =>
         {
             var from = read();

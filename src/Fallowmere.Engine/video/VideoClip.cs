@@ -54,7 +54,8 @@ public sealed class VideoClip
         using (var file = File.OpenHandle(path))
             RandomAccess.Read(file, still.Span[FileHead..], offset);
         using var codec = SKCodec.Create(still);
-        using var pixels = (codec is null ? null : SKBitmap.Decode(codec)) ?? throw new IOException($"Frame {frame} of {path} is broken.");
+        using var pixels = (codec is null ? null : SKBitmap.Decode(codec))
+            ?? throw new IOException($"Frame {frame} of {path} is broken.");
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
     }

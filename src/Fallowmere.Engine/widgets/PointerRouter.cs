@@ -19,7 +19,8 @@ internal sealed class PointerRouter
         for (var i = targets.Items.Length - 1; i >= 0; i--)
         {
             ref readonly var item = ref targets.Items[i];
-            if (!item.IgnoresPointer && Holds(item.Rect.Grown(item.Component.Margin), item.Screen, point) && Shows(item.Clip, point))
+            if (!item.IgnoresPointer && Holds(item.Rect.Grown(item.Component.Margin), item.Screen, point)
+                && Shows(item.Clip, point))
                 return item.Component;
         }
         return null;
@@ -28,7 +29,8 @@ internal sealed class PointerRouter
     public void Route()
     {
         var point = Input.PointerPosition;
-        if (Input.PointerPath.Count > 0 || Input.PointerDown || Input.PointerUp || Input.Wheel != 0 || Time.Frame % FramesBetweenHoverChecks == 0)
+        if (Input.PointerPath.Count > 0 || Input.PointerDown || Input.PointerUp || Input.Wheel != 0
+            || Time.Frame % FramesBetweenHoverChecks == 0)
             Hovered = TargetAt(point);
         if (Input.PointerDown && Hovered is { IsInteractable: true })
         {
@@ -69,9 +71,11 @@ internal sealed class PointerRouter
     }
 
     private bool Shows(int index, Vector2 point) =>
-        index < 0 || (targets.Clips[index] is var clip && Holds(clip.Rect, clip.Screen, point) != clip.Mask.Inverted && Shows(clip.Outer, point));
+        index < 0 || (targets.Clips[index] is var clip && Holds(clip.Rect, clip.Screen, point) != clip.Mask.Inverted
+            && Shows(clip.Outer, point));
 
-    private static bool Holds(Rect rect, Matrix3x2 screen, Vector2 point) => rect.Contains(Vector2.Transform(point, screen.Inverted()));
+    private static bool Holds(Rect rect, Matrix3x2 screen, Vector2 point) =>
+        rect.Contains(Vector2.Transform(point, screen.Inverted()));
 
     private static PointerTarget? Outer(PointerTarget target) => target.Owner.Parent?.GetInParents<PointerTarget>();
 }

@@ -25,7 +25,9 @@ public sealed class StackLayout(Axis axis, float spacing = 0) : Layout
         foreach (var child in children)
         {
             var aligned = area.Min + (area.Size - child.Size) * Align;
-            Put(child, axis == Axis.Horizontal ? aligned.WithX(area.X + along) : aligned.WithY(area.Max.Y - along - child.Height));
+            Put(child, axis == Axis.Horizontal
+                ? aligned.WithX(area.X + along)
+                : aligned.WithY(area.Max.Y - along - child.Height));
             along += Spacing + (axis == Axis.Horizontal ? child.Width : child.Height);
         }
     }

@@ -18,10 +18,12 @@ public sealed class RunningProgram : IDisposable
     public RunningProgram(VirtualDisplay? display, string dataDirectory, params string[] options)
     {
         logPath = Path.Combine(dataDirectory, "fallowmere.log");
-        var start = new ProcessStartInfo("dotnet", [typeof(Desktop.DesktopGame).Assembly.Location, "--data-dir", dataDirectory, .. options.Except([WithOpenGl])])
+        var start = new ProcessStartInfo("dotnet",
+            [typeof(Desktop.DesktopGame).Assembly.Location, "--data-dir", dataDirectory, .. options.Except([WithOpenGl])])
         {
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["LIBGL_ALWAYS_SOFTWARE"] = options.Contains(WithOpenGl) ? "1" : null },
+            Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null,
+                ["LIBGL_ALWAYS_SOFTWARE"] = options.Contains(WithOpenGl) ? "1" : null },
         };
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
@@ -46,7 +48,9 @@ public sealed class RunningProgram : IDisposable
 
     /// <summary>Waits for it to end by itself.</summary>
     public (int ExitCode, string Errors) Outcome() =>
-        process.WaitForExit(Patience) ? (process.ExitCode, errors.Result) : throw new StallException($"The program did not end.\n{Log}");
+        process.WaitForExit(Patience)
+            ? (process.ExitCode, errors.Result)
+            : throw new StallException($"The program did not end.\n{Log}");
 
     /// <summary>The game takes the signal for a closed window.</summary>
     public (int ExitCode, string Errors) Close()

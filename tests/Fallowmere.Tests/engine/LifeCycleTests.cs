@@ -81,7 +81,8 @@ public class LifeCycleTests
             from assembly in new[] { typeof(GameHost).Assembly, typeof(FallowmereGame).Assembly }
             from type in assembly.GetTypes()
             where !type.FullName!.Contains('<')
-            from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            from field in type.GetFields(
+                BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
             where !field.IsInitOnly && !field.IsLiteral
             select $"{type.Name}.{field.Name}";
 

@@ -24,7 +24,8 @@ public class WidgetTests
     {
         using var game = TestGame.Empty();
         List<int> clicked = [];
-        var rows = Enumerable.Range(0, 10).Select(i => new SceneObject().Sized(300, 100).With(new Button(() => clicked.Add(i)))).ToList();
+        var rows = Enumerable.Range(0, 10).Select(i => new SceneObject().Sized(300, 100).With(new Button(() => clicked.Add(i))))
+            .ToList();
         var list = new ScrollView(new SceneObject().With(new StackLayout(Axis.Vertical)).With(rows));
         OnCanvas(new SceneObject().Sized(300, 300).With(list));
 
@@ -53,7 +54,8 @@ public class WidgetTests
     public void Text_wraps_then_shrinks_and_says_when_it_still_overflows()
     {
         using var game = TestGame.Empty();
-        var label = new Label(Font.Load("fonts/Lato-Bold.ttf"), 40, "Who rings a <color=#AA0000>bell</color> that has no rope? 1 < 2");
+        var label = new Label(
+            Font.Load("fonts/Lato-Bold.ttf"), 40, "Who rings a <color=#AA0000>bell</color> that has no rope? 1 < 2");
         OnCanvas(new SceneObject().Sized(400, 100).With(label));
         Assert.Equal(("Who rings a bell that has no rope? 1 < 2", 2, false), (label.PlainText, label.LineCount, label.Overflows));
 
@@ -94,7 +96,8 @@ public class WidgetTests
         Assert.True(Input.PointerUp);
     }
 
-    private static SceneObject OnCanvas(SceneObject child, int order = 0) => new SceneObject().With(new Canvas(order)).Spawn().AddChild(child);
+    private static SceneObject OnCanvas(SceneObject child, int order = 0) =>
+        new SceneObject().With(new Canvas(order)).Spawn().AddChild(child);
 
     private sealed class Contacts : Component, ITriggerListener
     {

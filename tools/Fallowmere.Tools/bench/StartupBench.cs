@@ -1,6 +1,8 @@
 namespace Fallowmere.Tools;
 
-/// <summary>A second run of the real program, from its splash scene to the Play button, less the fixed waits; the median of three.</summary>
+/// <summary>
+/// A second run of the real program, from its splash scene to the Play button, less the fixed waits; the median of three.
+/// </summary>
 public sealed class StartupBench : IBench
 {
     public string Name => "startup";

@@ -13,16 +13,18 @@ public sealed class WindowBench : IBench
 
     public string Name => "window";
 
-    public IEnumerable<(string Name, double Value)> Run() => Environment.GetEnvironmentVariable(InsideMark) is null ? Launch() : Measure();
+    public IEnumerable<(string Name, double Value)> Run() =>
+        Environment.GetEnvironmentVariable(InsideMark) is null ? Launch() : Measure();
 
     private IEnumerable<(string, double)> Launch()
     {
         using var display = new VirtualDisplay();
-        using var child = Process.Start(new ProcessStartInfo("dotnet", [typeof(WindowBench).Assembly.Location, "bench", "--only", Name])
-        {
-            RedirectStandardOutput = true,
-            Environment = { [InsideMark] = "1", ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-        })!;
+        using var child = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(WindowBench).Assembly.Location, "bench", "--only", Name])
+            {
+                RedirectStandardOutput = true,
+                Environment = { [InsideMark] = "1", ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            })!;
         var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         child.WaitForExit();
         return child.ExitCode == 0
@@ -51,6 +53,7 @@ public sealed class WindowBench : IBench
         };
         bot.Play();
         frames.Sort();
-        return [("frame_p99_ms", frames[frames.Count * 99 / 100]), ("scene_change_stall_ms", loading.Max()), ("rss_mb", largestRss / 1048576.0)];
+        return [("frame_p99_ms", frames[frames.Count * 99 / 100]), ("scene_change_stall_ms", loading.Max()),
+            ("rss_mb", largestRss / 1048576.0)];
     }
 }

@@ -7,7 +7,8 @@ public abstract class GameCheck : IContentCheck
     {
         using var game = TestGame.Empty(new() { ContentRoot = content }).ExpectError("");
         List<Problem> problems = [.. Run(game, content)];
-        return [.. problems, .. game.Log.Where(entry => entry.Level == LogLevel.Error).Select(entry => new Problem(content, 1, entry.Message))];
+        return [.. problems,
+            .. game.Log.Where(entry => entry.Level == LogLevel.Error).Select(entry => new Problem(content, 1, entry.Message))];
     }
 
     protected abstract IEnumerable<Problem> Run(TestGame game, string content);

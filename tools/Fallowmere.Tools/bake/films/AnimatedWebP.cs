@@ -25,7 +25,8 @@ public static class AnimatedWebP
             .. Chunk("VP8X", [IsAnimated, 0, 0, 0, .. size]),
             .. Chunk("ANIM", [0, 0, 0, 255, 1, 0]),
             .. frames.SelectMany(frame =>
-                Chunk("ANMF", [.. new byte[6], .. size, .. ThreeBytes(frame.Milliseconds), DoesNotBlend, .. PictureOf(frame.Still)])),
+                Chunk("ANMF",
+                    [.. new byte[6], .. size, .. ThreeBytes(frame.Milliseconds), DoesNotBlend, .. PictureOf(frame.Still)])),
         ]);
     }
 

@@ -80,7 +80,8 @@ public sealed class FilmCamera : IDisposable
         canvas.Save();
         canvas.Translate(place.X, place.Y - layer.Hop * scale * MathF.Abs(MathF.Sin(linear * 6 * MathF.PI)));
         canvas.Scale(layer.Mirrored ? -scale : scale, scale);
-        canvas.DrawImage(image, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y), new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
+        canvas.DrawImage(image, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y),
+            new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
         canvas.Restore();
     }
 }

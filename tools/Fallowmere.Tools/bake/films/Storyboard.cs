@@ -1,6 +1,8 @@
 namespace Fallowmere.Tools;
 
-/// <summary>A film as it is written. Times are seconds from its start; places are y-down units of the shot's first picture.</summary>
+/// <summary>
+/// A film as it is written. Times are seconds from its start; places are y-down units of the shot's first picture.
+/// </summary>
 public sealed class Storyboard
 {
     public List<Shot> Shots { get; init; } = [];

@@ -8,7 +8,9 @@ public static partial class Notation
     /// <summary>What is written at one moment: several names where they are joined by <c>+</c>.</summary>
     public sealed record Mark(string Name, double Start, double Length, bool Staccato);
 
-    /// <summary>Reads marks, and refuses a bar that is too long or too short when <paramref name="stepsPerBar"/> is given.</summary>
+    /// <summary>
+    /// Reads marks, and refuses a bar that is too long or too short when <paramref name="stepsPerBar"/> is given.
+    /// </summary>
     public static List<Mark> Marks(SourceLine line, IEnumerable<string> words, int? stepsPerBar, ref double step)
     {
         List<Mark> marks = [];

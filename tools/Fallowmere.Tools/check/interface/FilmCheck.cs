@@ -4,7 +4,8 @@ namespace Fallowmere.Tools;
 public sealed class FilmCheck : GameCheck
 {
     private static IEnumerable<string> Films(string content) =>
-        Directory.GetFiles(Path.Combine(content, "video"), "*.yaml").Order().Select(file => Path.GetFileNameWithoutExtension(file));
+        Directory.GetFiles(Path.Combine(content, "video"), "*.yaml").Order()
+            .Select(file => Path.GetFileNameWithoutExtension(file));
 
     protected override IEnumerable<Problem> Run(TestGame game, string content)
     {

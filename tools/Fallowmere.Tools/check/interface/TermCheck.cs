@@ -92,6 +92,7 @@ public sealed partial class TermCheck : IContentCheck
     [GeneratedRegex(@"_?\d+$")]
     private static partial Regex Numbered();
 
-    [GeneratedRegex(@"(Kit\.(Translate|Label|Body|Heading|Banner|NamePlate|(?!Round)\w*Button)|SetTerm|GameManager\.Get|GetI2Term)\($")]
+    [GeneratedRegex(
+        @"(Kit\.(Translate|Label|Body|Heading|Banner|NamePlate|(?!Round)\w*Button)|SetTerm|GameManager\.Get|GetI2Term)\($")]
     private static partial Regex Lookup();
 }
