@@ -8,7 +8,8 @@ public static class MapBuilder
     public static SceneObject Build()
     {
         var sheet = Yaml.Read<MapSheet>(MapSheet.Key);
-        var picture = Sprite.Load(MapSheet.Picture);
+        var metaCase = MetaCaseManager.Existing?.CurrentCase;
+        var picture = Sprite.Load(metaCase?.Resolve(metaCase.Sheet.Map) ?? MapSheet.Picture);
         var rig = new MapCameraController { MapCamera = { Extent = picture.Size / PixelsPerUnit } };
         var manager = new MapManager { CameraDistance = 11, Character = new() { walkSpeed = 2.8f } };
         var points = new Dictionary<Vector2, MapPoint>();

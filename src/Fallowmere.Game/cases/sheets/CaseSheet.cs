@@ -11,6 +11,9 @@ public sealed class CaseSheet : Sheet
     public List<KeyObjectSheet> Suspects { get; set; } = [];
     public string[] Music { get; set; } = [];
 
+    /// <summary>The travel map's picture, for a case in another season. Its places and lanes stay the same.</summary>
+    public string Map { get; set; } = MapSheet.Picture;
+
     /// <summary>The step of each segment, in the order written.</summary>
     public Dictionary<string, string> Segments { get; set; } = [];
 

@@ -16,6 +16,7 @@ internal sealed class ShapeRules(CaseReport report, MetaCase metaCase)
         metaCase.segments.ForEach(CheckSegment);
         CheckScenes();
         Top.RequireSounds("music", metaCase.Sheet.Music);
+        Top.RequirePicture(metaCase.Resolve(metaCase.Sheet.Map));
         if (metaCase.order == 1)
             CheckTutorials();
     }
