@@ -36,7 +36,7 @@ public sealed class QuitPopup : Popup
         base.OnFinishHideAction();
 
         // The story may have moved on behind the popup. While it is being told, it brings the HUD back itself.
-        if (openedDuringOnboarding)
+        if (openedDuringOnboarding && MetaCaseScene.Existing is { ActiveTask.isOnboardingTask: true })
             CaseHud.Current?.ResetToPreviousState(showAnim: true);
         else if (MetaCaseScene.Existing is not { IsTellingStory: true })
             CaseHud.SetVisible(true);
