@@ -15,6 +15,7 @@ public static class FallowmereGame
         Scenes.Register(StringRepo.Scenes.Splash, SplashScript.Build);
         Scenes.Register(StringRepo.Scenes.LoadScene, LoadSceneController.Build);
         Scenes.Register(StringRepo.Scenes.LoadingIndicator, LoadingIndicator.Build);
+        AssetReaders.Register(key => Yaml.Read<Material>(key));
 
         // Interface
         InterfaceScenes.Register();

@@ -36,7 +36,12 @@ public sealed class GameManager : MonoPersistentSingleton<GameManager>
     /// <summary>Leaves the case scene for the puzzle, once its tasks have faded and its background has blurred.</summary>
     public static void LoadCrossword(string currentScene) => Instance.StartRoutine(OpenCrossword());
 
-    public static void Restart() => Scenes.Load(StringRepo.Scenes.Splash, LoadMode.Single);
+    public static void Restart()
+    {
+        // The case's background outlives its scene.
+        MetaCaseBackground.Instance?.Remove();
+        Scenes.Load(StringRepo.Scenes.Splash, LoadMode.Single);
+    }
 
     private static IEnumerator Initialize(Action? onComplete)
     {

@@ -20,7 +20,8 @@ public static class Logger
             Log.Exception(ex);
     }
 
-    private static void Write(Action<string> log, string? kind, string msg, bool onlyOnDev, SceneObject? source, string[] customTags)
+    private static void Write(
+        Action<string> log, string? kind, string msg, bool onlyOnDev, SceneObject? source, string[] customTags)
     {
         if (onlyOnDev && !DevMode)
             return;

@@ -10,7 +10,7 @@ public sealed class LocalAttribution : IAttributionService
 
     public string TrackerLink => GameSettings.Current.Links.GamePage ?? "fallowmere://invite";
 
-    public void Start(string appToken, Action<Attribution?> onAttributionChanged)
+    public void Start(string appToken, string appSecret, Action<Attribution?> onAttributionChanged)
     {
         Write("started");
         if (Preferences.GetFlag(AttributedKey))

@@ -35,6 +35,7 @@ public sealed record SettingsFile
     public ServiceKeys? Keys { get; init; }
 
     public string AttributionToken { get; init; } = "";
+    public string AttributionSecret { get; init; } = "";
     public string AdvertAppKey { get; init; } = "";
     public GameLinks Links { get; init; } = new();
 
@@ -72,6 +73,7 @@ public sealed record SettingsFile
             ConfigUrl = ConfigUrl ?? $"{server}/config",
             ContentHosts = [.. (ContentHosts ?? [$"{server}/content"]).Select(host => host.TrimEnd('/'))],
             AttributionToken = AttributionToken,
+            AttributionSecret = AttributionSecret,
             AdvertAppKey = AdvertAppKey,
             Links = Links,
         };

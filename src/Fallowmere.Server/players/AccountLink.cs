@@ -12,14 +12,13 @@ internal sealed class AccountLink(string field, string column)
     public static readonly AccountLink Apple = new("AppleId", "apple_id");
 
     /// <summary>
-    /// Opens the account's player to the calling installation. The switch is made by its first load or save under the new key,
-    /// so a game that never hears this reply, or is killed before it has loaded, carries on as it was.
+    /// Tells the key of the account's player. The switch is made by the first load or save under that key, so a game that
+    /// never hears this reply, or is killed before it has loaded, carries on as it was.
     /// </summary>
     public BackendReply AdoptPlayer(Sql sql, Session session, SignedRequest request)
     {
         var player = sql.Value<string>($"SELECT id FROM players WHERE {column} = ?1", SignedInAccount(session, request))
                      ?? throw RefusedException.NotFound("No player has this account.");
-        sql.Execute("UPDATE installations SET other_player = ?2 WHERE id = ?1", session.Installation, player);
         return new BackendReply(new JsonObject { ["PlayerKey"] = player }, session.Installation);
     }
 

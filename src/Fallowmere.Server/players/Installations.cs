@@ -24,14 +24,18 @@ internal static class Installations
         sql.Execute(
             "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save - ?3 > ?2",
             session.Installation, request.Timestamp, ClockSetBackMilliseconds);
+        session = PlayerSwitch.TurnBack(sql, session, request.Body.Text("PlayerKey"), request.Timestamp) ?? session;
         return (Describe(sql, session, request), token!);
     }
 
-    /// <summary>The installation record as it was sent, with the key of the session's player.</summary>
+    /// <summary>
+    /// The installation record as it was sent, with the key of the session's player. The device id stays out: it opens that
+    /// player, and a game may log this reply.
+    /// </summary>
     public static BackendReply Describe(Sql sql, Session session, SignedRequest request)
     {
         var record = new JsonObject();
-        foreach (var field in (string[])["Platform", "DeviceId", "Version", "Locale", "Device"])
+        foreach (var field in (string[])["Platform", "Version", "Locale", "Device"])
             record[field] = request.Body.Text(field, 512);
         record["PlayerKey"] = session.Player;
         return new BackendReply(record, session.Installation);

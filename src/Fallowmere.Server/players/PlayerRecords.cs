@@ -40,21 +40,12 @@ internal static class PlayerRecords
         return new BackendReply(new JsonObject(), session.Player);
     }
 
-    // An installation that was offered an account's player is whichever of the two its latest request names. So it can also
-    // turn back when the load fails on its side, while a late request under the old key cannot undo the switch.
-    private static Session AsNamedPlayer(Sql sql, Session session, SignedRequest request)
-    {
-        if (request.RecordId == "" || request.RecordId == session.Player)
-            return session;
-
-        const string exchange = """
-            UPDATE installations SET player = other_player, other_player = player, last_save = ?3
-            WHERE id = ?1 AND other_player = ?2 AND last_save <= ?3
-            """;
-        return sql.Execute(exchange, session.Installation, request.RecordId, request.Timestamp) == 1
-            ? session with { Player = request.RecordId }
-            : throw RefusedException.Forbidden("That is another player.");
-    }
+    private static Session AsNamedPlayer(Sql sql, Session session, SignedRequest request) =>
+        request.RecordId == "" || request.RecordId == session.Player
+            ? session
+            : PlayerSwitch.Adopt(sql, session, request.RecordId, request.Timestamp)
+                ?? PlayerSwitch.TurnBack(sql, session, request.RecordId, request.Timestamp)
+                ?? throw RefusedException.Forbidden("That is another player.");
 
     // Checks the fields that queries hand to other players, and that this is a player's record at all.
     private static void RequireSound(JsonElement record)

@@ -23,7 +23,7 @@ internal sealed record Collection(string Table, string Visible, Field[] Fields, 
             new("Currencies", $"iif({Own}, r.record -> 'Currencies', NULL)", FieldKind.Json),
             new("CurrentCase", $"iif({Own}, r.record ->> 'CurrentCase', NULL)", FieldKind.Number),
         ],
-        new Join("teams", "teams", "TeamId", "Team", [new("Name", "j.name"), new("Members", Members("j"), FieldKind.Number)]))
+        new Join("teams", "teams", "TeamId", "Team", [new("Name", "j.name"), new("Members", $"CAST({Members("j")} AS TEXT)")]))
     {
         CriteriaOnly = [new("TeamId", "nullif(r.record ->> 'TeamId', '')")],
     };

@@ -113,8 +113,7 @@ internal sealed class RecordQuery
     private string Order()
     {
         var keys = query.Pairs("Sort")
-            .Select(pair =>
-                (Field: Field.Named(collection.Fields, pair.Key.AsText()), Direction: Direction(pair.Value.AsNumber())))
+            .Select(pair => (Field: Field.Named(collection.Fields, pair.Key.AsText()), Direction: Direction(pair.Value)))
             .DistinctBy(key => key.Field)
             .ToList();
 
@@ -123,7 +122,7 @@ internal sealed class RecordQuery
         return string.Join(", ", keys.Select(key => $"({key.Field.Expression}) COLLATE NOCASE {key.Direction}").Append(ties));
     }
 
-    private static string Direction(long sign) => sign switch
+    private static string Direction(JsonElement sign) => sign.AsNumber() switch
     {
         1 => "ASC",
         -1 => "DESC",

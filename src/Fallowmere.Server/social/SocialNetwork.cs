@@ -16,9 +16,8 @@ internal sealed class SocialNetwork(Database database)
         routes.MapPost("/social/register", Register);
         routes.MapPost("/social/login", LogIn);
         routes.MapPost("/social/logout", LogOut);
-        routes.MapGet("/social/me", http => Answer(http, (sql, session) => Accounts.Profile(sql, session.RequireAccount())));
-        routes.MapGet("/social/me/friends", http =>
-            Answer(http, (sql, session) => Accounts.Friends(sql, session.RequireAccount())));
+        routes.MapGet("/social/me", http => AboutAccount(http, Accounts.Profile));
+        routes.MapGet("/social/me/friends", http => AboutAccount(http, Accounts.Friends));
         routes.MapPost("/social/me/friends", AskForFriend);
         routes.MapPost("/social/me/media", Upload);
         routes.MapGet("/social/{id}/picture", Picture);
@@ -95,6 +94,9 @@ internal sealed class SocialNetwork(Database database)
 
     private static async Task<JsonElement> ReadJson(HttpContext http) =>
         JsonFields.ParseObject(await http.Request.ReadBody(4096));
+
+    private Task AboutAccount(HttpContext http, Func<Sql, string, JsonObject> read) =>
+        Answer(http, (sql, session) => read(sql, session.RequireAccount()));
 
     private async Task Answer(HttpContext http, Func<Sql, Session, JsonObject> work) =>
         await http.Response.WriteJson(await AsCaller(http, work));

@@ -11,8 +11,11 @@ public sealed class TestServer : IEmbeddedServer, IDisposable
     private readonly EmbeddedServer server;
 
     public TestServer(string? contentRoot = null) =>
-        server =
-            new(new ServerOptions(DataDirectory, contentRoot ?? Content.FindRoot()) { Time = Clock, OnError = Faults.Enqueue });
+        server = new(new ServerOptions(DataDirectory, contentRoot ?? Content.FindRoot())
+        {
+            Time = Clock,
+            OnError = Faults.Enqueue,
+        });
 
     /// <summary>The manual clock that the server shares with its games.</summary>
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 10, 5, 9, 0, 0, TimeSpan.Zero));

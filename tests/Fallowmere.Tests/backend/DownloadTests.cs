@@ -121,6 +121,25 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_gives_its_material_its_pivoted_sprite_and_its_scene_from_one_download()
+    {
+        const string Bundle = "cases/far/deep";
+        Host($"{Bundle}/glow.yaml", "tint: '#FF0000'\nadditive: true");
+        Host($"{Bundle}/attic.txt", "Attic");
+        AssetReaders.Register(key => new SceneObject(File.ReadAllText(Content.PathOf(key))), "bundles/");
+        UseBundleHosts($"{Origin}/content/");
+
+        var dot = game.Await<PivotedSprite?>(done => AssetBundleLoader.LoadSprite(Bundle, "dot", false, Vector2.Zero, done));
+        var image = dot!.Build().Get<Image>()!;
+        game.Await<Material?>(done => AssetBundleLoader.LoadMaterial(Bundle, "glow", false, done))!.ApplyTo(image);
+        Assert.Equal((Vector2.Zero, new Color(1, 0, 0, 1), true), (image.Owner.Pivot, image.Color, image.Additive));
+
+        game.Await<bool>(done => AssetBundleLoader.LoadScene(Bundle, "attic", additive: false, true, null, () => done(true)));
+        Assert.Equal("Attic", Scenes.Active.Roots.Single().Name);
+        Assert.Single(game.Network.Calls(Bundle));
+    }
+
+    [Fact]
     public void A_bundle_is_given_up_after_eleven_attempts()
     {
         game.ExpectError("ERROR: ");

@@ -41,7 +41,8 @@ public sealed class GameApiClientTests
     public void A_broken_reply_offers_a_retry_that_brings_the_level(string reply)
     {
         using var game = TestGame.Empty().StartServices();
-        game.ExpectError(reply).ExpectError("The script").ExpectError("Exception").ExpectError("Parameters").ExpectError("Response");
+        game.ExpectError(reply).ExpectError("The script").ExpectError("Exception")
+            .ExpectError("Parameters").ExpectError("Response");
         var levels = new List<CurrentLevelResults>();
         AnswerOnce(game, "get_level", reply);
 

@@ -45,6 +45,19 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void The_cups_of_a_computers_sleep_arrive_although_its_steady_clock_stood_still()
+    {
+        using var game = WithEnergy(10);
+        var manager = EnergyManager.Instance;
+        var fellAsleep = manager.CurrentTime;
+        game.PassTime(TimeSpan.FromMinutes(21));
+        manager.StartTime = fellAsleep;
+
+        game.Wait(3);
+        Assert.Equal(20, CurrencyManager.Energy);
+    }
+
+    [Fact]
     public void Badges_are_capped_and_each_currency_raises_its_own_event()
     {
         using var game = TestGame.Empty().StartServices();

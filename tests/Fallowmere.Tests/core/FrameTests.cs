@@ -79,7 +79,8 @@ public class FrameTests
     {
         var read = JsonSerializer.Deserialize<CurrencyDictionary>("""{"_keys":[1,2,3],"_values":[5,6,7],"_count":2}""");
         Assert.Equal("""{"_keys":[1,2],"_values":[5,6],"_count":2}""", JsonSerializer.Serialize(read));
-        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<CurrencyDictionary>("""{"_keys":[1],"_values":[5],"_count":2}"""));
+        Assert.Throws<JsonException>(
+            () => JsonSerializer.Deserialize<CurrencyDictionary>("""{"_keys":[1],"_values":[5],"_count":2}"""));
     }
 
     [Fact]

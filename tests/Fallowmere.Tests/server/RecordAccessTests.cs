@@ -122,6 +122,27 @@ public sealed class RecordAccessTests : ServerRig
         Assert.All(Directory.GetFiles(DataDirectory), file => Assert.DoesNotContain(Passphrase, File.ReadAllText(file)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_computer_that_signs_out_without_the_accounts_game_keeps_no_way_into_it(bool loadedIt)
+    {
+        var (ada, borrowed) = (await NewPlayer(level: 7), await NewPlayer(level: 1));
+        var account = await Register(ada, "Ada");
+        await ada.Call("player", Record(7, account: account));
+        await borrowed.Social("login", new { name = "Ada", passphrase = Passphrase });
+        await borrowed.Call("connect-to-fb-cloud", new { FacebookId = account, FacebookIdField = "FacebookId" });
+        if (loadedIt)
+            Assert.Equal(200, (await borrowed.Call("player", id: ada.PlayerId)).Status);
+
+        await borrowed.Social("logout", new { });
+        Assert.Equal(1, (int)(await borrowed.Call("player", id: borrowed.PlayerId)).Data["Level"]!);
+
+        AssertRefused(403, await borrowed.Call("player", id: ada.PlayerId));
+        AssertRefused(403, await borrowed.Call("player", Record(2), ada.PlayerId));
+        Assert.Equal(7, await SavedLevel(ada));
+    }
+
     [Fact]
     public async Task Friends_see_each_others_name_level_and_team_but_no_wallet()
     {
@@ -143,7 +164,8 @@ public sealed class RecordAccessTests : ServerRig
 
         await bram.Social("me/friends", new { name = "Ada" });
         Assert.Equal(
-            """[{"Name":"Bram","Level":5,"Currencies":null,"Team":{"Name":"Ringers","Members":1}}]""", await Items(ada, friends));
+            """[{"Name":"Bram","Level":5,"Currencies":null,"Team":{"Name":"Ringers","Members":"1"}}]""",
+            await Items(ada, friends));
     }
 
     private static async Task<string> Items(WireClient caller, object query) =>

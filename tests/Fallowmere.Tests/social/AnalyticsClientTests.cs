@@ -97,14 +97,14 @@ public sealed class AnalyticsClientTests : IDisposable
             game.Server.Running.ReadAnalytics().Select(post => post.Script));
 
         game.Network.Break("/analytics/");
-        Assert.False(game.Answer<bool>(done => Pelk.RequestDataRemoval(1, [], done)));
+        Assert.False(game.Await<bool>(done => Pelk.RequestDataRemoval(1, [], done)));
         PelkConfig.Logging = true;
         game.ExpectError("Pelk: ").SetFocus(false).Step(2);
         Assert.True(game.HasLogged("while calling session_ended.php. "));
         Assert.False(game.HasLogged("auth="));
 
         game.Network.Mend();
-        Assert.True(game.Answer<bool>(done => Pelk.RequestDataRemoval(1, [], done)));
+        Assert.True(game.Await<bool>(done => Pelk.RequestDataRemoval(1, [], done)));
         Assert.Empty(game.Server.Running.ReadAnalytics());
     }
 
@@ -114,7 +114,7 @@ public sealed class AnalyticsClientTests : IDisposable
         const string offer = """{"success":true,"code":"0","data":{"step_id":7,"should_push":"1","time_left":108005}}""";
         game.Network.Intercept(
             "get_sale_campaign", (_, _) => Task.FromResult(new HttpReply(200, [], Encoding.UTF8.GetBytes(offer))), times: 1);
-        PelkSalesCampaign? Ask() => game.Answer<PelkSalesCampaign?>(done => Pelk.GetSalesCampaign(1, (found, _) => done(found)));
+        PelkSalesCampaign? Ask() => game.Await<PelkSalesCampaign?>(done => Pelk.GetSalesCampaign(1, (found, _) => done(found)));
 
         var campaign = Ask()!;
         Assert.Equal((7, true, "30:00:05"), (campaign.SalesCampaignStepId, campaign.ShouldPush, campaign.TimeLeftString));

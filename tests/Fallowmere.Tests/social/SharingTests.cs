@@ -37,12 +37,25 @@ public sealed class SharingTests
     }
 
     [Fact]
+    public void An_invitation_carries_the_players_link_and_no_picture()
+    {
+        using var game = InterfaceRig.With().StartServices();
+        Assert.True(game.Await<bool>(SocialManager.Invite));
+
+        game.WaitUntil(() => game.Shows("ShareSheet/Copied"));
+        Assert.False(game.Shows("ShareSheet/Saved"));
+        Assert.StartsWith(Kit.Translate("InviteFriendMsgTitle"), game.Shell.Clipboard);
+        Assert.EndsWith($"?label={UserDataManager.GetUserId()}", game.Shell.Clipboard);
+        Assert.Equal("task_lisk", Assert.Single(game.Events("app_share")).Parameter("share_type"));
+    }
+
+    [Fact]
     public void A_failed_friends_request_is_made_again()
     {
         using var game = TestGame.Start().AsReturningPlayer().ToTitle();
         game.Click("Splash/Connect").SignIn("Ada", newAccount: true).WaitFor<MetaCaseScene>();
         Dictionary<string, FacebookFriend>? Friends() =>
-            game.Answer<Dictionary<string, FacebookFriend>?>(SocialManager.GetFriends);
+            game.Await<Dictionary<string, FacebookFriend>?>(SocialManager.GetFriends);
 
         game.Network.Break("me/friends", times: 1);
         Assert.Null(Friends());
@@ -53,21 +66,21 @@ public sealed class SharingTests
         Assert.Equal(2, Friends()!.Count);
 
         var own = UserDataManager.GetFacebookId();
-        Assert.Equal(new(40, 30), game.Answer<Sprite?>(done => SocialManager.GetFacebookProfilePicture(own, done, 40, 30))!.Size);
-        Assert.Null(game.Answer<Sprite?>(done => SocialManager.GetFacebookProfilePicture("nobody", done)));
+        Assert.Equal(new(40, 30), game.Await<Sprite?>(done => SocialManager.GetFacebookProfilePicture(own, done, 40, 30))!.Size);
+        Assert.Null(game.Await<Sprite?>(done => SocialManager.GetFacebookProfilePicture("nobody", done)));
     }
 
     [Fact]
     public void A_file_name_leads_neither_out_of_the_data_folder_nor_to_the_saves()
     {
-        using var game = TestGame.Empty().InitServices().ExpectError("is not the name of a picture");
+        using var game = TestGame.Empty().StartServices().ExpectError("is not the name of a picture");
         using var elsewhere = new ScratchFolder();
         var victim = Path.Combine(elsewhere.Path, "victim.png");
         File.WriteAllText(victim, "private");
 
         foreach (var name in (string[])[victim, Path.GetRelativePath(game.DataDirectory, victim), "session.json"])
-            game.Answer<bool>(done => SocialManager.ShareImage("caption", name, () => done(true)));
-        game.Answer<bool>(done => SocialManager.ShareScreenshot("caption", victim[..^4], () => done(true)));
+            game.Await<bool>(done => SocialManager.ShareImage("caption", name, () => done(true)));
+        game.Await<bool>(done => SocialManager.ShareScreenshot("caption", victim[..^4], () => done(true)));
 
         Assert.Equal("private", File.ReadAllText(victim));
         Assert.Empty(game.Network.Calls("me/media"));

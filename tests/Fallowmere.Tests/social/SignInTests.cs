@@ -70,6 +70,27 @@ public sealed class SignInTests : IDisposable
         game.Click("Splash/Connect").SignIn("Ada").Click("SessionPopup/TakeCloud").WaitUntil(() => CurrencyManager.Coins == 700);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_that_dies_while_the_clouds_game_is_taken_leaves_the_computers_own(bool triesAgain)
+    {
+        var (_, game) = AtTheChoice();
+        var player = UserDataManager.GetUserId();
+        game.ExpectError("Connection").Network.Break("/player", Fault.LoseReply, times: 1);
+        game.Network.Break("/player");
+        game.Network.Break("/startup");
+        game.Click("SessionPopup/TakeCloud").WaitUntil(() => game.Shows("SessionPopup/Failed"));
+
+        game.Wait(1).Network.Mend();
+        Assert.Equal(40, CurrencyManager.Coins);
+        if (triesAgain)
+            game.Click("SessionPopup/TakeCloud").WaitUntil(() => CurrencyManager.Coins == 700, limit: 5);
+
+        game.KillAndRestart().ToTitle();
+        Assert.Equal((!triesAgain, triesAgain ? 700 : 40), (UserDataManager.GetUserId() == player, CurrencyManager.Coins));
+    }
+
     [Fact]
     public void A_sign_in_that_fails_leaves_the_player_unconnected_at_the_title()
     {
@@ -111,6 +132,8 @@ public sealed class SignInTests : IDisposable
         Services.Provide<IAppleSignIn>(new WillingApple());
         game.ToTitle().Click("Splash/Connect").Click("ConnectPopup/Apple").WaitFor<MetaCaseScene>();
         Assert.Equal((true, "orchard"), (SocialManager.AppleConnected, UserDataManager.GetAppleId()));
+        Assert.Single(game.Events("pressed_apple"));
+        Assert.Equal("1", Assert.Single(game.Events("apple_connected")).Parameter("Level"));
     }
 
     private static HashSet<string> Column(SessionPopupObject column) =>

@@ -16,21 +16,34 @@ public sealed class TeamTests : IDisposable
     {
         var (ada, bram, cora) = (Player("Ada"), Player("Bram"), Player("Cora"));
         var code = Create(ada, "Ringers").TeamId;
-        var team = Assert.Single(bram.Answer<List<TeamData>>(done => TeamsManager.GetTeams(30, (_, teams) => done(teams!))));
+        var team = Assert.Single(bram.Await<List<TeamData>>(done => TeamsManager.GetTeams(30, (_, teams) => done(teams!))));
         Assert.Equal(code, team.TeamId);
 
         AtOnce((bram, done => TeamsManager.JoinTeam(team.Id, done)), (cora, done => TeamsManager.JoinTeam(team.Id, done)));
         Assert.Equal(3, Find(ada, code).Members);
-        Assert.Empty(ada.Answer<List<TeamData>>(done => TeamsManager.GetTeams(3, (_, teams) => done(teams!))));
+        Assert.Empty(ada.Await<List<TeamData>>(done => TeamsManager.GetTeams(3, (_, teams) => done(teams!))));
 
         for (var i = 1; i <= 11; i++)
-            Assert.True((i % 2 == 0 ? ada : bram).Answer<bool>(done => TeamsManager.SendMessage($"\"{i}\"", done)));
-        var chat = cora.Answer<List<TeamChatMessage>>(done => TeamsManager.GetChat((_, messages) => done(messages!)));
+            Assert.True((i % 2 == 0 ? ada : bram).Await<bool>(done => TeamsManager.SendMessage($"\"{i}\"", done)));
+        var chat = cora.Await<List<TeamChatMessage>>(done => TeamsManager.GetChat((_, messages) => done(messages!)));
         Assert.Equal((10, "Bram", "\"11\"", "Ada"), (chat.Count, chat[0].Player.Name, chat[0].Message, chat[^1].Player.Name));
 
         AtOnce((ada, TeamsManager.LeaveTeam), (bram, TeamsManager.LeaveTeam));
         Assert.Equal(1, Find(ada, code).Members);
         Assert.Equal("", TeamsManager.TeamId);
+    }
+
+    [Fact]
+    public void The_list_shows_the_teams_of_the_players_language()
+    {
+        var (ada, jonas) = (Player("Ada"), Player("Jonas"));
+        Localization.Language = "de";
+        Create(jonas, "Glöckner");
+        Create(ada, "Ringers");
+
+        string Listed(TestGame player) =>
+            player.Await<List<TeamData>>(done => TeamsManager.GetTeams(30, (_, teams) => done(teams!))).Single().Name;
+        Assert.Equal(("Ringers", "Glöckner"), (Listed(ada), Listed(jonas)));
     }
 
     [Fact]
@@ -50,34 +63,34 @@ public sealed class TeamTests : IDisposable
     {
         var (team, bram) = (Create(Player("Ada"), "Ringers"), Player("Bram").ExpectError("Failed"));
 
-        Assert.False(bram.Answer<bool>(done => TeamsManager.JoinTeam("no such team", done)));
+        Assert.False(bram.Await<bool>(done => TeamsManager.JoinTeam("no such team", done)));
         Assert.Equal("", TeamsManager.TeamId);
 
-        Assert.True(bram.Answer<bool>(done => TeamsManager.RequestToJoinTeam(team.Id, done)));
+        Assert.True(bram.Await<bool>(done => TeamsManager.RequestToJoinTeam(team.Id, done)));
         Assert.Equal(1, Find(bram, team.TeamId).Members);
-        Assert.True(bram.Answer<bool>(TeamsManager.LeaveTeam));
+        Assert.True(bram.Await<bool>(TeamsManager.LeaveTeam));
 
         TeamsManager.TeamId = team.Id;
-        Assert.False(bram.Answer<bool>(TeamsManager.LeaveTeam));
+        Assert.False(bram.Await<bool>(TeamsManager.LeaveTeam));
     }
 
     private TestGame Player(string name)
     {
-        players.Add(TestGame.Empty(new() { Server = server }).InitServices());
+        players.Add(TestGame.Empty(new() { Server = server }).StartServices());
         UserDataManager.SetName(name);
-        players[^1].Answer<bool>(done => UserDataManager.SaveData(SaveBehaviour.Force, done));
+        players[^1].Await<bool>(done => UserDataManager.SaveData(SaveBehaviour.Force, done));
         return players[^1];
     }
 
     private static TeamData Create(TestGame player, string name, bool succeeds = true)
     {
         var team = new TeamData { Name = name, Public = true };
-        Assert.Equal(succeeds, player.Answer<bool>(done => TeamsManager.CreateTeam(team, (created, _) => done(created))));
+        Assert.Equal(succeeds, player.Await<bool>(done => TeamsManager.CreateTeam(team, (created, _) => done(created))));
         return team;
     }
 
     private static TeamData Find(TestGame player, string code) =>
-        Assert.Single(player.Answer<List<TeamData>>(done => TeamsManager.GetTeam(code, (_, teams) => done(teams!))));
+        Assert.Single(player.Await<List<TeamData>>(done => TeamsManager.GetTeam(code, (_, teams) => done(teams!))));
 
     private static void AtOnce(params (TestGame Player, Action<Action<bool>> Act)[] acts)
     {

@@ -98,9 +98,8 @@ public class EffectTests
     public void Curved_text_is_centred_on_its_arc_and_pops_in_from_the_middle()
     {
         using var game = TestGame.Empty();
-        var text = new CustomCurvedText(
-            Theme.Title)
-        { TheText = "HHHH", Preset = CustomCurvedText.AnimationPreset.CenterOut, AnimateIt = true };
+        var text = new CustomCurvedText(Theme.Title) { TheText = "HHHH", AnimateIt = true };
+        text.Preset = CustomCurvedText.AnimationPreset.CenterOut;
         new SceneObject().With(text).Spawn();
         game.Step(3);
         Assert.Equal([false, true, true, false], text.Characters.Select(character => character.Scale.X > 0));

@@ -24,7 +24,8 @@ public class InterfaceCheckTests
         var found = new TermCheck().Run(folder["content"]).Concat(new AssetCheck().Run(folder["content"]))
             .Select(problem => $"{Path.GetFileName(Path.GetDirectoryName(problem.File))}:{problem.Line}").Order();
 
-        Assert.Equal(["core:2", "core:3", "core:4", "core:5", "de:1", "de:2", "en:1", "en:1", "en:3", "en:3", "en:4", "en:5"], found);
+        Assert.Equal(
+            ["core:2", "core:3", "core:4", "core:5", "de:1", "de:2", "en:1", "en:1", "en:3", "en:3", "en:4", "en:5"], found);
 
         void Write(string file, params string[] lines)
         {

@@ -16,5 +16,12 @@ public static class ApiUtils
     internal static string UnzippedText(this WebRequest reply) => Encoding.UTF8.GetString(
         reply.GetResponseHeader("Content-Encoding") == "gzip" ? Encryption.ReadCompressedDataWithGzip(reply.Bytes) : reply.Bytes);
 
+    /// <summary>Signs a script call: its values in the order of their keys, between two copies of the key.</summary>
+    internal static string WithAuth<T>(string url, IReadOnlyDictionary<string, T> parameters, string key)
+    {
+        var values = string.Concat(parameters.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => pair.Value));
+        return $"{url}{(url.Contains('?') ? '&' : '?')}auth={Encryption.sha1(key + values + key).ToLowerInvariant()}";
+    }
+
     internal static string LastSegment(string url) => url[(url.LastIndexOf('/') + 1)..];
 }

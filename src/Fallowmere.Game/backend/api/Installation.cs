@@ -4,6 +4,8 @@ namespace Fallowmere.Game;
 [Api("installation")]
 public sealed class Installation
 {
+    private const string ReturnKey = "PLAYER_TO_RETURN_TO";
+
     /// <summary>The record that the last successful registration returned.</summary>
     public static Installation? Instance => Ambient.Of<State>().Instance;
 
@@ -27,22 +29,39 @@ public sealed class Installation
         };
     }
 
-    public void Startup(Action? onAnswered = null) => Send("startup", this, (success, reply) =>
+    public void Startup(Action? onAnswered = null)
     {
-        if (success)
+        PlayerKey = Preferences.GetString(ReturnKey);
+        Send("startup", this, (success, reply) =>
         {
-            AdoptPlayerKey(reply);
-            Ambient.Of<State>().Instance = reply;
-        }
-        ZintuApi.Instance.Initiated = true;
-        ZintuApi.Instance.Online = success;
-        onAnswered?.Invoke();
-    });
+            if (success)
+            {
+                AdoptPlayerKey(reply);
+                Ambient.Of<State>().Instance = reply;
+            }
+            ZintuApi.Instance.Initiated = true;
+            ZintuApi.Instance.Online = success;
+            onAnswered?.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// Takes back a <see cref="ConnectToCloud"/> whose record never arrived. The backend may have made the switch all the same,
+    /// so each registration names the former player until one has been answered.
+    /// </summary>
+    public static void ReturnTo(string formerPlayer)
+    {
+        Preferences.SetString(ReturnKey, formerPlayer);
+        RecordIds.Store(UserData.Endpoint, formerPlayer);
+        ZintuApi.Init();
+    }
 
     /// <summary>Makes the player that the cloud holds for the account this device's player.</summary>
     public void ConnectToCloud(SocialConnectProvider provider, string id, string field, Action<bool> callback) =>
         Connect(provider, "cloud", id, field, playerKey: null, (success, reply) =>
         {
+            // The load that follows must not be refused for a registration that failed earlier.
+            ZintuApi.Instance.Online |= success;
             AdoptPlayerKey(reply);
             callback(success);
         });
@@ -52,8 +71,8 @@ public sealed class Installation
         Connect(provider, "device", id, field, UserDataManager.GetUserId() ?? PlayerKey, (success, _) => callback(success));
 
     private void Connect(
-        SocialConnectProvider provider, string side, string id, string field, string? playerKey, Action<bool,
-        Installation?> callback)
+        SocialConnectProvider provider, string side, string id, string field, string? playerKey,
+        Action<bool, Installation?> callback)
     {
         (string Endpoint, object Body) call = provider switch
         {
@@ -83,6 +102,7 @@ public sealed class Installation
     {
         if (string.IsNullOrEmpty(reply?.PlayerKey))
             return;
+        Preferences.DeleteKey(ReturnKey);
         RecordIds.Store(UserData.Endpoint, reply.PlayerKey);
         ZintuApi.Trace("Now safe to sync player data.");
     }

@@ -75,7 +75,7 @@ public sealed class ZintuApi : Component
     {
         // A late reply about a record that has since been exchanged for another must not bring the old id back.
         if (reply.success && ApiAttribute.GetAttributeFromRequestType(typeof(T)) is { Endpoint: var endpoint }
-            && (reply.id != request.DataKey))
+            && reply.id != request.DataKey)
             RecordIds.Store(endpoint, reply.id);
         request.Callback?.Invoke(reply.success, reply.success ? reply.data : null);
     }

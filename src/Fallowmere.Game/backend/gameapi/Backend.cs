@@ -43,8 +43,12 @@ public static partial class Backend
         callback);
 
     public static void GetAppSettings(Action<AppSettings> callback) => Call(
-        "get_app_settings.php", [], data =>
-            AppSettings.Parse(data.RequiredObject()), () => new AppSettings(), callback, logReply: true);
+        "get_app_settings.php",
+        [],
+        read: data => AppSettings.Parse(data.RequiredObject()),
+        whenNone: () => new AppSettings(),
+        callback,
+        logReply: true);
 
     public static void GetCases(Action<List<CaseInfo>> callback) =>
         Call("get_cases.php", [], data => data is null ? null : [.. data.AsArray().Select(ReadCase)], () => [], callback);

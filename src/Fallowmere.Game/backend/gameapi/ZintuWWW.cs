@@ -93,11 +93,8 @@ public sealed class ZintuWWW : Component
 
     private WebRequest Send()
     {
-        var key = GameSettings.Current.Keys.GameApiKey;
-        var values = string.Concat(parameters.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => pair.Value));
-        var auth = CryptoUtils.CalculateSHA1(key + values + key, Encoding.UTF8).ToLowerInvariant();
         Log.Info("Sending req:" + url);
-        return WebRequest.PostForm($"{url}{(url.Contains('?') ? '&' : '?')}auth={auth}", EncryptedData)
+        return WebRequest.PostForm(ApiUtils.WithAuth(url, parameters, GameSettings.Current.Keys.GameApiKey), EncryptedData)
             .WithHeader("Content-Encoding", "gzip")
             .WithHeader("Accept-Encoding", "gzip")
             .WithHeader("payload-session", Convert.ToBase64String(encryptionSalt))
@@ -113,8 +110,8 @@ public sealed class ZintuWWW : Component
             return null;
         try
         {
-            var json =
-                Encoding.UTF8.GetString(Encryption.DecryptString(web.UnzippedText(), Encryption.KeySource, encryptionSalt));
+            var plain = Encryption.DecryptString(web.UnzippedText(), Encryption.KeySource, encryptionSalt);
+            var json = Encoding.UTF8.GetString(plain);
             return IsUsable(json) ? json : null;
         }
         catch (Exception error) when (Encryption.IsDecodingError(error))

@@ -3,9 +3,7 @@ namespace Fallowmere.Game;
 // The daily reward's gate. Days are those of the backend's clock, counted from 1970.
 public sealed partial class UserDataManager
 {
-    /// <summary>
-    /// The preference that holds the day on which the reward was last opened.
-    /// </summary>
+    /// <summary>The preference that holds the day on which the reward was last opened.</summary>
     public const string LastOpenedDailyRewardKey = "LAST_OPENED_DAILY_REWARD";
 
     private const string StreakKey = "DAILY_REWARD_STREAK";
@@ -46,7 +44,7 @@ public sealed partial class UserDataManager
             return false;
 
         // The gate is asked again and again until the reward is opened. It remembers "day:streak" rather than only that it
-        // has moved, because the preferences and the record do not reach the disk together.
+        // has moved, because the record may meanwhile have been replaced by the cloud's.
         if (Preferences.GetString(StreakKey).Split(':') is [var movedOn, var movedTo] && movedOn == $"{today}"
             && int.TryParse(movedTo, out var streak))
         {

@@ -93,8 +93,8 @@ public sealed partial class CurrencyManager : MonoPersistentSingleton<CurrencyMa
         if (currency == Currencies.Energy && EnergyManager.Initialized)
             EnergyManager.Instance.OnEnergyChanged();
         SetCurrencyValue(
-            triggerUpdate, () =>
-                SyncCurrencyType(currency), forceUpdateBackend, () => UpdateBackend(saved => onSaved?.Invoke(saved, value)));
+            triggerUpdate, () => SyncCurrencyType(currency),
+            forceUpdateBackend, () => UpdateBackend(saved => onSaved?.Invoke(saved, value)));
     }
 
     private static void Track(string eventName, string reason, params (string Name, object Value)[] details)

@@ -166,7 +166,7 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
             CurrencyManager.SetEnergy(Math.Clamp(CurrencyManager.Energy + gained, 0, cap));
             // The cups land on disk with the point that paid for them; otherwise a kill would lose a night's refills.
             if (UserDataManager.Initialized)
-                UserDataLoader.SaveLocalData(UserDataManager.Data);
+                UserDataManager.SaveLocally();
         }
         finally
         {

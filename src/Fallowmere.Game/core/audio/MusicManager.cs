@@ -15,7 +15,7 @@ public sealed class MusicManager : Component
     public AudioClip ThemeSong { get; } = AudioClip.Load("music/theme");
     public AudioSource MusicSource { get; } = new() { Group = AudioMixer.Current.Music };
 
-    /// <summary>Holds back the next song; one that is playing goes on. Set until the start-up sequence is ready for music.</summary>
+    /// <summary>Holds back the next song; one that is playing goes on. Set until start-up is ready for music.</summary>
     public bool HaltMusic { get; set; } = true;
 
     /// <summary>Allows a silence between songs.</summary>
@@ -62,12 +62,14 @@ public sealed class MusicManager : Component
     public AudioClip GetRandomSong()
     {
         List<AudioClip> pool = [.. activeClips.Count > 0 ? activeClips : musicClips];
-        Chance.Shuffle(pool);
+        Shuffle(pool);
         if (pool.Find(song => !previousSongs.Contains(song)) is { } fresh)
             return fresh;
         previousSongs.Clear();
         return pool.Find(song => song != MusicSource.Clip) ?? pool[0];
     }
+
+    public static void Shuffle(List<AudioClip> songs) => Chance.Shuffle(songs);
 
     public void SetMusicSender(MusicSender sender, AudioClip? prioritySong)
     {

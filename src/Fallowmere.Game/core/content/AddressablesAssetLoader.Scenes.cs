@@ -43,7 +43,7 @@ public sealed partial class AddressablesAssetLoader
         {
             LogError($"Loading addressable {key} failed: {handle.Error}");
             yield return AwaitRetry();
-            yield return CheckAndPrepareOp(new AssetReference(key), _ => { });
+            yield return CheckAndPrepareOp(new AssetReference(key));
             yield return handle = Source.LoadScene(key, mode);
             if (handle.Succeeded)
                 Connection.Restored();

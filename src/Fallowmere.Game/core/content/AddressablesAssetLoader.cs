@@ -68,8 +68,16 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         onDone(handle.Result);
     }
 
+    private IEnumerator Prepare(AssetReference? reference, string verb, Action onReady)
+    {
+        if (reference.IsEmpty())
+            LogError($"Addressable {reference?.SubObjectName} cannot be {verb} because it is null or empty");
+        else
+            yield return CheckAndPrepareOp(reference, onReady);
+    }
+
     /// <summary>The host index only moves forward, across all operations, and stays on the last host.</summary>
-    private IEnumerator CheckAndPrepareOp(AssetReference reference, Action<bool> onChecked)
+    private IEnumerator CheckAndPrepareOp(AssetReference reference, Action? onAnswered = null)
     {
         for (var tries = 0; tries < Math.Max(1, maxHostsHops); tries++)
         {
@@ -83,22 +91,18 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
             {
                 if (bytes > 0)
                     Logger.LogMessage($"Downloading {reference.SubObjectName} ({bytes / Mebibyte}mb)", false, Owner, "Load");
-                onChecked(true);
+                onAnswered?.Invoke();
                 yield break;
             }
             // Checks that failed together on one host move on by one, not past the host that would have answered.
             currentHostIndex = Math.Max(currentHostIndex, Math.Min(asked + 1, hosts.Count - 1));
         }
-        onChecked(false);
     }
 
     private IEnumerator Preload(AssetReference? reference, Action<bool>? onComplete, Action<float>? onProgress)
     {
         var ready = false;
-        if (reference.IsEmpty())
-            LogError($"Addressable {reference?.SubObjectName} cannot be preloaded because it is null or empty");
-        else
-            yield return CheckAndPrepareOp(reference, answered => ready = answered);
+        yield return Prepare(reference, "preloaded", () => ready = true);
         if (!ready)
         {
             onComplete?.Invoke(false);
@@ -117,10 +121,7 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
     private IEnumerator Load<T>(AssetReference? reference, Action<T?> onComplete, Action<float>? onProgress) where T : class
     {
         var ready = false;
-        if (reference.IsEmpty())
-            LogError($"Addressable {reference?.SubObjectName} cannot be loaded because it is null or empty");
-        else
-            yield return CheckAndPrepareOp(reference, answered => ready = answered);
+        yield return Prepare(reference, "loaded", () => ready = true);
         if (!ready)
         {
             onComplete(null);

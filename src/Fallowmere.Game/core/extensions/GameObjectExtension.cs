@@ -4,7 +4,8 @@ namespace Fallowmere.Game;
 
 public static class GameObjectExtension
 {
-    public static T ForceGetComponent<T>(this SceneObject target) where T : Component, new() => target.Get<T>() ?? target.Add(new T());
+    public static T ForceGetComponent<T>(this SceneObject target) where T : Component, new() =>
+        target.Get<T>() ?? target.Add(new T());
 
     public static T? GetComponentInChildrenWithTag<T>(this SceneObject target, string tag) where T : Component =>
         target.GetAllInChildren<T>().FirstOrDefault(component => component.Owner.Tag == tag);

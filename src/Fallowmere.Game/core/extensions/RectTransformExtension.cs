@@ -42,32 +42,35 @@ public static class RectTransformExtension
 
     public static void SetTopOffset(this SceneObject rect, float top) => rect.SetCorners(rect.Min(), rect.Max().WithY(-top));
 
-    public static void SetRightOffset(this SceneObject rect, float right) => rect.SetCorners(rect.Min(), rect.Max().WithX(-right));
+    public static void SetRightOffset(this SceneObject rect, float right) =>
+        rect.SetCorners(rect.Min(), rect.Max().WithX(-right));
 
-    public static void SetBottomOffset(this SceneObject rect, float bottom) => rect.SetCorners(rect.Min().WithY(bottom), rect.Max());
+    public static void SetBottomOffset(this SceneObject rect, float bottom) =>
+        rect.SetCorners(rect.Min().WithY(bottom), rect.Max());
 
     public static void SetLeftOffset(this SceneObject rect, float left) => rect.SetCorners(rect.Min().WithX(left), rect.Max());
 
-    public static void SetAnchorPreset(this SceneObject rect, AnchorPreset preset) => (rect.AnchorMin, rect.AnchorMax) = preset switch
-    {
-        AnchorPreset.TopLeft => (Anchor.TopLeft, Anchor.TopLeft),
-        AnchorPreset.TopCenter => (Anchor.Top, Anchor.Top),
-        AnchorPreset.TopRight => (Anchor.TopRight, Anchor.TopRight),
-        AnchorPreset.MiddleLeft => (Anchor.Left, Anchor.Left),
-        AnchorPreset.MiddleCenter => (Anchor.Center, Anchor.Center),
-        AnchorPreset.MiddleRight => (Anchor.Right, Anchor.Right),
-        AnchorPreset.BottomLeft => (Anchor.BottomLeft, Anchor.BottomLeft),
-        AnchorPreset.BottonCenter => (Anchor.Bottom, Anchor.Bottom),
-        AnchorPreset.BottomRight => (Anchor.BottomRight, Anchor.BottomRight),
-        AnchorPreset.VertStretchLeft => (Anchor.BottomLeft, Anchor.TopLeft),
-        AnchorPreset.VertStretchRight => (Anchor.BottomRight, Anchor.TopRight),
-        AnchorPreset.VertStretchCenter => (Anchor.Bottom, Anchor.Top),
-        AnchorPreset.HorStretchTop => (Anchor.TopLeft, Anchor.TopRight),
-        AnchorPreset.HorStretchMiddle => (Anchor.Left, Anchor.Right),
-        AnchorPreset.HorStretchBottom => (Anchor.BottomLeft, Anchor.BottomRight),
-        AnchorPreset.StretchAll => (Anchor.BottomLeft, Anchor.TopRight),
-        _ => (rect.AnchorMin, rect.AnchorMax),
-    };
+    public static void SetAnchorPreset(this SceneObject rect, AnchorPreset preset) =>
+        (rect.AnchorMin, rect.AnchorMax) = preset switch
+        {
+            AnchorPreset.TopLeft => (Anchor.TopLeft, Anchor.TopLeft),
+            AnchorPreset.TopCenter => (Anchor.Top, Anchor.Top),
+            AnchorPreset.TopRight => (Anchor.TopRight, Anchor.TopRight),
+            AnchorPreset.MiddleLeft => (Anchor.Left, Anchor.Left),
+            AnchorPreset.MiddleCenter => (Anchor.Center, Anchor.Center),
+            AnchorPreset.MiddleRight => (Anchor.Right, Anchor.Right),
+            AnchorPreset.BottomLeft => (Anchor.BottomLeft, Anchor.BottomLeft),
+            AnchorPreset.BottonCenter => (Anchor.Bottom, Anchor.Bottom),
+            AnchorPreset.BottomRight => (Anchor.BottomRight, Anchor.BottomRight),
+            AnchorPreset.VertStretchLeft => (Anchor.BottomLeft, Anchor.TopLeft),
+            AnchorPreset.VertStretchRight => (Anchor.BottomRight, Anchor.TopRight),
+            AnchorPreset.VertStretchCenter => (Anchor.Bottom, Anchor.Top),
+            AnchorPreset.HorStretchTop => (Anchor.TopLeft, Anchor.TopRight),
+            AnchorPreset.HorStretchMiddle => (Anchor.Left, Anchor.Right),
+            AnchorPreset.HorStretchBottom => (Anchor.BottomLeft, Anchor.BottomRight),
+            AnchorPreset.StretchAll => (Anchor.BottomLeft, Anchor.TopRight),
+            _ => (rect.AnchorMin, rect.AnchorMax),
+        };
 
     public static void SetAndStretchToParentSize(this SceneObject rect, SceneObject parent) =>
         rect.Pivoted(Anchor.Center).Stretched().SetParent(parent);

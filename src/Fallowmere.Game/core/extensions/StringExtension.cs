@@ -26,9 +26,11 @@ public static class StringExtension
 
     public static int ToInt(this string? str, int? defaultValue = null) => Parse<int>(str) ?? defaultValue ?? throw NotA("int");
 
-    public static long ToLong(this string? str, long? defaultValue = null) => Parse<long>(str) ?? defaultValue ?? throw NotA("long");
+    public static long ToLong(this string? str, long? defaultValue = null) =>
+        Parse<long>(str) ?? defaultValue ?? throw NotA("long");
 
-    public static bool ToBool(this string? str, bool? defaultValue = null) => Parse<bool>(str) ?? defaultValue ?? throw NotA("bool");
+    public static bool ToBool(this string? str, bool? defaultValue = null) =>
+        Parse<bool>(str) ?? defaultValue ?? throw NotA("bool");
 
     public static float ToFloat(this string? str, float? defaultValue = null) =>
         Parse<float>(str) ?? defaultValue ?? throw NotA("float");

@@ -7,8 +7,10 @@ public static partial class ImageUtils
 {
     private const int MaxDimension = 16384;
 
-    /// <summary>A sprite has no pivot of its own: that belongs to the object that shows it.</summary>
     public static Sprite? TextureToSprite(SKImage? texture) => texture is null ? null : Sprite.FromImage(texture);
+
+    public static PivotedSprite? TextureToSprite(SKImage? texture, Vector2 pivot) =>
+        TextureToSprite(texture) is { } sprite ? new(sprite, pivot) : null;
 
     /// <summary>Null for a sprite that is drawn from a file.</summary>
     public static SKImage? SpriteToTexture(Sprite sprite) => sprite.Bitmap;
@@ -49,6 +51,9 @@ public static partial class ImageUtils
 
     public static void DownloadSprite(Component caller, string address, Action<Sprite?> onComplete) =>
         DownloadTexture(caller, address, texture => onComplete(TextureToSprite(texture)));
+
+    public static void DownloadSprite(Component caller, string address, Vector2 pivot, Action<PivotedSprite?> onComplete) =>
+        DownloadTexture(caller, address, texture => onComplete(TextureToSprite(texture, pivot)));
 
     private static IEnumerator Download(string address, Action<SKImage?> onComplete)
     {

@@ -12,7 +12,7 @@ public sealed class LoadManager : Component
         bool isMinigame = false)
     {
         var loader = new SceneObject("LoadObject").KeepAcrossScenes().Add(new LoadManager());
-        var swap = new SceneSwap(sceneToLoad, sceneToDestroy, addressable, isMinigame);
+        var swap = new SceneSwap(sceneToLoad, sceneToDestroy, addressable, KeepsSceneHandle: isMinigame && !transition);
         loader.StartRoutine(transition ? loader.SceneTransition(swap, onLoadIn) : loader.SceneSnapLoadAdditive(swap, onLoadIn));
     }
 

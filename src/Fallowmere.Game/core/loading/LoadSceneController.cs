@@ -36,12 +36,14 @@ public sealed class LoadSceneController : Component
 
     private static State Shared => Ambient.Of<State>();
 
-    public static SceneObject Build() =>
-        new SceneObject("LoadScene").Faded(0).With(new Canvas(CanvasOrder.Cover), new PointerTarget(), new LoadSceneController()).With(
+    public static SceneObject Build() => new SceneObject("LoadScene").Faded(0)
+        .With(new Canvas(CanvasOrder.Cover), new PointerTarget(), new LoadSceneController())
+        .With(
             new SceneObject("Cover").Stretched(-2).With(new Panel(Theme.Night)),
             Image.Of("art/title/logo.svg", ImageFit.Contain).Sized(560, 260));
 
-    internal static void HandOver(SceneSwap swap, SceneObject loadObject) => (Shared.Swap, Shared.LoadObject) = (swap, loadObject);
+    internal static void HandOver(SceneSwap swap, SceneObject loadObject) =>
+        (Shared.Swap, Shared.LoadObject) = (swap, loadObject);
 
     protected override void OnStarted() => StartRoutine(Transition());
 

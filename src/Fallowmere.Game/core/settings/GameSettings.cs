@@ -24,6 +24,7 @@ public sealed class GameSettings(Func<ServiceKeys> keys)
     public required IReadOnlyList<string> ContentHosts { get; init; }
 
     public string AttributionToken { get; init; } = "";
+    public string AttributionSecret { get; init; } = "";
     public string AdvertAppKey { get; init; } = "";
     public GameLinks Links { get; init; } = new();
     public ServiceKeys Keys => keys.Value;

@@ -33,10 +33,7 @@ public sealed partial class SplashScript : Component
         LoadManager.Load(sceneToLoadIdentifier, StringRepo.Scenes.Splash, addressable: true);
     }
 
-    public void PressedConnect()
-    {
-        PopupRepo.ShowConnectPopup(_ => PlayGame());
-    }
+    public void PressedConnect() => PopupRepo.ShowConnectPopup(_ => PlayGame());
 
     public IEnumerator ShowLogo()
     {
@@ -65,9 +62,8 @@ public sealed partial class SplashScript : Component
     {
         LoadingIndicator.StatusMessage = Kit.Translate(statusTerm);
         var start = LoadingIndicator.CurrentAmount;
-        yield return Wait.OnlyFor(done =>
-            AddressablesAssetLoader.PreloadAsset(
-                reference, _ => done(), progress => LoadingIndicator.CurrentAmount = start + progress));
+        yield return Wait.OnlyFor(done => AddressablesAssetLoader.PreloadAsset(
+            reference, _ => done(), progress => LoadingIndicator.CurrentAmount = start + progress));
         LoadingIndicator.CurrentAmount = start + 1;
     }
 

@@ -10,7 +10,7 @@ public sealed record PelkCrosspromoApp(string Name, string AppIconUrl, string Go
         Pelk.ForgetCrosspromoApp();
 
         // The address comes from the network, and the desktop would as readily start a program as open a page.
-        if (Uri.TryCreate(GooglePlayUrl, UriKind.Absolute, out var page) && page.Scheme is "https" or "http")
+        if (Links.IsWebAddress(GooglePlayUrl))
             App.Shell.OpenUrl(GooglePlayUrl);
     }
 

@@ -39,14 +39,13 @@ public sealed class PelkWww : Component
 
     private IEnumerator Post(string url, Dictionary<string, string> parameters, Action<JsonObject?>? callback)
     {
-        var values = string.Concat(parameters.OrderBy(field => field.Key, StringComparer.Ordinal).Select(field => field.Value));
-        var auth = CalculateSHA1(PelkConfig.AppSecret + values + PelkConfig.AppSecret, Encoding.UTF8).ToLowerInvariant();
-        var request = WebRequest.PostForm($"{API_URL}{url}{(url.Contains('?') ? '&' : '?')}auth={auth}", parameters).Send();
+        var request = WebRequest.PostForm(ApiUtils.WithAuth(API_URL + url, parameters, PelkConfig.AppSecret), parameters).Send();
         yield return request;
 
-        // The call is named without its signature, which must stay out of the log.
         Owner.Destroy();
-        var reply = Read(request, name: url[(url.LastIndexOf('/') + 1)..]);
+
+        // The call is named without its signature, which must stay out of the log.
+        var reply = Read(request, name: ApiUtils.LastSegment(url));
         callback?.Invoke(reply);
     }
 

@@ -8,7 +8,7 @@ public interface IAttributionService
     /// <summary>The link that invitations carry.</summary>
     string TrackerLink { get; }
 
-    void Start(string appToken, Action<Attribution?> onAttributionChanged);
+    void Start(string appToken, string appSecret, Action<Attribution?> onAttributionChanged);
 
     void TrackEvent(string token);
 

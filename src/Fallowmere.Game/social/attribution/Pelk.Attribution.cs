@@ -16,7 +16,7 @@ public static partial class Pelk
 
     /// <summary>Starts the first attribution service. Of the three stores' tokens this platform uses the first.</summary>
     public static void StartAdjust(string androidAppToken, string? iosAppToken = null, string? amazonAppToken = null) =>
-        AttributionService?.Start(androidAppToken, attribution =>
+        AttributionService?.Start(androidAppToken, GameSettings.Current.AttributionSecret, attribution =>
         {
             if (attribution is not null)
                 AttributeUser(attribution.ToJson());

@@ -60,12 +60,17 @@ public sealed class AskForHelpPopup : Popup
         }
     }
 
+    /// <summary>Takes the picture that the popup shows and both of its buttons send.</summary>
+    public void SetPreviewImage()
+    {
+        picture = PuzzlePicture.Take(CameraHandler.Instance.GameCamera, CrosswordManager.Instance);
+        renderImage.Sprite = Sprite.FromImage(picture);
+    }
+
     protected override void OnEnabled()
     {
-        var puzzle = CrosswordManager.Instance;
-        puzzle.brickSpawner.ClearPreviews();
-        picture = PuzzlePicture.Take(CameraHandler.Instance.GameCamera, puzzle);
-        renderImage.Sprite = Sprite.FromImage(picture);
+        CrosswordManager.Instance.brickSpawner.ClearPreviews();
+        SetPreviewImage();
     }
 
     protected override void OnFinishHideAction()

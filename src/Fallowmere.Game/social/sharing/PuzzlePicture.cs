@@ -53,6 +53,10 @@ public static class PuzzlePicture
         return visible ?? picture.Info.Rect;
     }
 
+    /// <summary>The index of a pixel when they are counted row by row; -1 outside the picture.</summary>
+    public static int CoordinateToGridIndex(int x, int y, int xMax, int yMax) =>
+        x >= 0 && x < xMax && y >= 0 && y < yMax ? x + y * xMax : -1;
+
     /// <summary>A copy of part of a picture, which outlives it.</summary>
     internal static SKImage Cut(SKImage picture, SKRectI part)
     {

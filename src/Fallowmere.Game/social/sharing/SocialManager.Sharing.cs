@@ -20,8 +20,8 @@ public sealed partial class SocialManager
 
     public static void UploadImageForSharing(string name, string path) => Network.UploadImage(name, path, LogUpload);
 
-    public static void Invite(Action<bool>? onComplete) =>
-        ShareInvitation("InviteFriendMsgTitle", "InviteFriendMsg", "task_lisk", filePath: null, onComplete);
+    public static void Invite(Action<bool>? onComplete) => ShareInvitation(
+        StringRepo.Terms.InviteFriendMsgTitle, StringRepo.Terms.InviteFriendMsg, "task_lisk", filePath: null, onComplete);
 
     /// <summary>Opens the share sheet on a text that ends in the player's invitation link.</summary>
     internal static void ShareInvitation(

@@ -63,7 +63,7 @@ public sealed class SessionPopup : Popup
         if (!BeginChoice())
             return;
 
-        var player = UserDataManager.GetUserId();
+        var player = UserDataManager.GetUserId() ?? "";
         Device.ConnectToCloud(provider, socialUserId, SocialManager.RecordField(provider), connected =>
         {
             if (connected)
@@ -93,19 +93,16 @@ public sealed class SessionPopup : Popup
         return true;
     }
 
-    private void LoadCloudProgress(string? formerPlayer) => UserDataManager.OverwriteLocalDataWithCloudData(loaded =>
+    private void LoadCloudProgress(string formerPlayer) => UserDataManager.OverwriteLocalDataWithCloudData(loaded =>
     {
         if (loaded)
         {
             CompleteChoice();
-            MetaCaseBackground.Instance?.Remove();
             GameManager.Restart();
             return;
         }
 
-        // The backend may have answered a load that never arrived. A load under the former id turns it back too.
-        RecordIds.Store(UserData.Endpoint, formerPlayer);
-        UserDataLoader.LoadCloudData((_, _) => { });
+        Installation.ReturnTo(formerPlayer);
         Fail();
     });
 

@@ -5,6 +5,7 @@ public sealed class ScreenManager : MonoPersistentSingleton<ScreenManager>
 {
     private Vector2 lastResolution;
     private Rect lastSafeArea;
+    private (Vector2 Min, Vector2 Max) insets;
     private Action? orientationChanged, safeAreaChanged, resolutionChanged;
 
     public static ref Action? OnOrientationChanged => ref Instance.orientationChanged;
@@ -19,8 +20,6 @@ public sealed class ScreenManager : MonoPersistentSingleton<ScreenManager>
     }
 
     public static Rect SafeArea => Instance.CurrentSafeArea;
-
-    private (Vector2 Min, Vector2 Max) insets;
 
     private Rect CurrentSafeArea => new(insets.Min, Screen.Size - insets.Min - insets.Max);
 

@@ -14,6 +14,7 @@ public sealed class TrailParticlesStrong(
 
     public void Play()
     {
+        Owner.CancelTweens();
         leadImage.CancelTweens();
         leadImage.Alpha = 1;
         trailParticles.Play();

@@ -4,7 +4,8 @@ namespace Fallowmere.Game;
 public sealed class OnBoardingManager : PerSceneSingleton<OnBoardingManager>, IUICanvas
 {
     private readonly Dictionary<long, OnBoardingInfo> onBoardings = [];
-    private readonly SceneObject hand = Kit.Picture("icons/pointing-hand", 160, 160).Pivoted(new(0.4f, 0.93f)).Scaled(0).Inactive();
+    private readonly SceneObject hand =
+        Kit.Picture("icons/pointing-hand", 160, 160).Pivoted(new(0.4f, 0.93f)).Scaled(0).Inactive();
     private readonly SceneObject clicker = new SceneObject("Clicker").Stretched().Inactive();
     private Routine? animateCoroutine;
 

@@ -73,7 +73,7 @@ public class HUD : Component, IUICanvas
             if (element.ParentElement is not null)
                 continue;
             elements.Add(element);
-            element.OnStateChanged += (changed, _) => Record([changed]);
+            element.OnStateChanged += OnHUDElementStateChange;
             initElementsState[element] = element.CurrentState;
         }
 
@@ -142,6 +142,8 @@ public class HUD : Component, IUICanvas
 
         onComplete?.Invoke();
     }
+
+    private void OnHUDElementStateChange(HUDElement hudElement, HUDElement.State state) => Record([hudElement]);
 
     private void Record(IEnumerable<HUDElement> changed)
     {

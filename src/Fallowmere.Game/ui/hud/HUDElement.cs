@@ -101,6 +101,13 @@ public class HUDElement : Component
         yield break;
     }
 
+    /// <summary>Its counterpart, for a subclass to run after a slide. The slide itself does not.</summary>
+    protected virtual IEnumerator OnFinishedSetVisibleAction(bool showAnim, Action onComplete)
+    {
+        onComplete();
+        yield break;
+    }
+
     private static string Word(bool visible) => visible ? "Visible" : "Hidden";
 
     private void SetVisibleAction(bool showAnim, bool triggerStateChange, Action? onComplete)

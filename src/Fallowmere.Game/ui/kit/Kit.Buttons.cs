@@ -71,17 +71,6 @@ public static partial class Kit
     /// <summary>The part of a kit button that moves; what is put on it moves along.</summary>
     public static SceneObject Face(this SceneObject button) => button.Get<ExtendedButton>()!.Face;
 
-    public static SceneObject Toggle(bool on, Action<bool> onChanged)
-    {
-        var face = Picture(on ? "kit/toggle-on" : "kit/toggle-off").Take(out Image image);
-        return Clickable(face, () =>
-        {
-            on = !on;
-            image.Sprite = Art(on ? "kit/toggle-on" : "kit/toggle-off");
-            onChanged(on);
-        }).Named("Toggle");
-    }
-
     /// <summary>The handle of a page; both belong under one <see cref="TabGroup"/>.</summary>
     public static SceneObject TabButton(string term, Tab tab, float width = 280)
     {

@@ -45,16 +45,6 @@ public static partial class Kit
         return Capsule("kit/bar-track", width, height).Named("Bar").With(fill).With(new ProgressBar(fill));
     }
 
-    public static SceneObject Slider(float width, float value, Action<float> onChanged)
-    {
-        var (bar, knob) = (Bar(width).Take(out ProgressBar progress), Picture("kit/knob"));
-        var slider = new Slider { Handle = knob };
-        var whole = new SceneObject("Slider").Sized(width, 56).With(bar, knob).With(slider);
-        slider.Value = progress.Value = value;
-        slider.Changed += moved => onChanged(progress.Value = moved);
-        return whole;
-    }
-
     /// <summary>A window on content that is larger, usually a column or a grid.</summary>
     public static SceneObject Scroll(float width, float height, SceneObject content, Axis axis = Axis.Vertical)
     {

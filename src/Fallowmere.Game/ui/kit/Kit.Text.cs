@@ -26,8 +26,6 @@ public static partial class Kit
     /// <summary>A paragraph as high as its text. In a popup's column it takes the popup's width.</summary>
     public static SceneObject Body(string term, params object?[] values) => Label(term, Theme.Body, values).Paragraph(740);
 
-    public static SceneObject Heading(string term, params object?[] values) => Label(term, Theme.Heading, values).Paragraph(740);
-
     /// <summary>Makes a label this wide and as high as its text.</summary>
     public static SceneObject Paragraph(this SceneObject label, float width) =>
         label.Sized(width, 0).Set(_ => label.Get<Label>()!.AutoSize = AutoSize.Height);

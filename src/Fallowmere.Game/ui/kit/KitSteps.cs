@@ -29,9 +29,13 @@ public static class KitSteps
     {
         var reach = button.SizeDelta.X / 2 + 80;
         var shine = Kit.Picture("kit/shine", 130, button.SizeDelta.Y).At(-reach, 0);
-        shine.Add(new ButtonFXController(
-            button)
-        { ShineDefaultPosition = -reach, ShineEndPosition = reach, Wiggle = wiggle, PlayOnStart = true });
+        shine.Add(new ButtonFXController(button)
+        {
+            ShineDefaultPosition = -reach,
+            ShineEndPosition = reach,
+            Wiggle = wiggle,
+            PlayOnStart = true,
+        });
         button.Face().With(new SceneObject("Gleam").Stretched(12, 10, 12, 18).With(new Mask { CornerRadius = 26 }).With(shine));
         return button;
     }

@@ -14,9 +14,10 @@ public sealed partial class PopupManager
 
     /// <summary>Shows the popup of a scene. <paramref name="onLoaded"/> gets it before it shows, or null on a refusal.</summary>
     public static void Show(string sceneName, string popupId, float delay = 0, Action<Popup?>? onLoaded = null) =>
-        Accept(new(popupId, LoadPopupMethod.Scene, delay, onLoaded,
-            report => LoadScene(sceneName, report))
-        { SceneName = sceneName });
+        Accept(new(popupId, LoadPopupMethod.Scene, delay, onLoaded, report => LoadScene(sceneName, report))
+        {
+            SceneName = sceneName,
+        });
 
     public static void Show(Func<SceneObject>? popup, string popupId, float delay = 0, Action<Popup?>? onLoaded = null) =>
         Accept(new(popupId, LoadPopupMethod.Prefab, delay, onLoaded, report => report(popup?.Invoke())));
@@ -121,9 +122,11 @@ public sealed partial class PopupManager
         var reported = false;
         request.Load(loaded =>
         {
-            loaded?.SetParent(PopupsContainer);
-            loaded?.Active = true;
             (popup, reported) = (loaded?.Get<Popup>(), true);
+            if (popup is null)
+                loaded?.Destroy();
+            else
+                PopupsContainer.AddChild(popup.Owner).Active = true;
         });
         while (!reported)
             yield return null;

@@ -30,6 +30,11 @@ public sealed partial class PopupManager : PerSceneSingleton<PopupManager>, IUIC
     public UICanvas UICanvas => Owner.ForceGetComponent<UICanvas>();
     public SceneObject? SafeArea { get; set; }
 
+    /// <summary>A sheet of pictures that the scene's popups need, to be loaded before the first one is asked for.</summary>
+    public AssetReference? GraphicsAtlas { get; init; }
+
+    public bool LoadGraphicsAtlasOnAwake { get; init; } = true;
+
     private static State Shared => Ambient.Of<State>();
 
     public static Popup? GetLast() => Shared.Stack.Peek();
@@ -66,6 +71,8 @@ public sealed partial class PopupManager : PerSceneSingleton<PopupManager>, IUIC
         return box;
     }
 
+    public static void LoadGraphicsAtlas() => Instance.LoadAtlas();
+
     /// <summary>A popup can go without having hidden, when its scene does.</summary>
     internal static void Forget(Popup popup)
     {
@@ -81,6 +88,14 @@ public sealed partial class PopupManager : PerSceneSingleton<PopupManager>, IUIC
         Shared.Tooltips.Clear();
         Shared.InProgress.Clear();
         base.OnCreated();
+        if (LoadGraphicsAtlasOnAwake)
+            LoadAtlas();
+    }
+
+    private void LoadAtlas()
+    {
+        if (!GraphicsAtlas.IsEmpty())
+            AddressablesAssetLoader.LoadSpriteAsset(GraphicsAtlas, atlas => atlas?.Preload());
     }
 
     private static IEnumerator HideAllRoutine(Action? onComplete)
@@ -125,7 +140,10 @@ public sealed partial class PopupManager : PerSceneSingleton<PopupManager>, IUIC
     private static void HandleHidden(Popup popup)
     {
         Forget(popup);
-        popup.Owner.Destroy();
+        if (popup.AssetRef is null)
+            popup.Owner.Destroy();
+        else
+            AddressablesAssetLoader.ReleaseAssetInstance(popup.Owner);
         if (GetLast() is { InstanceAvailable: true } top)
         {
             top.OnFocus();

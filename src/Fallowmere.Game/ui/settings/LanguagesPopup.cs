@@ -3,8 +3,6 @@ namespace Fallowmere.Game;
 /// <summary>Lists the languages, each under its own name. A change made after the first start restarts the game.</summary>
 public sealed class LanguagesPopup : Popup
 {
-    private const string CompleteTerm = "WholeGameTranslated";
-
     private bool chosen;
 
     public Action? OnPopupClosed { get; set; }
@@ -13,14 +11,22 @@ public sealed class LanguagesPopup : Popup
     public static SceneObject Build()
     {
         var popup = new LanguagesPopup();
-        var languages = Localization.Languages.OrderBy(language => language != Localization.DefaultLanguage).ToList();
-        return Kit.Popup(popup, "LanguagesPopup/Title", 1000,
-        [
-            Kit.Showcase("icons/language", 150),
-            .. languages.Chunk(2).Select(pair => Kit.Row([.. pair.Select(popup.Item)])),
-            languages.All(IsFullyTranslated) ? null : Kit.Row(12, Kit.Picture("icons/bonus-words", 56, 56),
-                Kit.Label("LanguagesPopup/PuzzlesOnly", Theme.Small.Left).Sized(760, 44)),
-        ]);
+        return Kit.Popup(popup, "LanguagesPopup/Title", 1000, [Kit.Showcase("icons/language", 150), .. popup.CreateButtons()]);
+    }
+
+    /// <summary>In rows of two, with a legend when a language has the puzzles but not the story.</summary>
+    public IEnumerable<SceneObject> CreateButtons()
+    {
+        var items = Localization.Languages.OrderBy(language => language != Localization.DefaultLanguage)
+            .Select(language => new LanguageItem(this, language)).ToList();
+        foreach (var pair in items.Chunk(2))
+            yield return Kit.Row([.. pair.Select(item => item.Build())]);
+        if (items.Exists(item => !item.IsFullyTranslated))
+        {
+            yield return Kit.Row(12,
+                Kit.Picture("icons/bonus-words", 56, 56),
+                Kit.Label("LanguagesPopup/PuzzlesOnly", Theme.Small.Left).Sized(760, 44));
+        }
     }
 
     public void Choose(string language)
@@ -30,20 +36,13 @@ public sealed class LanguagesPopup : Popup
         chosen = true;
         var restart = language != Localization.Language && !FromOnboarding;
         Localization.Language = language;
-        if (!restart)
-        {
+        if (restart)
+            GameManager.Restart();
+        else
             Hide();
-            return;
-        }
-
-        MetaCaseBackground.Instance?.Remove();
-        Scenes.Load(StringRepo.Scenes.Splash, LoadMode.Single);
     }
 
-    protected override void OnEnabled()
-    {
-        Pelk.TrackOnboardingEvent("Language Popup Shown", 2);
-    }
+    protected override void OnEnabled() => Pelk.TrackOnboardingEvent("Language Popup Shown", 2);
 
     protected override void OnFinishHideAction()
     {
@@ -52,17 +51,5 @@ public sealed class LanguagesPopup : Popup
         Pelk.TrackOnboardingEvent("Language Popup Closed", 3);
         if (!FromOnboarding)
             CaseHud.SetVisible(true);
-    }
-
-    private static bool IsFullyTranslated(string language) => Localization.Get(CompleteTerm, language) == "yes";
-
-    private SceneObject Item(string language)
-    {
-        var current = language == Localization.Language;
-        var marker = IsFullyTranslated(language) ? "icons/case-file" : "icons/bonus-words";
-        var button = Kit.Button(null, () => Choose(language), current ? Theme.GreenButton : Theme.CreamButton, 400, marker)
-            .Named(language);
-        button.GetInChildren<Label>()!.SetText(Localization.Get("TranslatedLanguages", language));
-        return button;
     }
 }

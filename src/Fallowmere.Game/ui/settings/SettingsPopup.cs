@@ -15,6 +15,8 @@ public sealed partial class SettingsPopup : Popup
         RefreshNotificationsButton();
     }
 
+    public void PressedDisableNotifications() => OnNotificationsClicked();
+
     public void PressedRate() => RateProduct.Rate();
 
     public void PressedSupport() => SendEmail();
@@ -44,6 +46,8 @@ public sealed partial class SettingsPopup : Popup
 
     public void VisitOnFB() => Links.OpenGamePage();
 
+    public void ClosePopup() => Hide();
+
     public void SendEmail()
     {
         var subject = $"{Kit.Translate("RateMailSubject")} - {Backend.SettingsSupportString}";
@@ -70,7 +74,7 @@ public sealed partial class SettingsPopup : Popup
     private void RefreshNotificationsButton()
     {
         notificationsButton.Get<ExtendedButton>()!.Style = PushOn ? Theme.GreenButton : Theme.RedButton;
-        notificationsButton.GetInChildren<Label>()!.SetTerm(PushOn
-            ? "SettingsPopup/NotificationsOn" : "SettingsPopup/NotificationsOff");
+        notificationsButton.GetInChildren<Label>()!
+            .SetTerm(PushOn ? "SettingsPopup/NotificationsOn" : "SettingsPopup/NotificationsOff");
     }
 }

@@ -25,8 +25,9 @@ public sealed class SettingsToggle(SettingsToggle.Channel channel) : Component
             Kit.Label(channel == Channel.Sound ? "SettingsPopup/Sound" : "SettingsPopup/Music", Theme.Heading.Left)
                 .Stretched(120, 10, 160, 10),
             Kit.Clickable(
-                new SceneObject().Sized(125, 67).With(Kit.Picture("kit/toggle-on")
-                    .Keep(out toggle.iconOn), Kit.Picture("kit/toggle-off").Keep(out toggle.iconOff)),
+                new SceneObject().Sized(125, 67).With(
+                    Kit.Picture("kit/toggle-on").Keep(out toggle.iconOn),
+                    Kit.Picture("kit/toggle-off").Keep(out toggle.iconOff)),
                 toggle.ToggleSetting).Named(channel.ToString()).Anchored(Anchor.Right, -88).With(toggle));
     }
 

@@ -11,15 +11,15 @@ public sealed class FixedWidth : Component
 
     public bool WorldScale { get; set; }
 
-    public void Resize()
+    public void Scale()
     {
         if (Owner.Get<Image>()?.Sprite is null)
             return;
-        var view = (Cam ?? Camera.Main).View.Size;
+        var view = (Cam ?? CameraHandler.Instance.GameCamera).View.Size;
         var x = view.X * RelativeWidth / Owner.Width;
         var parent = WorldScale ? Owner.Parent?.WorldScale ?? Vector2.One : Vector2.One;
         Owner.Scale = new Vector2(x, KeepAspectRatio ? view.Y / Owner.Height : x) / parent;
     }
 
-    protected override void OnStarted() => Resize();
+    protected override void OnStarted() => Scale();
 }

@@ -10,12 +10,9 @@ public sealed class OverlayCamera : Component
 
     protected override void OnStarted()
     {
-        WorldCamera ??= Camera.Main;
+        WorldCamera ??= CameraHandler.Instance.GameCamera;
         WorldCamera.Overlays.Insert(ForceToTop ? WorldCamera.Overlays.Count : 0, Owner.Get<Camera>()!);
     }
 
-    protected override void OnDisabled()
-    {
-        WorldCamera?.Overlays.Remove(Owner.Get<Camera>()!);
-    }
+    protected override void OnDisabled() => WorldCamera?.Overlays.Remove(Owner.Get<Camera>()!);
 }

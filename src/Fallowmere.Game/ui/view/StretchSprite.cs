@@ -26,7 +26,8 @@ public sealed class StretchSprite : Component
 
     public void Resize()
     {
-        if (Owner.Get<Image>()?.Sprite is null || (Cam ?? (UseDefaultCameras ? Camera.Main : null)) is not { } camera)
+        var camera = Cam ?? (UseDefaultCameras ? CameraHandler.Instance.GameCamera : null);
+        if (camera is null || Owner.Get<Image>()?.Sprite is null)
             return;
         var span = 2 * camera.HalfHeight;
         var fit = new Vector2(span, span / Screen.Aspect) / (SpecificSize == default ? Owner.Size : SpecificSize) + OffsetScale;

@@ -30,7 +30,8 @@ public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, Progr
         shownSeconds = seconds;
         teabag.Active = seconds is not null;
         timeLeftText.Text = seconds is { } left
-            ? TimeFormattedString(TimeSpan.FromSeconds(left)) : Kit.Translate("Hud/EnergyFull");
+            ? TimeFormattedString(TimeSpan.FromSeconds(left))
+            : Kit.Translate("Hud/EnergyFull");
     }
 
     private static long? SecondsToNextCup()

@@ -24,6 +24,13 @@ public sealed class AssetBundleLoader : MonoSingleton<AssetBundleLoader>
             onLoadComplete(sprite);
         });
 
+    public static void LoadSprite(
+        string bundle, string asset, bool useActiveVariant, Vector2 pivot, Action<PivotedSprite?> onLoadComplete) =>
+        LoadSprite(bundle, asset, useActiveVariant, sprite => onLoadComplete(sprite is null ? null : new(sprite, pivot)));
+
+    public static void LoadMaterial(string bundle, string asset, bool useActiveVariant, Action<Material?> onLoadComplete) =>
+        LoadAsset(bundle, asset, useActiveVariant, onLoadComplete);
+
     public static void LoadGameObject(string bundle, string asset, bool useActiveVariant, Action<SceneObject?> onLoadComplete) =>
         LoadAsset(bundle, asset, useActiveVariant, onLoadComplete);
 
