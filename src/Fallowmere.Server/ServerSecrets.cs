@@ -62,11 +62,7 @@ public sealed class ServerSecrets
     private void WriteNew(string path)
     {
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-        using (var file = new FileStream(temporary, options))
+        using (var file = PrivateFile.Open(temporary, FileMode.CreateNew))
         {
             JsonSerializer.Serialize(file, this, Format);
             file.Flush(flushToDisk: true);

@@ -17,6 +17,9 @@ internal sealed class Database : IDisposable
 
     public Database(string path)
     {
+        // It holds the hashes of passphrases. SQLite gives its journal the rights of the file itself.
+        if (!File.Exists(path))
+            PrivateFile.Open(path, FileMode.OpenOrCreate).Dispose();
         sql = new Sql(path);
         try
         {

@@ -140,11 +140,14 @@ public sealed class PlayerBackendTests : ServerRig
     }
 
     [Fact]
-    public void Keys_are_private_and_a_damaged_file_is_never_replaced()
+    public void Keys_and_records_are_private_and_damaged_keys_are_never_replaced()
     {
         var path = Path.Combine(DataDirectory, "secrets.json");
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        {
+            foreach (var file in Directory.GetFiles(DataDirectory))
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        }
 
         File.WriteAllText(path, "{}");
         Assert.Throws<InvalidDataException>(() => ServerSecrets.LoadOrCreate(DataDirectory));
