@@ -79,6 +79,7 @@ public sealed class JourneyTests
         Assert.True(IsDoorShut());
         Assert.False(game.Wait(3).Shows("CaseCompleted(CommonP)/Title"));
         Assert.True(game.Shows("100.0%"));
+        Assert.Single(game.Events("out_of_content"));
 
         bool IsDoorShut() => game.All<Image>().Any(image => image.Owner.Name == "jail-door-closed");
     }

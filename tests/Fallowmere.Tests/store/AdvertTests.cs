@@ -19,7 +19,7 @@ public class AdvertTests
         Assert.True(game.Shows("SpinWheel/NoVideo"));
         Assert.False(ZintuIronsrcManager.ShowRewardedVideo(VideoAdType.SpinWheel, _ => Assert.Fail("It was refused.")));
         Assert.Equal(15, CurrencyManager.Coins);
-        Assert.Single(game.Events("placement_capped"));
+        Assert.Equal((3, 1), (game.Events("rewarded_video").Count, game.Events("placement_capped").Count));
         Assert.Equal(3, game.Network.Calls("realtime_ad_revenue").Count);
 
         game.KillAndRestart(TimeSpan.FromMinutes(55)).StartServices().StartAdverts();
@@ -79,6 +79,7 @@ public class AdvertTests
         game.WaitFor<AdvertFilm>();
         game.WaitUntil(() => !ZintuIronsrcManager.InterstitialShowing);
         Assert.True(ZintuIronsrcManager.WillShowInterstitial());
+        Assert.Single(game.Events("intersitital_seen"));
     }
 
     [Fact]
