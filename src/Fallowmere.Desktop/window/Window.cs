@@ -7,6 +7,9 @@ namespace Fallowmere.Desktop;
 /// <summary>The resizable window: its events go to the game, and the game's frames come to it.</summary>
 internal sealed unsafe class Window : IDisposable
 {
+    private const SDL_WindowFlags Unseen =
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
     private readonly IPresenter presenter;
     private readonly SDL_Cursor* hand;
 
@@ -30,8 +33,7 @@ internal sealed unsafe class Window : IDisposable
     public SDL_Window* Handle => presenter.Window;
     public string Drawing => presenter.Description;
     public bool CloseRequested { get; private set; }
-    public bool IsHidden =>
-        (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
+    public bool IsHidden => (SDL_GetWindowFlags(Handle) & Unseen) != 0;
 
     public Vector2 PixelSize
     {

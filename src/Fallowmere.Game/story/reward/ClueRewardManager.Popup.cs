@@ -106,4 +106,5 @@ public sealed partial class ClueRewardManager
             return;
         backGroundButton.Interactable = tapToContinueText.Active = true;
         MetaUIManager.Instance.ReenableOnBack();
-    }}
+    }
+}
