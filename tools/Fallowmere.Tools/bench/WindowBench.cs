@@ -37,7 +37,7 @@ public sealed class WindowBench : IBench
         using var scratch = new ScratchFolder();
         using var folder = new DataFolder(scratch.Path);
         using var window = new DesktopGame(folder, new(VirtualDisplay.Width, VirtualDisplay.Height), software: false);
-        var bot = new PlayerBot(new(Cases: 1) { Tasks = 5, Setup = new() { Window = window } });
+        var bot = new PlayerBot(new(Cases: 1) { Tasks = 3, Setup = new() { Window = window } });
         List<double> frames = [], loading = [];
         var (largestRss, sinceLoad) = (0L, 0);
         bot.Game.FrameEnded += () =>
