@@ -35,6 +35,7 @@ internal sealed class PreferenceFile : IFrameSystem
     /// <summary>While above zero, saving waits.</summary>
     public int Holds { get; set; }
 
+    public bool IsFailing => failedAt is not null;
     public FramePhase Phase => FramePhase.End;
 
     public void Tick()

@@ -15,6 +15,9 @@ public static class Preferences
         remove => File.SaveFailed -= value;
     }
 
+    /// <summary>The last save failed, so the file lacks some changes.</summary>
+    public static bool IsFailing => File.IsFailing;
+
     public static bool HasKey(string key) => File.Values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => File.Values.GetValueOrDefault(key) is double n ? (int)n : fallback;

@@ -6,6 +6,7 @@ public static class FallowmereGame
     public static void Start()
     {
         RegisterScenes();
+        Preferences.SaveFailed += SaveWarning.Show;
         Scenes.Load(StringRepo.Scenes.Splash, LoadMode.Single);
     }
 

@@ -8,7 +8,8 @@ public sealed class AdvertFilm : Component
     private const float FadeTime = 0.2f;
 
     /// <summary>The second at which each line comes up.</summary>
-    private static readonly (float From, string Term)[] Lines = [(0, "Advert/Street"), (3.6f, "Advert/Counter"), (8.4f, "Advert/Motto")];
+    private static readonly (float From, string Term)[] Lines =
+        [(0, "Advert/Street"), (3.6f, "Advert/Counter"), (8.4f, "Advert/Motto")];
 
     private readonly VideoPlayer player = new(Video);
     private Action<bool>? onClosed;
@@ -23,7 +24,8 @@ public sealed class AdvertFilm : Component
                 Kit.Blocker(Theme.Night),
                 Kit.Panel(1456, 844, new SceneObject("Picture").Sized(1408, 792).At(0, 2).With(film.player)).At(0, 10),
                 Kit.Label("Advert/About", Theme.Small.Light.Left).Sized(900, 50).At(-270, 474),
-                rewarded ? Kit.Label("Advert/NoReward", Theme.Small.Right with { Color = Theme.Gold }).Sized(480, 50).At(420, 474) : null,
+                rewarded ? Kit.Label("Advert/NoReward", Theme.Small.Right with { Color = Theme.Gold }).Sized(480, 50)
+                    .At(420, 474) : null,
                 Kit.CloseButton(() => film.Close(watched: false)).Named("Close advert").At(722, 446),
                 Kit.Text("", Theme.Heading.Light.Sized(44)).Sized(1440, 64).At(0, -482).Take(out film.caption),
                 Kit.Bar(1100).At(0, -412).Take(out film.progress))

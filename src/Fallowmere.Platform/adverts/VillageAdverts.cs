@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Fallowmere.Platform;
 
-/// <summary>Stands in for an advert service. Its only advertiser is the village bakery, and its revenue is make-believe.</summary>
+/// <summary>
+/// Stands in for an advert service. Its only advertiser is the village bakery, and its revenue is make-believe.
+/// </summary>
 public sealed class VillageAdverts : IAdMediation
 {
     private const string Network = "village";
@@ -28,7 +30,8 @@ public sealed class VillageAdverts : IAdMediation
         Listener?.VideoAvailabilityChangedEvent(IsRewardedVideoAvailable);
     }
 
-    public void ValidateIntegration() => Log.Info($"The advert film is {(Content.Exists(AdvertFilm.Video) ? "there" : "missing")}.");
+    public void ValidateIntegration() =>
+        Log.Info($"The advert film is {(Content.Exists(AdvertFilm.Video) ? "there" : "missing")}.");
 
     public void OnApplicationPause(bool paused) => ServiceLog.Write("adverts", paused ? "paused" : "resumed");
 
@@ -105,7 +108,8 @@ public sealed class VillageAdverts : IAdMediation
         });
 
         var revenue = rewarded ? 0.01 : 0.004;
-        var allData = JsonSerializer.Serialize(new { adNetwork = Network, adUnit, instanceName = "bakery", placement, userId, revenue });
+        var allData = JsonSerializer.Serialize(
+            new { adNetwork = Network, adUnit, instanceName = "bakery", placement, userId, revenue });
         Listener?.ImpressionSuccessEvent(new ImpressionData(Network, adUnit, "bakery", revenue, allData));
     }
 }

@@ -59,7 +59,8 @@ public sealed class PracticeStore : IAppStore, IStoreController, IStoreExtension
 
     private static decimal? PriceOf(string id) => id.Split('_') switch
     {
-        [.. var plain, "sale"] => PriceOf(string.Join('_', plain)) is { } full ? Math.Round(full / 2, 2, MidpointRounding.ToZero) : null,
+        [.. var plain, "sale"] =>
+            PriceOf(string.Join('_', plain)) is { } full ? Math.Round(full / 2, 2, MidpointRounding.ToZero) : null,
         [_, "coinpack", var number] => Listed(PackPrices, number),
         [_, "bundle", "starter"] => 1.29m,
         [_, "bundle", var number] => Listed(BundlePrices, number),
@@ -89,7 +90,8 @@ public sealed class PracticeStore : IAppStore, IStoreController, IStoreExtension
 
     private void Deliver(string productId, string transaction)
     {
-        var product = products.Find(known => known.Definition.Id == productId) ?? Describe(new(productId, ProductType.Consumable));
+        var product = products.Find(known => known.Definition.Id == productId)
+            ?? Describe(new(productId, ProductType.Consumable));
         var purchase = new StorePurchase(product, transaction);
         if (listener.ProcessPurchase(purchase) == PurchaseProcessingResult.Complete)
             ConfirmPendingPurchase(purchase);

@@ -51,7 +51,8 @@ public sealed class PurchaseSheet : Popup
         };
 
         static string PictureOf(string name) =>
-            ShopImage.CoinPacks.Concat(ShopImage.Bundles).FirstOrDefault(image => image.ImageName == name)?.Picture ?? "icons/gift";
+            ShopImage.CoinPacks.Concat(ShopImage.Bundles).FirstOrDefault(image => image.ImageName == name)?.Picture
+                ?? "icons/gift";
     }
 
     private void Confirm()

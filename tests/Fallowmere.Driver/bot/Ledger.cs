@@ -35,7 +35,8 @@ internal sealed class Ledger
     {
         if (!UserDataManager.Initialized)
             return;
-        Demand(beforeKill is null || beforeKill == Holdings(), $"Before the kill: {beforeKill}\nAfter it: {(beforeKill is null ? "" : Holdings())}");
+        Demand(beforeKill is null
+            || beforeKill == Holdings(), $"Before the kill: {beforeKill}\nAfter it: {(beforeKill is null ? "" : Holdings())}");
         beforeKill = null;
         Demand(Data.Currencies.Values.Min() >= 0, "An amount is below zero.");
         CheckLevel();
@@ -64,15 +65,18 @@ internal sealed class Ledger
         }
         Demand(Data.Level == level.Number + 1, $"Level {Data.Level} followed level {level.Number}.");
         var (experience, coins) = (CurrencyManager.Experience - level.Experience, CurrencyManager.Coins - level.Coins);
-        Demand(experience == level.Answers + level.BonusWords, $"Level {level.Number} paid {experience} experience for {level.Answers} answers and {level.BonusWords} bonus words.");
-        Demand(!level.IsUndisturbed || coins == level.CoinLetters + Math.Min(level.BonusWords, 20), $"Level {level.Number} paid {coins} coins for {level.CoinLetters} coin letters and {level.BonusWords} bonus words.");
+        Demand(experience == level.Answers + level.BonusWords,
+            $"Level {level.Number} paid {experience} experience for {level.Answers} answers and {level.BonusWords} bonus words.");
+        Demand(!level.IsUndisturbed || coins == level.CoinLetters + Math.Min(level.BonusWords, 20),
+            $"Level {level.Number} paid {coins} coins for {level.CoinLetters} coin letters and {level.BonusWords} bonus words.");
         level = new(Data.Level, CurrencyManager.Experience, CurrencyManager.Coins);
     }
 
     // Tea is left out, because it brews while the game is away.
     private static string Holdings() =>
         $"level {Data.Level}, case {Data.CurrentCase}, {Data.CompletedTasks.Count} tasks, {Data.TotalBadges} badges earned, "
-        + string.Join(", ", Enum.GetValues<Currencies>().Where(kind => kind != Currencies.Energy).Select(kind => $"{kind} {Data.Currencies.GetValueOrDefault((int)kind)}"));
+        + string.Join(", ", Enum.GetValues<Currencies>().Where(kind => kind != Currencies.Energy)
+            .Select(kind => $"{kind} {Data.Currencies.GetValueOrDefault((int)kind)}"));
 
     private void Demand(bool condition, string problem)
     {

@@ -29,10 +29,7 @@ public sealed partial class PlayerBot
             {
                 album.Look($"clue-{LastTask}");
                 Game.TapScreen();
-            }
-            else if (Sometimes(0.1))
-            {
-                album.Look($"filing-{UserDataManager.GetCurrentSegment()}", settle: 0);
+                album.Look($"filing-{UserDataManager.GetCurrentSegment()}", settle: 1.6f);
             }
             return true;
         }
@@ -52,7 +49,7 @@ public sealed partial class PlayerBot
     {
         if (Game.OfferedTasks() is not [_, ..] offered || !Game.HasSettled() || TutorialManager.TutorialActive)
             return false;
-        album.Look($"tasks-{offered[0].ClueReward.id}", settle: 0);
+        album.Look($"tasks-{offered[0].ClueReward.id}", settle: 0.5f);
         if (Sometimes(0.3) && MetaUIManager.Existing is { } ui && TryUntried(ui.HUD.Owner))
             return true;
         if (Sometimes(0.05) && TryClick("CaseFile"))

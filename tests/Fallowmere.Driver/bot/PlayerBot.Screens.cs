@@ -50,7 +50,7 @@ public sealed partial class PlayerBot
     {
         if (TutorialManager.Current is not { } hand || (!hand.PopupTutorial && PopupManager.OpenedPopupsCount > 0))
             return false;
-        album.Look($"hand-{hand.Target?.Name ?? hand.Action.ToString()}-{GuideLine() ?? Album.Short(Scenes.Active.Name)}", settle: 1.5f);
+        album.Look($"hand-{hand.Target?.Name ?? hand.Action.ToString()}-{Album.Short(Scenes.Active.Name)}", settle: 1.5f);
         if (TutorialManager.Current != hand)
             return true;
         var points = hand.Positions.Select(position => position()).ToList();
@@ -68,8 +68,8 @@ public sealed partial class PlayerBot
         if (popup.IsShowing || popup.IsHiding)
             return true;
         (turnsOnPopup, lastPopup) = (popup == lastPopup ? turnsOnPopup + 1 : 0, popup);
-        var title = popup is CommonPopup ? popup.Owner.GetInChildren<Label>()?.PlainText : "";
-        album.Look($"popup-{popup.Id}{title}");
+        var title = popup is CommonPopup ? "-" + popup.PopupTemplate?.BannerTitleComponent?.PlainText : "";
+        album.Look($"popup-{popup.Id}{title}", settle: 2);
 
         if (popup is CompletedPuzzlePopup)
             return LeaveWinScreen(popup);
@@ -93,7 +93,8 @@ public sealed partial class PlayerBot
     private bool TryUntried(SceneObject within)
     {
         var fresh = within.GetAllInChildren<Button>().Where(button => !tried.Contains(NameOf(button)))
-            .Where(button => !IsShunned(button) && Game.CanReach(button)).OrderBy(button => button.Owner.Name == "Close").ToList();
+            .Where(button => !IsShunned(button) && Game.CanReach(button)).OrderBy(button => button.Owner.Name == "Close")
+            .ToList();
         if (fresh.Count == 0)
             return false;
         var chosen = fresh[0].Owner.Name == "Close" ? fresh[0] : Any(fresh.FindAll(button => button.Owner.Name != "Close"));
@@ -101,7 +102,8 @@ public sealed partial class PlayerBot
         ledger.NoteDetour();
         var (name, popups) = (chosen.Owner.Name, PopupManager.OpenedPopupsCount);
         Game.Click(chosen.Owner).Wait(0.7f);
-        if (within.Exists() && popups == PopupManager.OpenedPopupsCount && !PopupManager.IsInProgress && !LoadSceneController.IsBusy)
+        if (within.Exists() && popups == PopupManager.OpenedPopupsCount && !PopupManager.IsInProgress
+            && !LoadSceneController.IsBusy)
             album.Look($"after-{within.Name}-{name}", settle: 0.2f);
         return true;
     }
@@ -110,6 +112,4 @@ public sealed partial class PlayerBot
         $"{button.Owner}#{button.Owner.SiblingIndex}.{button.Owner.Parent?.SiblingIndex}".Replace(Scenes.Active.Name, "");
 
     private static bool IsShunned(Button button) => Shunned.Any(button.Owner.ToString().Contains);
-
-    private string? GuideLine() => Game.Find<OnboardingDialogue>()?.Owner.GetAllInChildren<LabelBinding>().LastOrDefault()?.Term;
 }

@@ -5,12 +5,13 @@ internal sealed class Saboteur
 {
     private const float MeanSecondsBetweenFaults = 9;
 
-    private static readonly string[] Addresses = ["", "/fallowmere/", "/fallowmere/player", "/game/", "/content/", "/analytics/", "/config"];
+    private static readonly string[] Addresses =
+        ["", "/fallowmere/", "/fallowmere/player", "/game/", "/content/", "/analytics/", "/config"];
 
     private readonly TestGame game;
     private readonly Ledger ledger;
     private readonly Random random;
-    private float secondsUntilRepair, secondsSinceDiskFault = float.MaxValue;
+    private float secondsUntilRepair, secondsOfMashing, secondsSinceDiskFault = float.MaxValue;
 
     public Saboteur(TestGame game, Ledger ledger, int seed)
     {
@@ -37,6 +38,8 @@ internal sealed class Saboteur
         secondsSinceDiskFault = game.Disk.FailsAt is null ? secondsSinceDiskFault + game.FrameSeconds : 0;
         if (secondsUntilRepair > 0 && (secondsUntilRepair -= game.FrameSeconds) <= 0)
             Repair();
+        if ((secondsOfMashing -= game.FrameSeconds) > 0 && game.Host.Input.IsEmpty)
+            (random.Next(5) == 0 ? (Action)BackKey : StrayClick)();
         if (random.NextDouble() > game.FrameSeconds / MeanSecondsBetweenFaults)
             return;
 
@@ -51,8 +54,9 @@ internal sealed class Saboteur
             7 => ForAWhile("the server stops", game.Server.Stop),
             8 => ForAWhile("the disk is full", () => game.Disk.FailsAt = (DiskStep)random.Next(3)),
             9 => Do("a resize", () => game.Host.ScreenSize = RandomShape()),
+            10 => Do("mashing", () => secondsOfMashing = 2),
             < 15 => Do("a stray click", StrayClick),
-            _ => Do("a back key", () => game.Host.Input.PressKey(Key.Escape)),
+            _ => Do("a back key", BackKey),
         };
         Log.Info($"[Fault] {fault}");
     }
@@ -68,6 +72,8 @@ internal sealed class Saboteur
         throw new Interruption("The game was killed.");
     }
 
+    private void BackKey() => game.Host.Input.PressKey(Key.Escape);
+
     private void StrayClick()
     {
         ledger.NoteDetour();
@@ -78,7 +84,8 @@ internal sealed class Saboteur
         game.Host.Input.Release(point);
     }
 
-    private Vector2 RandomShape() => TestGame.Shapes[random.Next(TestGame.Shapes.Count)] is var (width, height) ? new(width, height) : default;
+    private Vector2 RandomShape() =>
+        TestGame.Shapes[random.Next(TestGame.Shapes.Count)] is var (width, height) ? new(width, height) : default;
 
     private string ForAWhile(string name, Action fault)
     {

@@ -35,7 +35,8 @@ public static class StoreSteps
     /// <summary>Watches the puzzle's advert to its end, and waits for the wheel.</summary>
     public static SpinWheelController EarnSpin(this TestGame game)
     {
-        var wheel = game.WaitUntil(() => game.Find<RewardedAdsButton>()!.AdsAvailable).Click("video").WaitFor<SpinWheelController>();
+        var wheel = game.WaitUntil(() => game.Find<RewardedAdsButton>()!.AdsAvailable).Click("video")
+            .WaitFor<SpinWheelController>();
         game.Wait(1.1f);
         return wheel;
     }

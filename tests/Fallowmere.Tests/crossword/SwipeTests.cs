@@ -100,5 +100,6 @@ public class SwipeTests
     public void The_wheel_holds_each_letter_as_often_as_one_word_needs_it(string words, string letters) =>
         Assert.Equal(letters, string.Concat(BrickSpawner.LettersFor(words.Split(' '))));
 
-    private static string Preview(TestGame game) => string.Concat(game.Puzzle.brickSpawner.previewPool.Select(brick => brick.Letter));
+    private static string Preview(TestGame game) =>
+        string.Concat(game.Puzzle.brickSpawner.previewPool.Select(brick => brick.Letter));
 }

@@ -24,8 +24,10 @@ public class WordTests
         {
             var heard = AudioMixer.Current.Played.Count;
             game.Swipe(word).Wait(0.5f);
-            Assert.Equal(sound, AudioMixer.Current.Played.Skip(heard).Select(Path.GetFileName).SingleOrDefault(verdicts.Contains));
-            Assert.Equal(banner is null ? null : Kit.Translate(banner), game.Find<EncouragePopup>()?.Owner.GetInChildren<Label>()!.Text);
+            Assert.Equal(
+                sound, AudioMixer.Current.Played.Skip(heard).Select(Path.GetFileName).SingleOrDefault(verdicts.Contains));
+            Assert.Equal(
+                banner is null ? null : Kit.Translate(banner), game.Find<EncouragePopup>()?.Owner.GetInChildren<Label>()!.Text);
             game.Wait(2);
         }
 

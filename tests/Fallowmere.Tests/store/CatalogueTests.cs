@@ -3,16 +3,17 @@ namespace Fallowmere.Tests;
 public class CatalogueTests
 {
     [Theory]
-    [InlineData("4,00 €", "4 €")]
-    [InlineData("$0.99", "$0.99")]
-    [InlineData("$1,000.00", "$1,000")]
-    [InlineData("1.000,00 kr", "1.000 kr")]
-    [InlineData("¥12,000", "¥12,000")]
-    [InlineData("₹1,00,000.00", "₹1,00,000")]
-    [InlineData(null, "N/A")]
-    public void A_price_loses_only_its_zero_decimals(string? written, string shown)
+    [InlineData("en", 0.99, "$0.99")]
+    [InlineData("en", 1000.0, "$1,000")]
+    [InlineData("en", 1000.5, "$1,000.50")]
+    [InlineData("de", 4.0, "4\u00A0$")]
+    [InlineData("de", 12000.0, "12.000\u00A0$")]
+    [InlineData("en", null, "N/A")]
+    public void A_price_loses_only_its_zero_decimals(string language, double? price, string shown)
     {
-        var product = new StoreProduct(new("x", ProductType.Consumable), written is null ? null : new(1, written, "EUR"));
+        using var game = TestGame.Empty();
+        Localization.Language = language;
+        var product = new StoreProduct(new("x", ProductType.Consumable), price is null ? null : new((decimal)price, "$", "USD"));
         Assert.Equal(shown, new IAPZintuProduct(product).PriceText);
     }
 
@@ -41,7 +42,8 @@ public class CatalogueTests
         var pack = new ShopItemResult { AndroidSku = "fallowmere_coinpack_2", AndroidSkuSale = "fallowmere_coinpack_2_sale" };
         game.ExpectError("Product is null");
         Assert.False(game.Await<bool>(pack.Purchase));
-        Assert.Equal("Not initialized.", game.Await<string>(done => IAPManager.Buy(pack.AndroidSku, (_, message) => done(message))));
+        Assert.Equal(
+            "Not initialized.", game.Await<string>(done => IAPManager.Buy(pack.AndroidSku, (_, message) => done(message))));
 
         game.StartServices().WaitUntil(IAPManager.Instance.IsInitialized);
 
@@ -87,7 +89,8 @@ public class CatalogueTests
     {
         using var game = TestGame.Empty().StartServices();
         int[] days = [0, 6, 7, 10, 11, 15, 400];
-        Assert.Equal([0, 0, 1, 1, 2, 3, 3], days.Select(away => ComebackOfferPopup.TierFor(away, ComebackOfferPopup.ComebackOffersList!.Count)));
+        Assert.Equal([0, 0, 1, 1, 2, 3, 3],
+            days.Select(away => ComebackOfferPopup.TierFor(away, ComebackOfferPopup.ComebackOffersList!.Count)));
     }
 
     private static ShopResults Catalogue(TestGame game) => game.WaitUntil(IAPManager.Instance.IsInitialized)

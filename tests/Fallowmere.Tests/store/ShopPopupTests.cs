@@ -25,10 +25,12 @@ public class ShopPopupTests
     {
         using var game = TestGame.AtLevel(12, prepare: _ => UserDataManager.Data.TotalBadges = badges).OpenStore();
 
-        game.Click("Shop/MoreOffers").Wait(2).Scroll(Screen.Size / 2, -30).Click("Shop/LessOffers").Click("Shop/MoreOffers").Wait(1);
+        game.Click("Shop/MoreOffers").Wait(2).Scroll(Screen.Size / 2, -30).Click("Shop/LessOffers").Click("Shop/MoreOffers")
+            .Wait(1);
 
         Assert.Equal(
-            (6, 8, offerwalls), (game.All<ShopPackage>().Count(), game.All<ShopItem>().Count(), game.All<ShopOfferwallItem>().Count()));
+            (6, 8, offerwalls),
+                (game.All<ShopPackage>().Count(), game.All<ShopItem>().Count(), game.All<ShopOfferwallItem>().Count()));
     }
 
     [Fact]

@@ -71,7 +71,8 @@ public class SpinWheelTests
         Assert.Equal(50, CurrencyManager.Coins);
 
         void Turn(float from, float degrees) =>
-            game.Drag([middle + 200 * Maths.Direction(from * direction), middle + 200 * Maths.Direction((from + degrees) * direction)]);
+            game.Drag(
+                [middle + 200 * Maths.Direction(from * direction), middle + 200 * Maths.Direction((from + degrees) * direction)]);
     }
 
     [Fact]

@@ -8,12 +8,22 @@ public static class PlayCommand
     public static Command Create()
     {
         var cases = new Option<int>("--cases") { Description = "Play to the end of this case.", Required = true, HelpName = "N" };
-        var seed = new Option<int>("--seed") { Description = "Varies the player's choices.", DefaultValueFactory = _ => 1, HelpName = "S" };
+        var seed = new Option<int>(
+            "--seed")
+        { Description = "Varies the player's choices.", DefaultValueFactory = _ => 1, HelpName = "S" };
         var size = SizeOption.Create();
-        var language = new Option<string>("--language") { Description = "The language to choose.", DefaultValueFactory = _ => "en" };
-        var faults = new Option<bool>("--faults") { Description = "Add kills, network and disk failures, resizes and stray input." };
-        var shots = new Option<string>("--shots") { Description = "Save a picture of every distinct screen here.", HelpName = "DIR" };
-        var verbose = new Option<bool>("--verbose") { Description = "Report each task and level, and the end of the log on a failure." };
+        var language = new Option<string>(
+            "--language")
+        { Description = "The language to choose.", DefaultValueFactory = _ => "en" };
+        var faults = new Option<bool>(
+            "--faults")
+        { Description = "Add kills, network and disk failures, resizes and stray input." };
+        var shots = new Option<string>(
+            "--shots")
+        { Description = "Save a picture of every distinct screen here.", HelpName = "DIR" };
+        var verbose = new Option<bool>(
+            "--verbose")
+        { Description = "Report each task and level, and the end of the log on a failure." };
         language.AcceptOnlyFromAmong("en", "de", "fr", "es");
         cases.AcceptOnlyFromAmong("1", "2", "3");
 

@@ -7,17 +7,27 @@ public sealed class MetaCaseEndingSceneJail : MetaCaseEndingScene
     private const float Shake = 0.1f * CaseStage.PixelsPerUnit;
 
     private SceneObject cellDoorOpen = null!, cellDoorClosed = null!, zoomableBG = null!;
+    private SceneObject? prisoner;
+    private string killer = "";
 
     /// <summary>Puts the cell on the stage's picture.</summary>
     public static MetaCaseEndingSceneJail Build(CaseStage stage)
     {
-        var jail = new MetaCaseEndingSceneJail();
-        var prisoner = stage.Case.Cast.GetValueOrDefault(stage.Case.Sheet.Killer?.Cast ?? "")?.Mood("worried");
+        var jail = new MetaCaseEndingSceneJail { killer = stage.Case.Sheet.Killer?.Cast ?? "" };
+        var face = stage.Case.Cast.GetValueOrDefault(jail.killer)?.Mood("worried");
         stage.Picture.With(Image.Of(stage.Info.Picture).Keep(out jail.zoomableBG).With(
-            prisoner is null ? null : Image.Of(prisoner).Sized(630, 840).Docked(Anchor.Bottom, -20, 0),
+            jail.prisoner = face is null ? null : Image.Of(face).Sized(630, 840).Docked(Anchor.Bottom, -20, 0),
             Image.Of("art/places/jail-door-open.svg").Keep(out jail.cellDoorOpen),
             Image.Of("art/places/jail-door-closed.svg").Inactive().Keep(out jail.cellDoorClosed)));
         return jail;
+    }
+
+    // While the prisoner stands in front as a speaker, the one in the cell must not be there too.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        var isSpeaking = DialogueManager.Existing?.Characters.Any(character => character.Name == killer) == true;
+        prisoner?.Alpha = Maths.MoveTowards(prisoner.Alpha, isSpeaking ? 0 : 1, 5 * Time.Delta);
     }
 
     protected override void PreInit()

@@ -19,7 +19,8 @@ public sealed partial class CompletedPuzzlePopup
         set => (field, shine.Position.X, shine.Active) = (value, BadgeSize * (1.5f * value - 0.75f), value is > 0 and < 1);
     }
 
-    public static SceneObject Build() => new CompletedPuzzlePopup { ClickBlockerColor = Theme.Night with { A = 0.66f } }.Compose();
+    public static SceneObject Build() =>
+        new CompletedPuzzlePopup { ClickBlockerColor = Theme.Night with { A = 0.66f } }.Compose();
 
     public void ClosePopup()
     {
@@ -39,7 +40,8 @@ public sealed partial class CompletedPuzzlePopup
 
     private SceneObject Compose()
     {
-        topRight = new SceneObject("Top right").Stretched().At(0, TopRightLift).With(Counters.Rank(onClick: null).Take(out hudXP));
+        topRight = new SceneObject("Top right").Stretched().At(0, TopRightLift)
+            .With(Counters.Rank(onClick: null).Take(out hudXP));
         hudXP.Owner.Position.X += 100;
         (bonusXP, bonusCoins) = (new(rewards, hudXP.Icon.Owner), new(rewards));
         return Kit.BarePopup(this,

@@ -1,7 +1,8 @@
 namespace Fallowmere.Game;
 
 /// <summary>
-/// The experience and coins that a solved level still owes. Each payment reaches the disk together with the note of it, so a level
+/// The experience and coins that a solved level still owes. Each payment reaches the disk together with the note of it, so a
+/// level
 /// that is won again after a kill pays only the rest.
 /// </summary>
 public sealed class LevelRewards
@@ -28,7 +29,9 @@ public sealed class LevelRewards
     public void PayCoins(int amount) =>
         Pay(coinsKey, Math.Min(amount, CoinsOwed), paid => CurrencyManager.AddCoins(paid, "completed_puzzle"));
 
-    /// <summary>Pays whatever has not landed yet, and closes the account. The level must be completed in the same frame.</summary>
+    /// <summary>
+    /// Pays whatever has not landed yet, and closes the account. The level must be completed in the same frame.
+    /// </summary>
     public void Settle()
     {
         PayExperience(ExperienceOwed);

@@ -113,7 +113,8 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
         EnergyManager.Instance.AddEnergy(EnergyManager.Instance.energyLoss.newLevel);
         playingWinAnimation = false;
         LoadSceneController.waitWithFade = false;
-        PopupRepo.ShowCommonPopup(GameManager.Get($"{terms}/Title"), GameManager.Get($"{terms}/Body"), () => PopupRepo.CommonPopup?.Hide());
+        PopupRepo.ShowCommonPopup(
+            GameManager.Get($"{terms}/Title"), GameManager.Get($"{terms}/Body"), () => PopupRepo.CommonPopup?.Hide());
         StartRoutine(LeaveAfterPopup());
 
         // However the notice is closed, there is nothing here to stay for.

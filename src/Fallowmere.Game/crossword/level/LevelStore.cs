@@ -18,7 +18,8 @@ public sealed class LevelStore(string prefix, CurrentLevelResults level)
         {
             try
             {
-                return [.. (JsonSerializer.Deserialize<string?[]>(Preferences.GetString(BonusWordsKey, "[]")) ?? []).OfType<string>()];
+                return [.. (JsonSerializer.Deserialize<string?[]>(Preferences.GetString(BonusWordsKey, "[]")) ?? [])
+                    .OfType<string>()];
             }
             catch (JsonException)
             {

@@ -59,7 +59,8 @@ public sealed class CrosswordHUD : HUD
 
             // What follows stays lit, and within reach, while a booster is open.
             BoosterFiller.Build().Take(out BoosterFiller filler),
-            new SceneObject("Right boosters").Stretched().With(drawer).AsHudElement(DrawerHiddenOffset.X, 0).Take(out HUDElement right),
+            new SceneObject("Right boosters").Stretched().With(drawer).AsHudElement(DrawerHiddenOffset.X, 0)
+                .Take(out HUDElement right),
             Counters.Energy(() => CrosswordUIManager.Instance.PressedEnergy(), BesideHomeButton).Take(out HUDCurrency energy),
             Counters.Coins(() => CrosswordUIManager.Instance.PressedCoins(), BesideHomeButton).Take(out HUDCurrency coins),
         ];

@@ -1,6 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>The puzzle scene's interface: its back key, its shortcuts to the shops, and the switch that mutes all of it.</summary>
+/// <summary>
+/// The puzzle scene's interface: its back key, its shortcuts to the shops, and the switch that mutes all of it.
+/// </summary>
 public sealed class CrosswordUIManager : MonoSingleton<CrosswordUIManager>
 {
     private bool onBackEnabled = true;

@@ -36,7 +36,8 @@ public sealed class PuzzleLayoutPopup : Popup
                 .With(new Vector2[] { new(-1, 0), new(0, 0), new(1, 0), new(0, 1), new(0, -1) }.Select((place, i) =>
                     Kit.Picture(i < 3 ? "kit/cell-solved" : "kit/cell-empty", 38, 38).At(place * 41 + new Vector2(0, -5)))),
             Kit.Picture("kit/wheel-disc", 176, 176).At(108 * side, 48)
-                .With(Enumerable.Range(0, 3).Select(i => Kit.Picture("kit/wheel-tile", 56, 56).At(Maths.Direction(90 + 120 * i) * 46))),
+                .With(Enumerable.Range(0, 3)
+                .Select(i => Kit.Picture("kit/wheel-tile", 56, 56).At(Maths.Direction(90 + 120 * i) * 46))),
             Kit.Icon("icons/pointing-hand", 100).At(158 * side, -18).Set(hand => hand.Scale.X = side),
             Kit.Picture(Theme.GreenButton.Picture, 384, 84).At(0, -110)
                 .With(Kit.Label(term, Theme.GreenButton.Label).Stretched(20, 8, 20, 16))).Named(term),

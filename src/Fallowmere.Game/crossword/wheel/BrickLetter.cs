@@ -175,7 +175,8 @@ public sealed class BrickLetter : Component, ITapReceiver, ITriggerListener
         Owner.ScaleTo(scale, 0.2f, Ease.OutBack);
     }
 
-    private void SetLit(bool lit) => (Color, letterText.ShadowColor) = lit ? (Theme.Cream, EmbossColor) : (regularColor, Color.Clear);
+    private void SetLit(bool lit) =>
+        (Color, letterText.ShadowColor) = lit ? (Theme.Cream, EmbossColor) : (regularColor, Color.Clear);
 
     private void StartFade(IEnumerator steps)
     {

@@ -68,7 +68,8 @@ public sealed partial class BrickSpawner
 
     public void AddSavedClue(int index, char letter, string word)
     {
-        if (Manager.answerSpawner.activePool.ElementAtOrDefault(index) is not { BrickLetter: null } cell || cell.answerWord.word != word)
+        if (Manager.answerSpawner.activePool.ElementAtOrDefault(index) is not { BrickLetter: null } cell
+            || cell.answerWord.word != word)
             return;
         var brick = PutBrick(cell, letter, BrickRole.Clue).Owner;
         cell.BonusCoin.Active = false;

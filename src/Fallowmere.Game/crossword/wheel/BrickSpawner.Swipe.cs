@@ -134,7 +134,8 @@ public sealed partial class BrickSpawner
     {
         foreach (var (i, brick) in previewPool.Index())
         {
-            brick.Owner.At(previewBackground.Owner.Position + Vector2.UnitX * PreviewSpacing * (i - (previewPool.Count - 1) / 2f));
+            brick.Owner.At(
+                previewBackground.Owner.Position + Vector2.UnitX * PreviewSpacing * (i - (previewPool.Count - 1) / 2f));
             brick.Owner.CancelTweens();
             if (withAnimation)
                 brick.Owner.ScaleTo(1, 0.25f, Ease.OutBack);

@@ -165,7 +165,8 @@ public sealed partial class BrickSpawner : Component
         {
             var turn = -360 * Ease.InOutSine.Evaluate(time / 0.6f) % 360;
             var spin = Matrix3x2.CreateRotation(turn * Maths.RadiansPerDegree);
-            var (gathered, spread) = (Maths.InverseLerp(0.2f, 0.5f, time), Ease.OutBack.Evaluate(Maths.InverseLerp(0.5f, 0.8f, time)));
+            var (gathered, spread) =
+                (Maths.InverseLerp(0.2f, 0.5f, time), Ease.OutBack.Evaluate(Maths.InverseLerp(0.5f, 0.8f, time)));
             foreach (var (i, brick) in answerPool.Index())
                 brick.Owner.At(Vector2.Transform(from[i], spin) * (1 - gathered) + to[i] * spread).Turned(turn);
         });

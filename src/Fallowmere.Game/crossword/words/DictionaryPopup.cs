@@ -21,7 +21,8 @@ public sealed class DictionaryPopup : Popup
         return Kit.Popup(popup, "Dictionary/Title", 1060,
             Kit.Row(
                 Kit.RoundButton("icons/back", popup.PreviousPage, 84).Faded(0).Take(out popup.leftButton),
-                Kit.Text("", Theme.Heading.Sized(64) with { Color = Theme.Oxblood }).Sized(600, 84).Take(out popup.currentWordText),
+                Kit.Text("", Theme.Heading.Sized(64) with { Color = Theme.Oxblood }).Sized(600, 84)
+                    .Take(out popup.currentWordText),
                 Kit.RoundButton("icons/forward", popup.NextPage, 84).Faded(0).Take(out popup.rightButton)),
             new SceneObject("Leaves").Sized(PageSize).With(
                 new SceneObject("Window").Stretched().With(new Mask()).With(popup.strip), popup.spinner, popup.emptyWordDisplay),

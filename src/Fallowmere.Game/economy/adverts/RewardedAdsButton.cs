@@ -26,7 +26,8 @@ public sealed class RewardedAdsButton : Component
         return new SceneObject("Video").Sized(132, 132).With(
             Kit.Clickable(face, video.Clicked).Named("video").Keep(out video.button),
             Kit.Panel(380, 110, Kit.Label("SpinWheel/NoVideo", Theme.Small.Light).Stretched(24, 14, 24, 18))
-                .At(-120, 130).With(new HandSide()).Set(note => note.Scale.X = 0).Inactive().Keep(out video.noAdsAvailable)).With(video);
+                .At(-120, 130).With(new HandSide()).Set(note => note.Scale.X = 0).Inactive().Keep(out video.noAdsAvailable))
+                .With(video);
     }
 
     public void Clicked()

@@ -21,5 +21,6 @@ public sealed class ShopResults
 
     /// <summary>The coin pack or bundle that is sold under this id, at its full or its sale price.</summary>
     public ShopRecord? Find(string productId) =>
-        Items.Concat<ShopRecord>(PackageItems).FirstOrDefault(item => item.AndroidSku == productId || item.AndroidSkuSale == productId);
+        Items.Concat<ShopRecord>(PackageItems)
+            .FirstOrDefault(item => item.AndroidSku == productId || item.AndroidSkuSale == productId);
 }

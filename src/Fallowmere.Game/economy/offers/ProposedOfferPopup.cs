@@ -28,7 +28,8 @@ public sealed class ProposedOfferPopup : Shop
     }
 
     /// <summary>The first pack that covers the need, and the bigger one beside it; null where the list has none.</summary>
-    public static (ShopItemResult? Enough, ShopItemResult? More) ChoosePacks(List<ShopItemResult> packs, long needed, bool increased)
+    public static (ShopItemResult? Enough, ShopItemResult? More) ChoosePacks(
+        List<ShopItemResult> packs, long needed, bool increased)
     {
         var enough = packs.FindIndex(pack => pack.Coins >= needed);
         if (enough < 0)

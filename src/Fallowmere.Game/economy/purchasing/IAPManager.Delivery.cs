@@ -73,6 +73,7 @@ public sealed partial class IAPManager
     {
         var (id, metadata) = (purchase.Product.Definition.Id, purchase.Product.Metadata);
         Pelk.RecordPurchase(
-            new CompletedPurchase(id, (float)(metadata?.Price ?? 0), metadata?.CurrencyCode ?? "", purchase.TransactionId), onRecorded);
+            new CompletedPurchase(id, (float)(metadata?.Price ?? 0), metadata?.CurrencyCode ?? "", purchase.TransactionId),
+                onRecorded);
     }
 }

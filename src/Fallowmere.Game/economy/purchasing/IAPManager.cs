@@ -46,7 +46,8 @@ public sealed partial class IAPManager : MonoPersistentSingleton<IAPManager>, IS
 
     /// <summary>What the sale product saves, with its currency; empty when either product is unknown.</summary>
     public string GetSavings(string defaultProductSku, string saleProductSku) =>
-        GetProduct(defaultProductSku)?.RealProduct.Metadata is { } full && GetProduct(saleProductSku)?.RealProduct.Metadata is { } sale
+        GetProduct(defaultProductSku)?.RealProduct.Metadata is { } full
+            && GetProduct(saleProductSku)?.RealProduct.Metadata is { } sale
             ? $"{IAPZintuProduct.WithoutZeroDecimals($"{full.Price - sale.Price}")} {sale.CurrencyCode}"
             : "";
 

@@ -3,7 +3,9 @@ namespace Fallowmere.Game;
 /// <summary>The app store's purchasing service. It answers on the main thread.</summary>
 public interface IAppStore
 {
-    /// <summary>Registers the products. After the listener's initialisation it delivers every unfinished purchase again.</summary>
+    /// <summary>
+    /// Registers the products. After the listener's initialisation it delivers every unfinished purchase again.
+    /// </summary>
     void Initialize(IReadOnlyList<ProductDefinition> products, IStoreListener listener);
 }
 

@@ -1,6 +1,8 @@
 namespace Fallowmere.Game;
 
-/// <summary>A popup that sells the app store's products. It holds still during a purchase, and makes way for the reward.</summary>
+/// <summary>
+/// A popup that sells the app store's products. It holds still during a purchase, and makes way for the reward.
+/// </summary>
 public abstract class Shop : Popup
 {
     private const float FadeTime = 0.2f, RewardTime = 1.5f;
@@ -26,7 +28,8 @@ public abstract class Shop : Popup
         return entry;
     }
 
-    public ShopImage? GetCoinSprite(string androidSku) => ShopImage.CoinPacks.FirstOrDefault(image => image.ImageName == androidSku);
+    public ShopImage? GetCoinSprite(string androidSku) =>
+        ShopImage.CoinPacks.FirstOrDefault(image => image.ImageName == androidSku);
 
     public void PlayPurchaseSounds()
     {
@@ -73,7 +76,9 @@ public abstract class Shop : Popup
         purchaseSoundSources = [Owner.AddSound("purchase")];
     }
 
-    /// <summary>The coins stay, for the reward to land on. A screen that made room for the shop has seen to the HUD itself.</summary>
+    /// <summary>
+    /// The coins stay, for the reward to land on. A screen that made room for the shop has seen to the HUD itself.
+    /// </summary>
     protected static void HideHudExceptCoins(SceneObject? replacedScreen)
     {
         if (replacedScreen is not null)

@@ -52,7 +52,8 @@ public sealed partial class ShopPopup
             Place(BundleCell(bundle), moreOffersContent, allContainers);
 
         List<ShopContentContainer> cells = [.. catalogue.Items.Append(Backend.GetAdFreeProduct()).Select(PackCell)];
-        if (UserDataManager.GetTotalBadges() >= FirebaseManager.GetRemoteConfigIntValue(FirebaseRemoteConfigFields.MinOfferWallLevel))
+        if (UserDataManager.GetTotalBadges() >= FirebaseManager.GetRemoteConfigIntValue(
+            FirebaseRemoteConfigFields.MinOfferWallLevel))
             cells.Add(ShopOfferwallItem.Create());
         var toggle = MoreOffersButton.Create(this);
         toggle.ShowLessOffers();

@@ -40,10 +40,12 @@ public sealed partial class SpinWheelController
             Kit.Picture("store/wheel-pointer").Pivoted(new(0.5f, 0.69f)).At(0, 436).Keep(out controller.pointer),
             SpinButton.Build(controller).Take(out controller.spinButton),
             Particles.Firework().Take(out controller.fireworkSmall),
-            Kit.PaperNote(380, 220, Kit.Label("SpinWheel/Hint", Theme.Note).Stretched(32)).At(-690, 150).Keep(out controller.hint));
+            Kit.PaperNote(380, 220, Kit.Label("SpinWheel/Hint", Theme.Note).Stretched(32)).At(-690, 150)
+                .Keep(out controller.hint));
 
         // The dim's collider keeps taps from the letters behind it.
-        var root = new SceneObject("Spin wheel").Sorted(SortingOrder, SortingLayer.Interface, asGroup: true).With(new PuzzleStage())
+        var root = new SceneObject("Spin wheel").Sorted(SortingOrder, SortingLayer.Interface, asGroup: true)
+            .With(new PuzzleStage())
             .With(Kit.Fill(Theme.Night).Faded(0).With(new Collider()).Keep(out controller.background), controller.machine);
         controller.spinSoundSource = root.AddSound("wheel-spin");
         return root.With(controller);
@@ -62,7 +64,9 @@ public sealed partial class SpinWheelController
         var picture = Kit.Icon($"icons/{icon}", 144).At(0, PrizeRadius);
         var padlock = Kit.Icon("icons/padlock", 84).At(0, PrizeRadius - 76).Inactive();
         return Sector(order, picture, padlock).Add(
-            new LockableWheelArea(padlock) { WheelOrder = order, Angle = angle, WeightName = weight, Reward = weight, ItemSprite = picture });
+            new LockableWheelArea(
+                padlock)
+            { WheelOrder = order, Angle = angle, WeightName = weight, Reward = weight, ItemSprite = picture });
     }
 
     private static SceneObject Sector(int order, params SceneObject[] content) =>

@@ -89,7 +89,8 @@ public sealed partial class SpinWheelController : Component
 
     private static Booster? BoosterOf(WheelArea area) => BoosterHandler.Existing?.GetBooster(TranslateBoosterName(area.Reward));
 
-    private static bool CanBeWon(WheelArea area) => area is { IsLocked: false, Weight: > 0 } && BoosterOf(area)?.CanUseBooster() != false;
+    private static bool CanBeWon(WheelArea area) =>
+        area is { IsLocked: false, Weight: > 0 } && BoosterOf(area)?.CanUseBooster() != false;
 
     private IEnumerator Open()
     {

@@ -10,7 +10,8 @@ public sealed class WheelAreaInputHandler(SpinWheelController controller) : Comp
 
     private static Vector2 Pointer => Camera.Main.ScreenToWorld(Input.PointerPosition);
 
-    private float PointerAngle => (Pointer - Owner.WorldPosition) is var arm ? float.RadiansToDegrees(MathF.Atan2(arm.Y, arm.X)) : 0;
+    private float PointerAngle =>
+        (Pointer - Owner.WorldPosition) is var arm ? float.RadiansToDegrees(MathF.Atan2(arm.Y, arm.X)) : 0;
 
     protected override void Update()
     {

@@ -20,7 +20,8 @@ public static class Numbers
     public static string Price(decimal amount, string symbol) => string.Format(Current.Price, Digits(amount, 2), symbol);
 
     private static string Digits(IFormattable number, int decimals) => number.ToString(
-        $"n{decimals}", new NumberFormatInfo { NumberGroupSeparator = Current.Thousands, NumberDecimalSeparator = Current.Point });
+        $"n{decimals}",
+            new NumberFormatInfo { NumberGroupSeparator = Current.Thousands, NumberDecimalSeparator = Current.Point });
 
     private readonly record struct Custom(string Thousands, string Point, string Percent, string Price);
 }

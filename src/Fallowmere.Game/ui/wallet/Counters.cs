@@ -43,10 +43,10 @@ public static class Counters
                 new SceneObject("Hat").Sized(72, 72).With(Kit.Icon("icons/rank-hat", 72)).Keep(out var hat),
                 Kit.Picture("kit/dot-red", 40, 40).At(36, -34)
                     .With(Kit.Text("", Theme.Number.Sized(23)).Stretched(3).Take(out Label number))),
-            Kit.Text("", Theme.Heading.Light.Left.Sized(26)).Stretched(110, 21, 166, 44).Take(out Label title),
-            Kit.Text("", Theme.Number.Right.Sized(22) with { Color = Theme.Mist }).Stretched(306, 21, 66, 44)
+            Kit.Text("", Theme.Heading.Light.Left.Sized(26)).Stretched(110, 21, 76, 44).Take(out Label title),
+            Kit.Text("", Theme.Number.Right.Sized(22) with { Color = Theme.Mist }).Stretched(300, 50, 72, 18)
                 .Take(out Label points),
-            Kit.Bar(294, 18, "blue").At(22, -15).Take(out ProgressBar bar),
+            Kit.Bar(184, 18, "blue").At(-33, -15).Take(out ProgressBar bar),
             Kit.Icon("icons/experience", 80).Anchored(Anchor.Right, -30, -3).Take(out Image icon));
         (title.MinFontSize, title.LineHeight, points.MinFontSize) = (14, 0.95f, 15);
         return Element("Rank", face, onClick, icon, points).Anchored(Anchor.TopRight, -390, RowY)

@@ -29,7 +29,8 @@ public sealed partial class ShopPackage
             .. cell.priceBanners,
             OneTimePurchasedBlocker.Build().Keep(out cell.purchasedClickBlocker),
         ]);
-        cell.particleCircle = new CircleParticleControllerWorld { ItemToCircle = card.AddChild(new("Middle")), RotationRadius = 300 };
+        cell.particleCircle =
+            new CircleParticleControllerWorld { ItemToCircle = card.AddChild(new("Middle")), RotationRadius = 300 };
         card.AddChild(cell.particleCircle.Build());
         return cell;
     }
@@ -40,6 +41,7 @@ public sealed partial class ShopPackage
 
     private static SceneObject Ribbon(string color) => Kit.Picture($"store/ribbon-{color}", 376, 62).At(TextX, 99).Inactive();
 
-    private static SceneObject Tag(string term) => Kit.Picture("store/price-tag", 214, 54).At(StageX - 44, 112).Turned(7).Inactive()
+    private static SceneObject Tag(string term) =>
+        Kit.Picture("store/price-tag", 214, 54).At(StageX - 44, 112).Turned(7).Inactive()
         .With(Kit.Label(term, Theme.Number.Sized(25) with { Color = Theme.Bark }).Stretched(38, 8, 14, 12));
 }
