@@ -153,7 +153,7 @@ public sealed partial class TestGame : IDisposable
         Use().Host.Dispose();
     }
 
-    private void FinishJobs()
+    internal void FinishJobs()
     {
         if (Host.Jobs.Running == 0)
             return;

@@ -10,6 +10,8 @@ namespace Fallowmere.Platform;
 /// </summary>
 public sealed partial class DesktopDevice : IDeviceIdentity
 {
+    private const string UnstoredIdKey = "UNSTORED_DEVICE_ID";
+
     // Not from Chance: the server finds a player again by this id, so it must be neither guessable nor the same for one seed.
     public string DeviceId => field ??= ReadOrCreate(Path.Combine(App.DataDirectory, "device-id"));
 
@@ -26,7 +28,7 @@ public sealed partial class DesktopDevice : IDeviceIdentity
     {
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
             return stored;
-        var id = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        var id = Preferences.GetString(UnstoredIdKey, RandomNumberGenerator.GetHexString(32, lowercase: true));
         Store(path, id);
         return id;
     }
@@ -37,11 +39,14 @@ public sealed partial class DesktopDevice : IDeviceIdentity
         try
         {
             App.Disk.Replace(path, Encoding.ASCII.GetBytes(id), ownerOnly: true);
+            Preferences.DeleteKey(UnstoredIdKey);
         }
         catch (IOException error)
         {
             if (!isRetry)
-                Log.Warning($"The device id could not be stored: {error.Message}");
+                // The preferences are tried again until they land. Without the id, the next start would be another player's.
+            Preferences.SetString(UnstoredIdKey, id);
+            Log.Warning($"The device id could not be stored: {error.Message}");
             Tweens.Delay(null, 1, () => Store(path, id, isRetry: true));
         }
     }

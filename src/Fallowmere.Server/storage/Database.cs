@@ -97,6 +97,10 @@ internal sealed class Database : IDisposable
         catch (Exception error)
         {
             job.Outcome.SetException(error);
+
+            // On a full disk SQLite has rolled back the whole batch, whose other jobs must hear the real reason.
+            if (!sql.InTransaction)
+                throw;
             sql.Execute("ROLLBACK TO job");
         }
 

@@ -18,6 +18,8 @@ internal sealed class Sql : IDisposable
         connection.Open();
     }
 
+    public bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0;
+
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(string text, params object?[] values) => Bind(text, values).ExecuteNonQuery();
 

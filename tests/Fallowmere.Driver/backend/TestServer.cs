@@ -14,7 +14,7 @@ public sealed class TestServer : IEmbeddedServer, IDisposable
         server = new(new ServerOptions(DataDirectory, contentRoot ?? Content.FindRoot())
         {
             Time = Clock,
-            OnError = Faults.Enqueue,
+            OnError = Report,
         });
 
     /// <summary>The manual clock that the server shares with its games.</summary>
@@ -24,6 +24,17 @@ public sealed class TestServer : IEmbeddedServer, IDisposable
 
     /// <summary>The failures that were the server's own.</summary>
     public System.Collections.Concurrent.ConcurrentQueue<Exception> Faults { get; } = [];
+
+    /// <summary>While it is, the server can read but not write.</summary>
+    public bool IsDiskFull
+    {
+        get;
+        set
+        {
+            if (field != value)
+                ServerDisk.SetFull(DataDirectory, field = value);
+        }
+    }
 
     public ServiceKeys Keys => server.Keys;
 
@@ -44,5 +55,11 @@ public sealed class TestServer : IEmbeddedServer, IDisposable
     {
         Stop();
         Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private void Report(Exception failure)
+    {
+        if (!failure.Message.Contains(ServerDisk.Failure))
+            Faults.Enqueue(failure);
     }
 }

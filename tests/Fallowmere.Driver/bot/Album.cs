@@ -8,29 +8,38 @@ internal sealed partial class Album(TestGame game, string? folder)
     private readonly HashSet<string> seen = [];
     private readonly SortedSet<string> faults = [];
 
-    public int Count => seen.Count;
+    public IReadOnlySet<string> Screens => seen;
 
     /// <summary>"cases/01/scenes/green.yaml" is "01-green".</summary>
     public static string Short(string key) => key.Split('/') is ["cases", var number, .., var file]
         ? $"{number}-{Path.GetFileNameWithoutExtension(file)}"
         : Path.GetFileNameWithoutExtension(key);
 
+    /// <summary>"popup DailyRewardPopupScene" is "popup-daily-reward".</summary>
+    public static string NameOf(string screen) =>
+        Gaps().Replace(Noise().Replace(screen, "-"), "-").Trim('-').ToLowerInvariant();
+
     /// <param name="settle">Seconds for which a new screen is left to come to rest.</param>
-    public void Look(string screen, float settle = 0.8f)
+    /// <param name="isStillUp">Says afterwards whether it has stayed; if not, it gets another chance.</param>
+    public void Look(string screen, float settle = 0.8f, Func<bool>? isStillUp = null)
     {
-        if (!seen.Add(screen))
+        var name = NameOf(screen);
+        if (seen.Contains(name))
             return;
         game.Wait(settle);
+        if (isStillUp?.Invoke() == false)
+            return;
+        seen.Add(name);
         foreach (var label in game.Labels.Where(label => label.Overflows || label.HasMissingGlyph))
             faults.Add($"\"{label.PlainText}\" does not fit, or lacks a letter: {label.Owner}");
         faults.UnionWith(game.Log.Select(entry => entry.Message).Where(message => message.EndsWith("has no text.")));
-        Save($"{seen.Count:000}-{screen}");
+        Save($"{seen.Count:000}-{name}");
     }
 
     public void Save(string name)
     {
         if (folder is not null)
-            game.Screenshot(Path.Combine(folder, NotAWord().Replace(name, "-").Trim('-') + ".png"));
+            game.Screenshot(Path.Combine(folder, $"{name}.png"));
     }
 
     public void CheckTexts()
@@ -39,6 +48,9 @@ internal sealed partial class Album(TestGame game, string? folder)
             throw new PlayFailure(string.Join('\n', faults));
     }
 
-    [GeneratedRegex(@"\W+")]
-    private static partial Regex NotAWord();
+    [GeneratedRegex(@"Popup(Scene)?|Manager|\(CommonP\)")]
+    private static partial Regex Noise();
+
+    [GeneratedRegex(@"[\W_]+|(?<=[a-z])(?=[A-Z])")]
+    private static partial Regex Gaps();
 }

@@ -5,8 +5,8 @@ internal sealed class Ledger
 {
     private readonly TestGame game;
     private readonly Dictionary<string, long> paid = [];
-    private string? beforeKill;
-    private Level level = new(1, 0, 0);
+    private (string Holdings, long Energy)? beforeKill;
+    private LevelAccount? level;
 
     public Ledger(TestGame game)
     {
@@ -16,30 +16,35 @@ internal sealed class Ledger
 
     private static UserData Data => UserDataManager.Data;
 
-    /// <summary>Something other than the puzzle may pay or cost coins during this level.</summary>
-    public void NoteDetour() => level.IsUndisturbed = false;
-
-    public void NoteKill()
-    {
-        NoteDetour();
-        beforeKill ??= UserDataManager.Initialized ? Holdings() : null;
-    }
+    public void NoteKill() => beforeKill ??= UserDataManager.Initialized ? (Holdings(), Amount(Currencies.Energy)) : null;
 
     public void CheckEnd(bool isCaseOver)
     {
         if (isCaseOver && MetaCaseManager.Instance.CurrentCase is { CurrentClueReward.isCaseEndingIdleTask: true } solved)
             Demand(MathF.Round(solved.GetCaseProgress(), 1) == 100, $"The case ended at {solved.GetCaseProgress()}%.");
+        game.SaveRecord();
+        var cloud = Holdings(game.CloudRecord());
+        Demand(cloud == Holdings(), $"The game holds: {Holdings()}\nThe server holds: {cloud}");
     }
 
     private void Check()
     {
         if (!UserDataManager.Initialized)
             return;
-        Demand(beforeKill is null
-            || beforeKill == Holdings(), $"Before the kill: {beforeKill}\nAfter it: {(beforeKill is null ? "" : Holdings())}");
-        beforeKill = null;
+        if (beforeKill is var (holdings, energy))
+        {
+            Demand(holdings == Holdings(), $"Before the kill: {holdings}\nAfter it: {Holdings()}");
+            Demand(Amount(Currencies.Energy) >= energy, $"The kill left {Amount(Currencies.Energy)} energy of {energy}.");
+            beforeKill = null;
+        }
         Demand(Data.Currencies.Values.Min() >= 0, "An amount is below zero.");
-        CheckLevel();
+        if (!GameManager.Initialized)
+            return;
+        level ??= new();
+        if (level.Observe() is { } problem)
+            Demand(false, problem);
+        if (Data.Level != level.Number)
+            level = new();
         if (MetaCaseManager.Existing?.CurrentCase is { } current && current.order == Data.CurrentCase)
             CheckBadges(current);
     }
@@ -55,55 +60,19 @@ internal sealed class Ledger
             Demand(false, $"More badges were earned than levels solved: {Holdings()}");
     }
 
-    private void CheckLevel()
-    {
-        if (Data.Level == level.Number)
-        {
-            if (CrosswordManager.Existing is { IsPlaying: true } puzzle)
-                level.Observe(puzzle);
-            return;
-        }
-        Demand(Data.Level == level.Number + 1, $"Level {Data.Level} followed level {level.Number}.");
-        var (experience, coins) = (CurrencyManager.Experience - level.Experience, CurrencyManager.Coins - level.Coins);
-        Demand(experience == level.Answers + level.BonusWords,
-            $"Level {level.Number} paid {experience} experience for {level.Answers} answers and {level.BonusWords} bonus words.");
-        Demand(!level.IsUndisturbed || coins == level.CoinLetters + Math.Min(level.BonusWords, 20),
-            $"Level {level.Number} paid {coins} coins for {level.CoinLetters} coin letters and {level.BonusWords} bonus words.");
-        level = new(Data.Level, CurrencyManager.Experience, CurrencyManager.Coins);
-    }
+    private static long Amount(Currencies kind) => Data.Currencies.GetValueOrDefault((int)kind);
 
-    // Tea is left out, because it brews while the game is away.
-    private static string Holdings() =>
-        $"level {Data.Level}, case {Data.CurrentCase}, {Data.CompletedTasks.Count} tasks, {Data.TotalBadges} badges earned, "
+    private static string Holdings() => Holdings(Data);
+
+    // Energy is left out, because it brews while the game is away.
+    private static string Holdings(UserData data) =>
+        $"level {data.Level}, case {data.CurrentCase}, {data.CompletedTasks.Count} tasks, {data.TotalBadges} badges earned, "
         + string.Join(", ", Enum.GetValues<Currencies>().Where(kind => kind != Currencies.Energy)
-            .Select(kind => $"{kind} {Data.Currencies.GetValueOrDefault((int)kind)}"));
+            .Select(kind => $"{kind} {data.Currencies.GetValueOrDefault((int)kind)}"));
 
     private void Demand(bool condition, string problem)
     {
         if (!condition)
             throw new PlayFailure(game.Stall(problem).Message);
-    }
-
-    /// <summary>A level being played, and what the player had when it began.</summary>
-    private sealed class Level(long number, long experience, long coins)
-    {
-        public long Number => number;
-        public long Experience => experience;
-        public long Coins { get; private set; } = coins;
-        public bool IsUndisturbed { get; set; } = true;
-        public int Answers { get; private set; }
-        public int BonusWords { get; private set; }
-        public int CoinLetters { get; private set; }
-
-        public void Observe(CrosswordManager puzzle)
-        {
-            if (puzzle.CurrentLevelResults.LevelOrder != number)
-                return;
-            if (Answers == 0)
-                Coins = CurrencyManager.Coins;
-            Answers = puzzle.activeWords.Length;
-            BonusWords = puzzle.Store.BonusWords.Count;
-            CoinLetters = puzzle.answerSpawner.activePool.Count(cell => cell.answerWord.bonusWord);
-        }
     }
 }

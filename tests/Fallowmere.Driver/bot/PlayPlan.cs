@@ -6,8 +6,11 @@ public sealed record PlayPlan(int Cases)
     public GameSetup Setup { get; init; } = new();
     public string Language { get; init; } = "en";
 
-    /// <summary>Kills, a failing network and disk, resizes, stray clicks and back keys.</summary>
+    /// <summary>Kills, a failing network, server and disk, resizes, stray clicks and back keys.</summary>
     public bool Faults { get; init; }
+
+    /// <summary>Frequent fits of many clicks and back keys a second.</summary>
+    public bool Mashing { get; init; }
 
     /// <summary>Where to save a picture of every distinct screen.</summary>
     public string? ShotsFolder { get; init; }
@@ -17,5 +20,3 @@ public sealed record PlayPlan(int Cases)
 
     public Action<string>? Report { get; init; }
 }
-
-public sealed class PlayFailure(string message) : Exception(message);

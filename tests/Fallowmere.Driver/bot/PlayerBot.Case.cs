@@ -49,24 +49,38 @@ public sealed partial class PlayerBot
     {
         if (Game.OfferedTasks() is not [_, ..] offered || !Game.HasSettled() || TutorialManager.TutorialActive)
             return false;
+        var hud = MetaUIManager.Instance.HUD;
+        if (!IsHandedBack(hud.playButton))
+            return true;
+        curiosity.LoseTrail();
         album.Look($"tasks-{offered[0].ClueReward.id}", settle: 0.5f);
-        if (Sometimes(0.3) && MetaUIManager.Existing is { } ui && TryUntried(ui.HUD.Owner))
+        if (Game.GuideTerm() is null && Wander(hud))
             return true;
-        if (Sometimes(0.05) && TryClick("CaseFile"))
-        {
-            tried.RemoveWhere(name => name.Contains("Ribbon"));
-            album.Look($"case-file-{LastTask}", settle: 2);
-            return true;
-        }
 
         var task = Any(offered);
         badgesWanted = task.ClueReward.cost + (Sometimes(0.2) ? random.Next(4) : 0);
-        if (NeedsBadges && !HasTea && Sometimes(0.7))
+        if (NeedsBadges && !HasTea && Sometimes(0.4))
             Rest();
         else if (NeedsBadges && Sometimes(0.5) && TryClick("MetaHUD/Play"))
             Game.Wait(1.5f);
         else
             Open(task);
+        return true;
+    }
+
+    private bool Wander(MetaHUD hud)
+    {
+        if (Sometimes(0.5) && TryUntried(hud.Owner))
+            return true;
+        if (Sometimes(0.05) && TryClick("CaseFile"))
+        {
+            curiosity.Forget("Ribbon");
+            album.Look($"case-file-{LastTask}", settle: 2);
+            return true;
+        }
+        if (!Sometimes(popupsSeen.Contains(StringRepo.Popups.QuitPopupScene) ? 0.01 : 0.1))
+            return false;
+        Game.Back();
         return true;
     }
 

@@ -7,16 +7,15 @@ namespace Fallowmere.Driver;
 public sealed partial class PlayerBot : IDisposable
 {
     private const float Pause = 0.3f;
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(12);
 
     private readonly PlayPlan plan;
     private readonly Random random;
     private readonly Ledger ledger;
     private readonly Album album;
-    private readonly Saboteur? saboteur;
-    private double secondsWithoutProgress;
-    private object? progress;
-    private string lastSetback = "";
+    private readonly Curiosity curiosity;
+    private readonly Watchdog watchdog;
+    private readonly Saboteur saboteur;
+    private string lastSetback = "none";
 
     public PlayerBot(PlayPlan plan)
     {
@@ -24,31 +23,43 @@ public sealed partial class PlayerBot : IDisposable
         random = new Random(plan.Setup.Seed);
         Game = TestGame.Start(plan.Setup);
         if (plan.Setup.Window is null)
+        {
             Game.FrameSeconds = 1f / 30;
-        Game.FrameEnded += () => secondsWithoutProgress += Game.FrameSeconds;
+            MakeAccountOnAnotherComputer();
+        }
         ledger = new Ledger(Game);
         album = new Album(Game, plan.ShotsFolder);
-        saboteur = plan.Faults ? new Saboteur(Game, ledger, plan.Setup.Seed) : null;
+        curiosity = new Curiosity(Game, random);
+        watchdog = new Watchdog(Game, () => album.Screens.Count + curiosity.Tries, plan.Report);
+        saboteur = new Saboteur(Game, ledger, watchdog, plan);
     }
 
     public TestGame Game { get; }
-    public int FaultsSurvived => saboteur?.Count ?? 0;
-    public int ScreensSeen => album.Count;
+    public int FaultsSurvived => saboteur.Count;
+
+    /// <summary>The names of the distinct screens so far, such as "popup-shop" and "booster-dust".</summary>
+    public IReadOnlySet<string> Screens => album.Screens;
+
+    /// <summary>The named popups that have not come up yet.</summary>
+    public IEnumerable<string> PopupsNotSeen => typeof(StringRepo.Popups).GetFields()
+        .Select(popup => (string)popup.GetRawConstantValue()!).Except(popupsSeen);
 
     private static MetaCase? Case => UserDataManager.Initialized ? MetaCaseManager.Existing?.CurrentCase : null;
 
     /// <exception cref="Exception">A stall, a logged error, a wrong balance or a text that does not fit.</exception>
     public void Play()
     {
-        while (!IsFinished())
+        for (var finished = false; !finished;)
         {
-            WatchProgress();
+            if (watchdog.Complaint is { } complaint)
+            {
+                album.Save("stall");
+                throw Game.Stall($"{complaint} The last setback: {lastSetback.Split('\n')[0]}");
+            }
             try
             {
                 Turn();
-                Game.Wait(Pause);
-                if (Game.Host.QuitRequested)
-                    Game.QuitAndRestart();
+                finished = IsFinished();
             }
             catch (Exception setback) when (setback is Saboteur.Interruption or StallException)
             {
@@ -56,7 +67,7 @@ public sealed partial class PlayerBot : IDisposable
                 lastSetback = setback.Message;
             }
         }
-        saboteur?.Stop();
+        saboteur.Stop();
         ledger.CheckEnd(isCaseOver: UserDataManager.GetCompletedTasks().Count < plan.Tasks);
         album.CheckTexts();
     }
@@ -66,8 +77,14 @@ public sealed partial class PlayerBot : IDisposable
     private void Turn()
     {
         // The order is that in which these things lie over each other on screen.
-        _ = Reconnect() || WatchFilm() || LoadSceneController.IsBusy || FollowHand() || AnswerPopup() || StartUp()
-            || PlayMiniGame() || Listen() || Puzzle() || Investigate() || Idle();
+        _ = Reconnect() || WatchFilm() || WatchAdvert() || LoadSceneController.IsBusy || FollowHand() || AnswerPopup()
+            || StartUp() || PlayMiniGame() || Listen() || FollowGuide() || SpinWheel() || Puzzle() || Investigate() || Idle();
+        Game.Wait(Pause);
+        if (!Game.Host.QuitRequested)
+            return;
+        saboteur.Repair();
+        ledger.NoteKill();
+        Game.QuitAndRestart();
     }
 
     private bool IsFinished()
@@ -77,23 +94,9 @@ public sealed partial class PlayerBot : IDisposable
         var atEnd = current.CurrentClueReward is { isCaseEndingIdleTask: true } && Game.Find<MetaCaseEndingScene>() is not null
             && PopupManager.GetLast() is CommonPopup { IsShowing: false } && Game.Dialogue() is null;
         if (atEnd)
-            album.Look($"case-{current.order}-end");
+            album.Look($"case {current.order} end");
         return (atEnd && current.order == plan.Cases) || current.order > plan.Cases
             || UserDataManager.GetCompletedTasks().Count >= plan.Tasks;
-    }
-
-    private void WatchProgress()
-    {
-        if (UserDataManager.Initialized && UserDataManager.Data is var data
-            && (data.CurrentCase, data.CompletedTasks.Count, data.Level) is var now && !now.Equals(progress))
-        {
-            (progress, secondsWithoutProgress) = (now, 0);
-            plan.Report?.Invoke($"case {now.CurrentCase}, {now.Count} tasks, level {now.Level}");
-        }
-        if (secondsWithoutProgress < Patience.TotalSeconds * (plan.Faults ? 3 : 1))
-            return;
-        album.Save("stall");
-        throw Game.Stall($"No task or level was finished in {Patience.TotalMinutes} minutes. The last setback: {lastSetback}");
     }
 
     private bool Sometimes(double share) => random.NextDouble() < share;
@@ -101,7 +104,7 @@ public sealed partial class PlayerBot : IDisposable
     private T Any<T>(IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];
 
     /// <summary>Clicks the first of these buttons that can be reached.</summary>
-    private bool TryClick(params string[] buttons)
+    private bool TryClick(params IEnumerable<string> buttons)
     {
         if (buttons.Select(Game.FindButton).FirstOrDefault(button => button is not null) is not { } found)
             return false;

@@ -23,13 +23,15 @@ public static class MiniGameSteps
             var piece = manager.Owner.Find(goal.Piece)!;
             game.Wait(StepSheet.DurationOf(goal.Start));
 
-            // The click on the hand may have met a goal already.
-            if (goal.Drag is not null || (goal.Click is not null && IsLive(piece)))
+            // The click on the hand, or an attempt that was interrupted, may have met a goal already.
+            for (var tries = 0; goal.Drag is not null && !IsLive(piece) && tries < 10; tries++)
+                game.Wait(0.3f);
+            if ((goal.Drag ?? goal.Click) is not null && piece.Exists() && IsLive(piece))
                 game.Meet(goal, piece, manager);
             game.Wait(StepSheet.DurationOf(goal.Then) + 0.2f);
             onGoal?.Invoke(goal);
         }
-        return game.WaitUntil(() => !manager.Exists(), what: $"the end of {manager.sceneName}");
+        return game.WaitUntil(() => !manager.Exists(), 15, what: $"the end of {manager.sceneName}");
     }
 
     /// <summary>Clicks where the hand points, if it still does.</summary>

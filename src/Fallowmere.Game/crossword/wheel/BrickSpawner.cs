@@ -153,7 +153,7 @@ public sealed partial class BrickSpawner : Component
     private IEnumerator ShuffleRing()
     {
         yield return null;
-        if (latestBrickLetter is not null || isShuffling)
+        if (latestBrickLetter is not null || isShuffling || !Manager.IsPlaying)
             yield break;
         isShuffling = true;
         Data.Shuffles++;

@@ -85,7 +85,11 @@ public sealed partial class PopupManager
     {
         requests.Add(request);
         Popup? popup = null;
+
+        // A second click in the frames before the popup is up would reach the screen that it is about to cover.
+        var shield = (SafeArea ?? Owner).AddChild(new SceneObject("Shield").Stretched(-400).With(new PointerTarget()));
         yield return Load(request, loaded => popup = loaded);
+        Tweens.Delay(shield, 0, shield.Destroy);
         if (popup is not null)
         {
             yield return Wait.Seconds(Math.Max(request.Delay, 0));

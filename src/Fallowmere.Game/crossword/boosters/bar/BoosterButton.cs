@@ -155,13 +155,16 @@ public sealed partial class BoosterButton(Currencies currencyType) : Component
         }
     }
 
-    // A failed save opens the disconnect popup, whose retry reports here again.
+    // A failed save opens the disconnect popup, whose retry reports here again. Until then the booster lies in the wallet,
+    // so that a game which ends meanwhile has not paid for nothing.
     private IEnumerator PayCoins()
     {
         var saved = canClick = false;
         CrosswordUIManager.Instance.SetUIInteractability(false);
+        CurrencyManager.SetBoosters(currencyType, 1, triggerUpdate: false);
         CurrencyManager.AddCoins(-Cost, "booster", forceUpdateBackend: true, onSaved: (success, _) => saved |= success);
         yield return Wait.Until(() => saved);
+        CurrencyManager.AddBoosters(currencyType, -1, "");
         canClick = true;
         Use(BoosterHandler.BoosterSource.PAID);
     }

@@ -1,0 +1,3 @@
+namespace Fallowmere.Driver;
+
+public sealed class PlayFailure(string message) : Exception(message);
