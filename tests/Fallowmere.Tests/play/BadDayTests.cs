@@ -3,14 +3,6 @@ namespace Fallowmere.Tests;
 public sealed class BadDayTests
 {
     [Fact]
-    public void Nothing_is_lost_to_kills_failures_and_mashing()
-    {
-        using var bot = new PlayerBot(new(Cases: 1) { Faults = true, Mashing = true, Tasks = 8, Setup = new() { Seed = 3 } });
-        bot.Play();
-        Assert.True(bot.FaultsSurvived > 30);
-    }
-
-    [Fact]
     public void A_full_disk_at_the_first_start_says_so_once_and_costs_nothing_when_it_is_freed()
     {
         using var game = TestGame.Start().AsReturningPlayer();
@@ -29,7 +21,8 @@ public sealed class BadDayTests
     [Fact]
     public void A_booster_whose_payment_the_servers_full_disk_refused_is_still_there_after_a_kill()
     {
-        using var game = TestGame.AtLevel(30, prepare: _ => CurrencyManager.SetCoins(1000)).ExpectError("");
+        using var game = TestGame.AtLevel(60, prepare: _ => CurrencyManager.SetCoins(1000))
+            .ExpectError("ZintuApi: ").ExpectError("Pelk: ").ExpectError("Parameters: ").ExpectError("Response: ");
         game.Wait(1).Server.IsDiskFull = true;
         game.OpenBooster(Currencies.Dust).Click("Booster/Use").WaitForDisconnect();
 

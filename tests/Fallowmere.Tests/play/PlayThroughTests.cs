@@ -8,6 +8,11 @@ public class PlayThroughTests
         using var bot = new PlayerBot(new(Cases: 1));
         bot.Play();
         Assert.Equal(100, MetaCaseManager.Instance.CurrentCase.GetCaseProgress(), 0.01);
+
+        // Nothing leads to the first of these, and only a failing network to the second.
+        Assert.Equal([StringRepo.Popups.PlayPopupScene, StringRepo.Popups.DisconnectPopupScene], bot.PopupsNotSeen);
+        string[] wanted = ["booster-reveal", "booster-magnifier", "booster-dust", "booster-scout", "wheel-prize", "case-1-end"];
+        Assert.Empty(wanted.Except(bot.Screens));
     }
 
     [Fact]
