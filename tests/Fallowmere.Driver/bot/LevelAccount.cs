@@ -9,6 +9,7 @@ internal sealed class LevelAccount
     private static readonly Currencies[] Teas = [Currencies.GreenTea, Currencies.EarlGreyTea, Currencies.EnglishBreakfastTea];
 
     private readonly long experience = CurrencyManager.Experience;
+    private readonly List<string> movements = [];
     private long coins = CurrencyManager.Coins, coinsEarned;
     private int answers, wordsFound, bonusWords, coinLetters;
     private bool hadWindfall;
@@ -22,6 +23,8 @@ internal sealed class LevelAccount
     {
         var change = CurrencyManager.Coins - coins;
         coins += change;
+        if (change != 0)
+            movements.Add($"{change:+0;-0} in {Album.Short(Scenes.Active.Name)}");
         if (change > 0 && !IsPaidByAnother(change))
             coinsEarned += change;
         if (change >= 0)
@@ -38,9 +41,8 @@ internal sealed class LevelAccount
     // The calendar, the store and the wheel pay in lumps; where the puzzle may have paid too, its share cannot be told.
     private bool IsPaidByAnother(long amount)
     {
-        if (Scenes.FindAll<DailyRewardPopup>().Any() || CrosswordManager.Existing is null)
-            return true;
-        var isLump = amount > MostBonusCoins || Scenes.FindAll<SpinWheelController>().Any();
+        var isLump = amount > MostBonusCoins
+            || Scenes.FindAll<SpinWheelController>().Any() || Scenes.FindAll<DailyRewardPopup>().Any();
         hadWindfall |= isLump && Scenes.FindAll<AddedCoin>().Any(coin => coin.CoinWord);
         return isLump;
     }
@@ -66,7 +68,8 @@ internal sealed class LevelAccount
         if (gained != answers + bonusWords)
             return $"Level {Number} paid {gained} experience for {answers} answers and {bonusWords} bonus words.";
         if (!hadWindfall && coinsEarned != coinLetters + Math.Min(bonusWords, MostBonusCoins))
-            return $"Level {Number} paid {coinsEarned} coins for {coinLetters} coin letters and {bonusWords} bonus words.";
+            return $"Level {Number} paid {coinsEarned} coins for {coinLetters} coin letters and {bonusWords} bonus words: "
+                + string.Join(", ", movements);
         return null;
     }
 }

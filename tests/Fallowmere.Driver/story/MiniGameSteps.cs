@@ -49,7 +49,7 @@ public static class MiniGameSteps
             { Click: not null } => default,
             { Find: { } hidden } => manager.Owner.Find(hidden)!.WorldPosition - piece.WorldPosition,
             { To: { } to } => MiniGameSheet.ToWorld(to) - piece.WorldPosition,
-            _ => goal.Direction.Ways()[0] * goal.Distance / CaseStage.PixelsPerUnit,
+            _ => goal.Direction.Ways()[0] * goal.Distance / CaseStage.PixelsPerUnit - piece.Get<MGDraggable>()!.Travelled,
         };
 
         var window = new Rect(default, Screen.Size);

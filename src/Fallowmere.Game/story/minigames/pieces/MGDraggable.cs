@@ -16,6 +16,9 @@ public sealed class MGDraggable(Camera worldCamera) : Component, ITapReceiver
     private Vector2 offset, curPosition, velocity;
     private Vector2? startPos;
 
+    /// <summary>How far it has been moved from where it was first picked up.</summary>
+    public Vector2 Travelled => Owner.LocalPosition - startPos ?? default;
+
     // A pointer that is held outside the window must not carry the piece out of reach.
     private Vector2 Pointer => worldCamera.ScreenToWorld(Vector2.Clamp(Input.PointerPosition, default, Screen.Size));
 
