@@ -71,7 +71,7 @@ public sealed partial class PlayerBot
         return true;
     }
 
-    /// <summary>Outside the tutorials the bot plays on only once the HUD is back, so that one which stays away is a stall.</summary>
+    /// <summary>Outside the tutorials it plays on only once the HUD is back, so one that stays away is a stall.</summary>
     private bool IsHandedBack(HUDElement element) =>
         Game.GuideTerm() is not null || UserDataManager.GetLevel() == 1
         || element.Owner.GetAllInChildren<Button>().Any(Game.CanReach);

@@ -5,7 +5,7 @@ internal sealed class Saboteur
 {
     private const float MeanSecondsBetweenFaults = 9, MeanSecondsBetweenFits = 8;
 
-    /// <summary>A kill or a stray key would free a game that is stuck, so one that has stood still this long is left alone.</summary>
+    /// <summary>A kill or a stray key would free a game that is stuck, so one that stands still this long is spared.</summary>
     private const float SecondsUntilTruce = 22;
 
     private static readonly string[] Addresses =

@@ -1,6 +1,6 @@
 namespace Fallowmere.Driver;
 
-/// <summary>Tells a game that is stuck from one that is slow, by how long ago anything last came of the player's efforts.</summary>
+/// <summary>Tells a stuck game from a slow one, by how long ago anything came of the player's efforts.</summary>
 internal sealed class Watchdog
 {
     private const double StillnessLimit = 4 * 60, ProgressLimit = 30 * 60;

@@ -12,6 +12,13 @@ public sealed class BadDayTests
         Assert.Single(game.Wait(5).Texts, Kit.Translate("SaveWarning/Body"));
         var player = UserDataManager.GetUserId();
 
+        game.ExpectError("ZintuApi: ").ExpectError("Pelk: ").Server.IsDiskFull = true;
+        CurrencyManager.UpdateBackend();
+        Assert.Single(game.WaitForDisconnect().Wait(1).Texts, Kit.Translate("SaveWarning/Body"));
+        Assert.False(game.Shows("DisconnectPopup/Body"));
+        game.Server.IsDiskFull = false;
+        game.Reconnect();
+
         game.Disk.FailsAt = null;
         Assert.False(game.Wait(3).Shows("SaveWarning/Body"));
         game.KillAndRestart().ToTitle();

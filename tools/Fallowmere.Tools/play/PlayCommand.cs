@@ -8,7 +8,7 @@ public static class PlayCommand
     public static Command Create()
     {
         var cases = new Option<int>("--cases") { Description = "Play to the end of this case.", Required = true, HelpName = "N" };
-        var seed = new Option<int>("--seed") { Description = "Varies the choices.", DefaultValueFactory = _ => 1, HelpName = "S" };
+        var seed = new Option<int>("--seed") { Description = "Varies the play.", DefaultValueFactory = _ => 1, HelpName = "S" };
         var size = SizeOption.Create();
         var language = new Option<string>("--language") { Description = "The one to choose.", DefaultValueFactory = _ => "en" };
         var faults = new Option<bool>("--faults") { Description = "Add kills, network and disk failures, and stray input." };

@@ -11,7 +11,8 @@ public sealed class DisconnectPopup : Popup
 
     private PurchasingLoadingScreen pls = null!;
     private SceneObject reconnectButton = null!, connectedButton = null!;
-    private bool reconnecting;
+    private Label body = null!;
+    private bool reconnecting, blamesDisk;
     private Routine? closing;
 
     /// <summary>It has been asked for and has not fully closed.</summary>
@@ -27,7 +28,7 @@ public sealed class DisconnectPopup : Popup
         var popup = new DisconnectPopup { DoShowAnimation = false };
         var window = Kit.Popup(popup, "DisconnectPopup/Title",
             Kit.Showcase("icons/cloud-off"),
-            Kit.Body("DisconnectPopup/Body"),
+            Kit.Body("DisconnectPopup/Body").Take(out popup.body),
             new SceneObject().Sized(420, Theme.ButtonHeight).With(
                 Kit.Button("DisconnectPopup/Reconnect", popup.ClickedReconnect, width: 420).Keep(out popup.reconnectButton),
                 Kit.Row(12, Kit.Icon("icons/check", 80), Kit.Label("DisconnectPopup/Connected", Theme.Heading))
@@ -100,6 +101,16 @@ public sealed class DisconnectPopup : Popup
         Owner.Faded(0).FadeTo(1, FadeTime);
         if (!Shared.Blocking)
             SlowClose();
+    }
+
+    // The game's own server shares its disk. When that is full, this is the one message, and it names the real cause.
+    protected override void Update()
+    {
+        if (blamesDisk || !Preferences.IsFailing)
+            return;
+        blamesDisk = true;
+        SetTitle(Kit.Translate("SaveWarning/Title"));
+        body.SetTerm("SaveWarning/Body");
     }
 
     // A restart unloads every scene, but the failed requests are still waiting.

@@ -11,6 +11,7 @@ public sealed class SaveWarning : Component
 
     protected override void Update()
     {
+        Owner.Alpha = DisconnectPopup.Active ? 0 : 1; // That popup then says the same.
         if (!Preferences.IsFailing)
             Owner.Destroy();
     }
