@@ -26,7 +26,7 @@ public static class Offerwall
         return Kit.Card(1140, 168,
             Kit.Picture("kit/well", 136, 136).At(-486, 2).With(Kit.Icon(offer.Picture, 116)),
             Kit.Label($"Offerwall/{offer.Name}", Theme.Heading.Left.Sized(36)).Sized(500, 48).At(-146, 44),
-            Kit.Label($"Offerwall/{offer.Name}Task", Theme.Small.Left, offer.Goal).Sized(460, 76).At(-166, -24),
+            Kit.Label($"Offerwall/{offer.Name}Task", Theme.Small.Left, offer.Goal).Sized(430, 76).At(-181, -24),
             Kit.Amount("icons/energy", $"+{offer.Credits}", 186).At(204, 0),
             claim, done);
 

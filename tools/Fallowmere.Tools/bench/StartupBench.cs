@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Fallowmere.Tools;
 
 /// <summary>
@@ -11,9 +13,8 @@ public sealed class StartupBench : IBench
     {
         using var display = new VirtualDisplay();
         using var folder = new ScratchFolder();
-        File.WriteAllText(
-            folder["preferences.json"],
-            $$"""{ "{{GDPRPopup.AcceptedKey}}": 1, "{{SplashScript.LanguageOfferedKey}}": 1, "{{SplashScript.IntroSeenKey}}": 1 }""");
+        string[] flags = [GDPRPopup.AcceptedKey, SplashScript.LanguageOfferedKey, SplashScript.IntroSeenKey];
+        File.WriteAllText(folder["preferences.json"], JsonSerializer.Serialize(flags.ToDictionary(flag => flag, _ => 1)));
 
         // The first run registers the player and downloads the case.
         var runs = Enumerable.Range(0, 4).Select(_ => Measure(display, folder)).ToList();

@@ -23,5 +23,5 @@ public sealed class DefinitionsContainerController(string word, ScrollView scrol
     public void ResetPosition() => scroll.ScrollTo(0);
 
     private static string Line(int number, WordDefinition meaning) =>
-        $"<color=#9E443C>{number}. (<i>{meaning.WordType}</i>)</color>{meaning.Description}";
+        $"<color=#9E443C>{number}. (<i>{meaning.WordType}</i>)</color> {meaning.Description}";
 }

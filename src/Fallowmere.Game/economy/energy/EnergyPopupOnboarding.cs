@@ -17,7 +17,8 @@ public sealed class EnergyPopupOnboarding(SceneObject container, EnergyProductIt
     {
         var guide = new EnergyPopupOnboarding(container, earlGreyItem);
         return Kit.Canvas("Tea tutorial", CanvasOrder.Tooltips,
-            Step("worried", Speech("EnergyOnboarding/Line1", 860).At(90, -60).Keep(out guide.firstBox)).Keep(out guide.firstStep)
+            Step("worried", Speech("EnergyOnboarding/Line1", 860).At(-80, -150).Keep(out guide.firstBox))
+                .Keep(out guide.firstStep)
                 .With(Kit.Icon("economy/pointer", 150).Anchored(Anchor.TopLeft).At(ArrowStart).Keep(out guide.arrow)),
             Step("happy", Speech("EnergyOnboarding/Line2", 620).At(-520, 130).Keep(out guide.secondBox))
                 .Keep(out guide.secondStep))

@@ -20,6 +20,7 @@ public sealed class CommonPopup : Popup
         var popup = new CommonPopup();
         return Kit.Popup(popup, null, new Vector2(1060, 470),
             Kit.Text("", Theme.Body).Paragraph(900).At(0, 60).Take(out popup.description),
+            Kit.Divider().Anchored(Anchor.Bottom, 0, 130),
             Kit.Button("Common/Ok", popup.OkClicked).Named("Ok").Docked(Anchor.Bottom).Keep(out popup.okButton),
             Kit.Button("Common/No", popup.NoClicked).Named("No").Docked(Anchor.Bottom, -180).Keep(out popup.noButton),
             Kit.Button("Common/Yes", popup.YesClicked).Named("Yes").Docked(Anchor.Bottom, 180).Keep(out popup.yesButton));

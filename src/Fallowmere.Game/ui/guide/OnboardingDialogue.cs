@@ -101,7 +101,7 @@ public sealed class OnboardingDialogue : PerSceneSingleton<OnboardingDialogue>
             return new SceneObject(side.ToString()).Anchored(corner).With(
                 new SceneObject("Rodurivez").Sized(420, 560).At(170 * inwards, HiddenY).Faded(0)
                     .With(new Image()).Take(out Picture).Set(character => character.Scale = facing).Keep(out Character),
-                new SceneObject("Speech").Sized(BoxSize).Pivoted(corner).At(350 * inwards, 60).Faded(0).Keep(out Box).With(
+                new SceneObject("Speech").Sized(BoxSize).Pivoted(corner).At(350 * inwards, 28).Faded(0).Keep(out Box).With(
                     Kit.Picture("kit/speech-box").Stretched().Set(box => box.Scale = facing),
                     Kit.Text("", Theme.Dialogue).Paragraph(BoxSize.X - 80).At(0, -6).With(Writer).Take(out Text),
                     Kit.NamePlate("Guide/Name").Anchored(Anchor.TopLeft, 180, 4)));

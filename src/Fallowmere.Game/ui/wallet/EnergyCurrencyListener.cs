@@ -8,6 +8,7 @@ public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, Progr
     private const string RegularColor = "#F9E7E4", RedColor = "#FF000E";
     private const float BarTime = 0.4f;
 
+    private readonly (Color, Color, float) usualLook = (text.Color, text.OutlineColor, text.OutlineWidth);
     private Tween? filling;
     private long? shownSeconds = -1;
 
@@ -16,7 +17,11 @@ public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, Progr
     protected override void Show(long amount, bool animated)
     {
         var energy = EnergyManager.Instance;
-        text.Text = $"<color={(amount < energy.energyLoss.newLevel ? RedColor : RegularColor)}>{amount}</color>/{energy.cap}";
+        var low = amount < energy.energyLoss.newLevel;
+
+        // Red cannot be read on the dark counter, so it gets a pale rim, and the cap beside it turns dark.
+        text.Text = $"<color={(low ? RedColor : RegularColor)}>{amount}</color>/{energy.cap}";
+        (text.Color, text.OutlineColor, text.OutlineWidth) = low ? (Theme.Ink, Theme.Cream, 0.11f) : usualLook;
         var fill = Maths.Clamp01((float)amount / energy.cap);
         filling?.Cancel();
         filling = bar.FillTo(fill, animated ? BarTime : 0);

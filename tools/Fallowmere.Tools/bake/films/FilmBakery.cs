@@ -28,7 +28,8 @@ public static class FilmBakery
         var sound = Soundtrack(film, content);
         AudioBakery.WriteOgg(sound, path + ".ogg", quality: 3);
         File.WriteAllBytes(path + ".webp", AnimatedWebP.Join(stills, FilmCamera.Width, FilmCamera.Height, FrameMilliseconds));
-        return $"{film.Seconds,5:0.0} s, {new FileInfo(path + ".webp").Length / 1e6:0.0} MB, peak {Loudness.Decibels(sound.Peak):0.0} dB";
+        var megabytes = new FileInfo(path + ".webp").Length / 1e6;
+        return $"{film.Seconds,5:0.0} s, {megabytes:0.0} MB, peak {Loudness.Decibels(sound.Peak):0.0} dB";
     }
 
     private static Signal Soundtrack(Storyboard film, string content)
