@@ -91,6 +91,21 @@ public class SpinWheelTests
         game.SolveLevel();
     }
 
+    [Fact]
+    public void A_spin_cut_short_by_a_kill_is_had_again_once_without_another_advert()
+    {
+        using var game = TestGame.AtLevel(12).StartAdverts();
+        game.EarnSpin();
+        game.Click(game.Find<SpinButton>()!.Owner).Wait(2).KillAndRestart();
+
+        game.OpenPuzzle().StartAdverts().Wait(2);
+        FirebaseManager.RemoteConfig["coins_sack_chance"] = "1000000";
+        game.Click("video").Wait(1.5f).SpinWheel().Wait(3);
+
+        Assert.Equal(15, CurrencyManager.Coins);
+        Assert.Null(game.Click("video").Wait(1.5f).Find<SpinWheelController>());
+    }
+
     private static SpinWheelController OpenWheel(TestGame game)
     {
         Scenes.Load(StringRepo.Scenes.SpinWheel);

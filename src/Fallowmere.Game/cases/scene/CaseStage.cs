@@ -20,7 +20,7 @@ public sealed class CaseStage(MetaCase metaCase, MetaCaseSceneInfo info)
     {
         var positions = new TaskPositionHandler();
         positions.SetTasksList([.. info.clueRewards.Zip(spots, (node, at) =>
-            TaskMarker.Build(node, taskOf(node), at, metaCase.Cast.GetValueOrDefault(node.Sheet.Character ?? "")))]);
+            TaskMarker.Build(node, taskOf(node), at, FaceOf(node)))]);
         positions.SetTaskPositionsList(
             [.. spots.Select(at => Picture.AddChild(new SceneObject("Spot").At(TaskMarker.PlaceOf(at))))]);
         return new SceneObject("Tasks").With(scene, positions).With(positions.GetTasksList());
@@ -31,4 +31,8 @@ public sealed class CaseStage(MetaCase metaCase, MetaCaseSceneInfo info)
 
     /// <summary>Turns a point as authors write it, from the top left corner, into one of <see cref="Picture"/>.</summary>
     public static Vector2 FromCorner(Vector2 at) => new(at.X - PictureSize.X / 2, PictureSize.Y / 2 - at.Y);
+
+    // In a line-up the suspects are there in person.
+    private CastMember? FaceOf(MetaCaseClueReward node) =>
+        SuspectLineUp.Shows(this) ? null : metaCase.Cast.GetValueOrDefault(node.Sheet.Character ?? "");
 }

@@ -42,7 +42,9 @@ public sealed class RewardedAdsButton : Component
         }
 
         RaycastHandler.Enabled = false;
-        if (!ZintuIronsrcManager.ShowRewardedVideo(VideoAdType.SpinWheel, OnVideoEnded))
+        if (SpinWheelController.SpinIsOwed)
+            OpenWheel();
+        else if (!ZintuIronsrcManager.ShowRewardedVideo(VideoAdType.SpinWheel, OnVideoEnded))
             RaycastHandler.Enabled = true;
     }
 
@@ -59,7 +61,7 @@ public sealed class RewardedAdsButton : Component
     protected override void Update()
     {
         if (MetaCaseManager.Ready && Time.Frame % FramesBetweenChecks == 0)
-            AdsAvailable = ZintuIronsrcManager.IsRewardedVideoAvailable(VideoAdType.SpinWheel);
+            AdsAvailable = SpinWheelController.SpinIsOwed || ZintuIronsrcManager.IsRewardedVideoAvailable(VideoAdType.SpinWheel);
     }
 
     private static void OnVideoEnded(bool rewarded)
@@ -75,6 +77,13 @@ public sealed class RewardedAdsButton : Component
             ["Level"] = $"{UserDataManager.GetLevel()}",
             ["Level_Type"] = CrosswordManager.Existing?.levelType ?? "",
         });
+        SpinWheelController.SpinIsOwed = true;
+        OpenWheel();
+    }
+
+    private static void OpenWheel()
+    {
+        CrosswordUIManager.Existing?.SetUIInteractability(false);
         Scenes.Load(StringRepo.Scenes.SpinWheel, LoadMode.Additive);
     }
 }

@@ -4,9 +4,17 @@ namespace Fallowmere.Game;
 public sealed partial class SpinWheelController : Component
 {
     private const float SpinTime = 5, SpinDegrees = 1800, SearchStep = 10;
+    private const string OwedKey = "SPIN_OWED";
 
     private int currentZone;
     private bool spinning;
+
+    /// <summary>Set from the advert's end to the prize, so that a game which ends between them still owes the spin.</summary>
+    public static bool SpinIsOwed
+    {
+        get => Preferences.GetFlag(OwedKey);
+        set => Preferences.SetFlag(OwedKey, value);
+    }
 
     public bool SpinEnabled { get; private set; } = true;
     public WheelArea? SelectedWheelArea { get; private set; }
@@ -129,6 +137,7 @@ public sealed partial class SpinWheelController : Component
         area.ItemSprite.Punch(1.5f, 1);
         yield return Wait.Seconds(1.25f);
 
+        SpinIsOwed = false;
         if (area.IsCoins)
         {
             AudioManager.PlayClip("coins", 0.7f);
