@@ -43,10 +43,10 @@ public sealed partial class DesktopDevice : IDeviceIdentity
         }
         catch (IOException error)
         {
-            if (!isRetry)
-                // The preferences are tried again until they land. Without the id, the next start would be another player's.
+            // The preferences are tried again until they land. Without the id, the next start would be another player's.
             Preferences.SetString(UnstoredIdKey, id);
-            Log.Warning($"The device id could not be stored: {error.Message}");
+            if (!isRetry)
+                Log.Warning($"The device id could not be stored: {error.Message}");
             Tweens.Delay(null, 1, () => Store(path, id, isRetry: true));
         }
     }

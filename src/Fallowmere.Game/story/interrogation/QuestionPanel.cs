@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>The detectives' questions, which slide in from the right as a column of cards.</summary>
 public sealed class QuestionPanel : Component
 {
-    private const float CardWidth = 540, CardHeight = 140, ShownX = -Theme.ScreenMargin, HiddenX = CardWidth + 200;
+    private const float CardWidth = 540, CardHeight = 156, ShownX = -Theme.ScreenMargin, HiddenX = CardWidth + 200;
 
     private SceneObject heading = null!;
     private MetaCaseTask[] questions = [];
@@ -39,7 +39,7 @@ public sealed class QuestionPanel : Component
     {
         var task = new MetaCaseInterrogationTask();
         var face = Kit.Card(CardWidth, CardHeight,
-            Kit.Text(node.name, Theme.Heading.Left.Sized(36)).Stretched(28, 14, 150, 14).Take(out Label question),
+            Kit.Text(node.name, Theme.Heading.Left.Sized(34)).Stretched(28, 18, 150, 18).Take(out Label question),
             Kit.Chip("icons/badge", $"{node.cost}", 116, 60).Docked(Anchor.Right, -20).Take(out Label cost));
         return Kit.Clickable(face.With(new MetaCaseTaskTextBox(question, cost)), task.Clicked).Named(node.id).With(task);
     }

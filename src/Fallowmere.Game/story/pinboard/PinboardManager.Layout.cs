@@ -9,7 +9,7 @@ public sealed partial class PinboardManager
     private const int MostPins = 4;
     private const float RowY = -14, RowStagger = 20, RowWidth = 1060;
 
-    private static readonly Vector2 VictimPin = new(-560, 356), WeaponPin = new(-130, 366);
+    private static readonly Vector2 VictimPin = new(-560, 356), WeaponPin = new(-72, 376);
     private static readonly Vector2 FinalPin = new(370, 360), LineUpPin = new(570, 350), ConclusionMiddle = new(255, 230);
 
     private readonly List<SceneObject> pins = [];
