@@ -40,13 +40,11 @@ public sealed class PurchaseSheet : Popup
 
     private static (string Name, string Picture) Describe(string productId)
     {
-        ShopRecord? record = null;
-        Backend.GetShop((_, shop) => record = shop.Find(productId));
-        return record switch
+        return Backend.FindShopRecord(productId) switch
         {
+            { AndroidSku: Backend.AdFreeSku } => (Kit.Translate("Shop/AdFree"), "store/ad-free"),
             ShopItemResult pack => (Kit.Translate("PurchaseSheet/Coins", pack.Name), PictureOf(pack.AndroidSku)),
             ShopItemPackageResult bundle => (MetaCaseManager.GetI2Term(bundle.I2Name), PictureOf(bundle.I2Name)),
-            _ when productId == Backend.AdFreeSku => (Kit.Translate("Shop/AdFree"), "store/ad-free"),
             _ => (productId, "icons/gift"),
         };
 

@@ -117,7 +117,7 @@ public class WordTests
 
         game.Back().Wait(1).Swipe("nae").Swipe("man").Click("dictionary").Wait(1);
         Assert.Contains("man", game.Texts);
-        Assert.Contains(game.Texts, text => text.StartsWith("1. (noun)"));
+        Assert.Contains(game.Texts, text => text.StartsWith("1. (noun) "));
 
         game.Click("forward").Wait(1);
         Assert.Contains("nae", game.Texts);

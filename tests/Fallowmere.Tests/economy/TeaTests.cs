@@ -84,6 +84,33 @@ public class TeaTests
     }
 
     [Fact]
+    public void The_plain_invitation_gives_the_hud_back_or_leads_to_a_level()
+    {
+        using var game = AtCase(energy: 60);
+        PopupRepo.ShowPlayPopup();
+        var declined = game.WaitForPopup<PlayPopup>();
+        game.Wait(1);
+        Assert.False(MetaUIManager.Instance.HUD.playButton.Visible);
+        game.Back().WaitUntilClosed(declined).Wait(1);
+        Assert.NotNull(game.FindButton("MetaHUD/Play"));
+
+        PopupRepo.ShowPlayPopup();
+        game.Click(game.WaitForPopup<PlayPopup>().Owner.Find("EnergyPlayPopup/Play")!).WaitForBoard();
+    }
+
+    [Fact]
+    public void The_note_beside_the_shop_leads_to_the_offerwall_and_back()
+    {
+        using var game = AtCase(energy: 20).StartAdverts();
+        UserDataManager.AddTotalBadges(5);
+        var shop = game.OpenTeaShop();
+
+        game.Click("EnergyPopup/FreeEnergyFB").Click("Bakery").Wait(1).Back().Wait(1).Back().WaitUntilClosed(shop).Wait(1);
+        Assert.Equal(25, CurrencyManager.Energy);
+        Assert.NotNull(game.FindButton("MetaHUD/Play"));
+    }
+
+    [Fact]
     public void A_player_who_thinks_better_of_leaving_plays_on()
     {
         using var game = TestGame.AtLevel(4);

@@ -76,6 +76,19 @@ public class PurchaseTests
         Assert.Equal(1, CurrencyManager.Dust);
     }
 
+    [Theory]
+    [InlineData("{}", "RestoreYes")]
+    [InlineData("{damaged", "RestoreNo")]
+    public void The_store_says_how_a_restore_went_and_gives_the_puzzle_back(string ledger, string verdict)
+    {
+        using var game = TestGame.AtLevel(12).OpenStore();
+        File.WriteAllText(StoreLedger.FilePath, ledger);
+        game.Find<ShopPopup>()!.RestorePurchase();
+
+        Assert.True(game.Wait(2).Shows(verdict));
+        game.Click("Ok").Wait(2).Click("shuffle").Wait(1).SwipeAnswers();
+    }
+
     [Fact]
     public void The_ad_free_product_is_owned_for_good_and_a_restore_tells_the_truth()
     {

@@ -89,6 +89,16 @@ public sealed partial class CurrencyManager
         SetBoosters(type, GetBoosters(type) + value, triggerUpdate, forceUpdateBackend);
     }
 
+    /// <summary>Credits a bundle and leaves the displays as they are, for the reward animation to count up.</summary>
+    public static void AddBundle(long coins, long reveal, long magnifier, long dust, long scout, string reason)
+    {
+        AddBoosters(Currencies.Reveal, reveal, reason, triggerUpdate: false);
+        AddBoosters(Currencies.Scout, scout, reason, triggerUpdate: false);
+        AddBoosters(Currencies.Magnifier, magnifier, reason, triggerUpdate: false);
+        AddBoosters(Currencies.Dust, dust, reason, triggerUpdate: false);
+        AddCoins(coins, reason, triggerUpdate: false);
+    }
+
     public static void SetBoosters(Currencies type, long value, bool triggerUpdate = true, bool forceUpdateBackend = false)
     {
         if (IsBooster(type))

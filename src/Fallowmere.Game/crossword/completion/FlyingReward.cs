@@ -8,6 +8,10 @@ public sealed class FlyingReward(SceneObject target, Action onLanded) : Componen
     private static readonly Curve ScaleCurve = new((0, 0.8f), (0.25f, 1.1f), (1, 0.6f));
     private static readonly Curve AlphaCurve = new((0, 1), (0.9f, 1), (1, 0.4f));
 
+    /// <summary>A short scatter, to within a unit of where it is.</summary>
+    public Tween FirstMove() =>
+        Owner.MoveInWorldTo(Owner.WorldPosition + new Vector2(Chance.Range(-1f, 1f), Chance.Range(-1f, 1f)), 0.3f);
+
     public void StartAnimation()
     {
         var (start, swing) = (Owner.WorldPosition, Chance.Range(-1.6f, -0.6f));

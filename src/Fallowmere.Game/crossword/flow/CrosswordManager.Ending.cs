@@ -7,6 +7,10 @@ public sealed partial class CrosswordManager
 
     private bool isBuilt, isLeaving;
 
+    /// <summary>Reports an event with the player's level, and with the kind of level when a puzzle is open.</summary>
+    public static void TrackWithLevel(string name) =>
+        Track(name, ("Level", UserDataManager.GetLevel()), ("Level_Type", Existing?.levelType ?? ""));
+
     public void Won()
     {
         if (IsPlaying)

@@ -20,6 +20,9 @@ public sealed class DefinitionsContainerController(string word, ScrollView scrol
             .With(new DefinitionsContainerController(word, scroll));
     }
 
+    /// <summary>1 at the top of the list, 0 at its end.</summary>
+    public float ScrollbarValue() => 1 - Maths.InverseLerp(0, scroll.MaxOffset, scroll.Offset);
+
     public void ResetPosition() => scroll.ScrollTo(0);
 
     private static string Line(int number, WordDefinition meaning) =>

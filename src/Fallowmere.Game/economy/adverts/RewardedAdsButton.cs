@@ -72,11 +72,7 @@ public sealed class RewardedAdsButton : Component
             return;
         }
 
-        Pelk.TrackMultiParametricEvent("rewarded_video", new Dictionary<string, string>
-        {
-            ["Level"] = $"{UserDataManager.GetLevel()}",
-            ["Level_Type"] = CrosswordManager.Existing?.levelType ?? "",
-        });
+        CrosswordManager.TrackWithLevel("rewarded_video");
         SpinWheelController.SpinIsOwed = true;
         OpenWheel();
     }

@@ -17,6 +17,14 @@ public static partial class Backend
 
     public static ShopItemResult GetAdFreeProduct() => new() { AndroidSku = AdFreeSku, IosSku = "FallowmereAdfree" };
 
+    /// <summary>What is sold under this id, at its full or its sale price.</summary>
+    public static ShopRecord? FindShopRecord(string productId)
+    {
+        ShopRecord? record = null;
+        GetShop((_, shop) => record = shop.Find(productId));
+        return productId == AdFreeSku ? GetAdFreeProduct() : record;
+    }
+
     private static IEnumerable<T> ReadShopTable<T>(string key) where T : ShopRecord, new()
     {
         foreach (var item in (FirebaseManager.GetList(key) ?? []).OfType<JsonObject>())

@@ -51,11 +51,7 @@ public sealed class ShopItemPackageResult : ShopRecord
 
     public override void Grant()
     {
-        CurrencyManager.AddBoosters(Currencies.Reveal, RevealAmount, Reason, triggerUpdate: false);
-        CurrencyManager.AddBoosters(Currencies.Scout, ScoutAmount, Reason, triggerUpdate: false);
-        CurrencyManager.AddBoosters(Currencies.Magnifier, MagnifierAmount, Reason, triggerUpdate: false);
-        CurrencyManager.AddBoosters(Currencies.Dust, DustAmount, Reason, triggerUpdate: false);
-        CurrencyManager.AddCoins(CoinsAmount, Reason, triggerUpdate: false);
+        CurrencyManager.AddBundle(CoinsAmount, RevealAmount, MagnifierAmount, DustAmount, ScoutAmount, Reason);
         Data.Purchases++;
     }
 

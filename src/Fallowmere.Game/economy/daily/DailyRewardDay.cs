@@ -45,6 +45,8 @@ public sealed partial class DailyRewardDay(DayData dayData, DailyRewardPopup pop
             dayData.coins, dayData.revealAmount, dayData.magnifierAmount, dayData.dustAmount, dayData.scoutAmount, false);
     }
 
+    public void RefreshListState() => Owner.Inactive().Active = true;
+
     protected override void OnStarted()
     {
         if (fallBox is not null)

@@ -65,14 +65,9 @@ public sealed class DailyRewardTab(DailyRewardPopup popup) : Component
         }
     }
 
-    private static void Grant(DayData reward)
-    {
-        CurrencyManager.AddBoosters(Currencies.Reveal, reward.revealAmount, Reason, triggerUpdate: false);
-        CurrencyManager.AddBoosters(Currencies.Scout, reward.scoutAmount, Reason, triggerUpdate: false);
-        CurrencyManager.AddBoosters(Currencies.Magnifier, reward.magnifierAmount, Reason, triggerUpdate: false);
-        CurrencyManager.AddBoosters(Currencies.Dust, reward.dustAmount, Reason, triggerUpdate: false);
-        CurrencyManager.AddCoins(reward.coins, Reason, triggerUpdate: false);
-    }
+    private static void Grant(DayData reward) =>
+        CurrencyManager.AddBundle(
+            reward.coins, reward.revealAmount, reward.magnifierAmount, reward.dustAmount, reward.scoutAmount, Reason);
 
     private sealed class State
     {

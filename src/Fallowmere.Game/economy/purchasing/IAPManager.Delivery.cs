@@ -16,13 +16,6 @@ public sealed partial class IAPManager
         return PurchaseProcessingResult.Pending;
     }
 
-    private static ShopRecord? FindRecord(string productId)
-    {
-        ShopRecord? record = null;
-        Backend.GetShop((_, shop) => record = shop.Find(productId));
-        return productId == Backend.AdFreeSku ? Backend.GetAdFreeProduct() : record;
-    }
-
     private IEnumerator Deliver(StorePurchase purchase)
     {
         while (!GameManager.Initialized)
@@ -58,7 +51,7 @@ public sealed partial class IAPManager
     {
         if (TakeOrder(productId) is { } asked)
             return () => asked.Callback(true, "Purchased.");
-        if (FindRecord(productId) is not { } record)
+        if (Backend.FindShopRecord(productId) is not { } record)
             return null;
 
         return () =>

@@ -54,11 +54,7 @@ public sealed partial class ShopPopup : Shop
 
     protected override void OnStarted()
     {
-        Pelk.TrackMultiParametricEvent("visit_store", new Dictionary<string, string>
-        {
-            ["Level"] = $"{UserDataManager.GetLevel()}",
-            ["Level_Type"] = CrosswordManager.Existing?.levelType ?? "",
-        });
+        CrosswordManager.TrackWithLevel("visit_store");
         Backend.GetShop((_, catalogue) => StartRoutine(OpenFrontPage(catalogue)));
         firstTimeShop = Preferences.GetInt(VisitedKey) == 0;
         Preferences.SetFlag(VisitedKey);

@@ -54,6 +54,39 @@ public class BoosterBarTests
         game.Click("shuffle").Wait(1).SwipeAnswers();
     }
 
+    [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(true, 1, 0)]
+    public void A_booster_paid_with_coins_is_either_used_or_kept_after_a_kill(bool answered, long uses, long kept)
+    {
+        using var game = WithWallet(250, 0).OpenBooster(Currencies.Reveal);
+        if (answered)
+        {
+            game.Click("Booster/Use").WaitUntil(() => Booster.isShowingBooster).Step();
+        }
+        else
+        {
+            game.ExpectError("").Server.Stop();
+            game.Click("Booster/Use").WaitForDisconnect();
+            game.Server.Start();
+        }
+
+        game.KillAndRestart().OpenPuzzle();
+        Assert.Equal((150, uses, kept), (CurrencyManager.Coins, Data.RevealUses, CurrencyManager.GetBoosters(Currencies.Reveal)));
+    }
+
+    [Fact]
+    public void Scouts_win_waits_for_a_shop_that_was_opened_as_he_left()
+    {
+        using var game = TestGame.AtLevel(12, prepare: _ => CurrencyManager.SetBoosters(Currencies.Scout, 1));
+        game.StartBooster(Currencies.Scout).WaitUntil(() => !game.Puzzle.completedWords.Contains(""));
+        var shop = game.OpenTeaShop();
+
+        Assert.Null(game.Wait(8).Find<CompletedPuzzlePopup>());
+        game.Back().WaitUntilClosed(shop).CollectRewards();
+        Assert.Equal(13, UserDataManager.GetLevel());
+    }
+
     [Fact]
     public void A_padlock_counts_the_levels_to_go_unless_the_booster_is_owned_already()
     {

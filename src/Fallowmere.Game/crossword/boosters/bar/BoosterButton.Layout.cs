@@ -9,6 +9,7 @@ public sealed partial class BoosterButton
     private SceneObject body = null!, cg = null!, mainButton = null!, chips = null!, priceChip = null!, amountChip = null!;
     private SceneObject popup = null!, Rays = null!, banner = null!, PopupText = null!, CloseButton = null!;
     private Label coinText = null!, amountText = null!;
+    private SceneObject interactableImage = null!;
     private BoosterLockedButton blb = null!;
 
     public static SceneObject Build(Currencies type)
@@ -31,6 +32,7 @@ public sealed partial class BoosterButton
             Kit.Chip(null, "", 104, face: "kit/chip-green").Keep(out amountChip).Take(out amountText)));
         var plate = Kit.Picture("kit/button-booster", Diameter, Diameter);
         return new SceneObject("Body").Keep(out body).With(
+            Kit.Picture("kit/glow", 1.6f * Diameter, 1.6f * Diameter).Inactive().Keep(out interactableImage),
             plate,
             new SceneObject("Main").With(face).Keep(out cg).Keep(out mainButton),
             BoosterLockedButton.Build(currencyType, plate, ChipY).Take(out blb));

@@ -77,6 +77,8 @@ public sealed partial class BoosterButton(Currencies currencyType) : Component
         blb.SetLocked(!available);
     }
 
+    public void RefreshInteractable() => interactableImage.Active = true;
+
     /// <summary>A nudge for the player's attention.</summary>
     public void Punch() => body.Scaled(1).ScaleTo(1.3f, 0.5f, Ease.Punch);
 

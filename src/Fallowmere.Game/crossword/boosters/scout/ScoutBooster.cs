@@ -53,6 +53,9 @@ public sealed class ScoutBooster() : Booster(BoosterTypes.Scout)
         Manager.SaveProgress();
         UI.SetUIInteractability(true);
         yield return Wait.Seconds(3);
+
+        // The buttons are live again, and the rewards must not open over a shop.
+        yield return Wait.Until(() => PopupManager.IsClear);
         isShowingBooster = false;
         brickSpawner.CheckIfWon();
     }
