@@ -107,6 +107,7 @@ public class TeaTests
 
         game.Click("EnergyPopup/FreeEnergyFB").Click("Bakery").Wait(1).Back().Wait(1).Back().WaitUntilClosed(shop).Wait(1);
         Assert.Equal(25, CurrencyManager.Energy);
+        Assert.Single(game.Events("offerwall_rewarded"));
         Assert.NotNull(game.FindButton("MetaHUD/Play"));
     }
 

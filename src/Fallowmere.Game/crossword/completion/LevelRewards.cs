@@ -2,8 +2,7 @@ namespace Fallowmere.Game;
 
 /// <summary>
 /// The experience and coins that a solved level still owes. Each payment reaches the disk together with the note of it, so a
-/// level
-/// that is won again after a kill pays only the rest.
+/// level that is won again after a kill pays only the rest.
 /// </summary>
 public sealed class LevelRewards
 {

@@ -119,6 +119,13 @@ public sealed class CrosswordHUD : HUD
         SetVisibleNoAnimation(false);
     }
 
+    // The counters and the drawer stay within reach while the settings are out.
+    protected override void OnPopupPreShown(Popup popup)
+    {
+        settingsFoldout.FoldIn();
+        base.OnPopupPreShown(popup);
+    }
+
     private void SetAllBut(bool visible, params HUDElement[] exceptions) =>
         SetVisibleExcept(visible, true, true, null, exceptions);
 }

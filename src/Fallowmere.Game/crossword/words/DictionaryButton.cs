@@ -3,8 +3,6 @@ namespace Fallowmere.Game;
 /// <summary>Opens the dictionary, or says that the player's language has none.</summary>
 public sealed class DictionaryButton : Component
 {
-    private static readonly Vector2 Folded = new(0, 1);
-
     private readonly SceneObject note = Kit.Picture("kit/speech-plain", 400, 130).Anchored(Anchor.Top, -130, 70).Inactive()
         .With(Kit.Label("Dictionary/Unavailable", Theme.Small).Stretched(24, 14, 24, 18));
 
@@ -17,9 +15,7 @@ public sealed class DictionaryButton : Component
     public void ShowDictionaryUnAvailableText()
     {
         Owner.Get<Button>()!.Interactable = false;
-        (note.Scale, note.Active) = (Folded, true);
-        note.ScaleTo(1, 0.1f, Ease.InOutSine);
-        Tweens.Delay(note, 2, () => (Owner.Get<Button>()!.Interactable, note.Active) = (true, false));
+        FoldingNote.Show(note).Then(() => Owner.Get<Button>()!.Interactable = true);
     }
 
     private void Clicked()

@@ -26,7 +26,7 @@ public sealed class RewardedAdsButton : Component
         return new SceneObject("Video").Sized(132, 132).With(
             Kit.Clickable(face, video.Clicked).Named("video").Keep(out video.button),
             Kit.Panel(380, 110, Kit.Label("SpinWheel/NoVideo", Theme.Small.Light).Stretched(24, 14, 24, 18))
-                .At(-120, 130).With(new HandSide()).Set(note => note.Scale.X = 0).Inactive().Keep(out video.noAdsAvailable))
+                .At(-120, 130).With(new HandSide()).Inactive().Keep(out video.noAdsAvailable))
                 .With(video);
     }
 
@@ -48,13 +48,7 @@ public sealed class RewardedAdsButton : Component
             RaycastHandler.Enabled = true;
     }
 
-    public void ShowNoAdsAvailableText()
-    {
-        noAdsAvailable.CancelTweens();
-        noAdsAvailable.Active = true;
-        noAdsAvailable.ScaleTo(1, 0.1f, Ease.InOutSine);
-        Tweens.Delay(noAdsAvailable, 2, () => (noAdsAvailable.Scale, noAdsAvailable.Active) = (new(0, 1), false));
-    }
+    public void ShowNoAdsAvailableText() => FoldingNote.Show(noAdsAvailable);
 
     public bool CanUse() => AdsAvailable && Scenes.FindAll<AnswerLetter>().Any(letter => letter.BrickLetter is null);
 

@@ -87,6 +87,16 @@ public class BoosterBarTests
         Assert.Equal(13, UserDataManager.GetLevel());
     }
 
+    [Theory]
+    [InlineData("Reveal")]
+    [InlineData("Energy")]
+    public void The_settings_fold_away_for_a_booster_or_a_shop(string opened)
+    {
+        using var game = WithWallet(250, 0);
+        game.Click("settings").Wait(1).Click(opened).Wait(2).Back().Wait(2);
+        Assert.NotNull(game.FindButton("shuffle"));
+    }
+
     [Fact]
     public void A_padlock_counts_the_levels_to_go_unless_the_booster_is_owned_already()
     {

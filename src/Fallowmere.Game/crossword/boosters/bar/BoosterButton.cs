@@ -100,6 +100,7 @@ public sealed partial class BoosterButton(Currencies currencyType) : Component
     private IEnumerator ShowBoosterPopup()
     {
         (canClick, RaycastHandler.Enabled) = (false, false);
+        CrosswordUIManager.Instance.HUD.settingsFoldout.FoldIn();
         CrosswordUIManager.Instance.HUD.SetVisibleExceptTopLeft(false);
         fillerButton.Show();
         yield return Wait.Seconds(0.5f);
