@@ -23,7 +23,7 @@ public sealed class DesktopGame : IDisposable
     public DesktopGame(DataFolder folder, Vector2 size, bool software)
     {
         this.folder = folder;
-        NativeHeap.ReturnLargeBlocks();
+        NativeHeap.ReturnFreedMemory();
         var settings = ReadSettings(folder.Path);
         var content = Content.FindRoot();
         window = new Window(SizeOption.OrDefault(size), software);
