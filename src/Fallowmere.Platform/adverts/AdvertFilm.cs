@@ -21,8 +21,7 @@ public sealed class AdvertFilm : Component
     {
         var film = new AdvertFilm { onClosed = onClosed };
         return Kit.Canvas("Advert", CanvasOrder.Film,
-                new SceneObject("Village").Stretched()
-                    .With(new Image(Kit.Art("places/village-green").Blurred(16)) { Fit = ImageFit.Cover }),
+                Kit.BlurredBackdrop("places/village-green"),
                 Kit.Blocker(Theme.Night).Faded(0.8f),
                 Kit.Panel(1456, 844, new SceneObject("Picture").Sized(1408, 792).At(0, 2).With(film.player)).At(0, 10),
                 Kit.Label("Advert/About", Theme.Small.Light.Left).Sized(900, 50).At(-270, 474),

@@ -16,7 +16,7 @@ public sealed partial class SplashScript
     public SceneObject BuildScreens() => Kit.Interface(
         Kit.Canvas("Splash", CanvasOrder.Scene,
             new SceneObject("Welcome").Stretched().Faded(0).Keep(out welcomeBackdrop).With(
-                Kit.Backdrop(Village).Set(village => village.Get<Image>()!.Sprite = Kit.Art(Village).Blurred(16)),
+                Kit.BlurredBackdrop(Village),
                 Kit.Fill(Theme.Night with { A = 0.45f })),
             BuildTitle().Faded(0).IgnoringPointer().Keep(out titleScreen),
             Kit.Fill(Theme.Night).Named("Logo").Inactive().Keep(out logoScreen).With(new ZintuSplashSoundScript())

@@ -22,6 +22,10 @@ public static partial class Kit
     public static SceneObject Backdrop(string name) =>
         Picture(name).Stretched().Set(picture => picture.Get<Image>()!.Fit = ImageFit.Cover);
 
+    /// <summary>The same out of focus, to lie behind something else.</summary>
+    public static SceneObject BlurredBackdrop(string name) =>
+        Backdrop(name).Set(picture => picture.Get<Image>()!.Sprite = Art(name).Blurred(16));
+
     /// <summary>A pill, chip or bar, whose round ends grow with its height.</summary>
     public static SceneObject Capsule(string name, float width, float height) =>
         Picture(name, width, height).Set(capsule => capsule.Get<Image>()!.SliceScale = height / Art(name).Size.Y);
