@@ -67,4 +67,21 @@ public class ShopPopupTests
         Assert.True(replaced.Active);
         Assert.Null(ProposedOfferPopup.ReenablePopup);
     }
+
+    [Theory]
+    [InlineData("en", "You need 1 more coin for that.")]
+    [InlineData("de", "Dafür fehlt dir noch 1 Münze.")]
+    [InlineData("fr", "Il vous manque encore 1 pièce.")]
+    [InlineData("es", "Te falta 1 moneda para eso.")]
+    public void An_offer_for_one_missing_coin_says_so_in_the_singular(string language, string body)
+    {
+        using var game = TestGame.AtLevel(12, prepare: _ =>
+        {
+            Localization.Language = language;
+            CurrencyManager.SetCoins(100);
+        });
+        PopupRepo.ShowProposedOfferPopup(101);
+
+        Assert.Contains(body, game.Wait(3).Texts);
+    }
 }

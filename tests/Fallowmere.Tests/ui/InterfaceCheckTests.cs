@@ -11,6 +11,8 @@ public class InterfaceCheckTests
         Write("content/locale/en/a.yaml", "Shop/Title: <b>Shop", "Shop/Count: '{0} left'", "Shop/Idle: Never shown",
             "Day_1: Monday", "Day_1: Twice");
         Write("content/locale/de/a.yaml", "Shop/Count: übrig", "Shop/Stray: Verirrt");
+        Write("content/locale/fr/a.yaml",
+            "Shop/Title: Boutique", "Shop/Count: '{0} restants !'", "Shop/Idle: « Jamais vu »", "Day_1: 'Lundi\u00A0: oui\u202F?'");
         Write("content/art/icons/coin.svg");
         Write("content/audio/effects/pop.ogg");
         Write("src/Fallowmere.Game/core/Shop.cs",
@@ -18,14 +20,19 @@ public class InterfaceCheckTests
             """Popup("Shop/Gone");""",
             """Kit.Translate("Nowhere");""",
             """Kit.Icon("icons/gem");""",
-            """PlayClip("bang");""");
+            """PlayClip("bang");""",
+            """Kit.Translate(Kit.Counted("Shop/Count", left));""");
         Directory.CreateSymbolicLink(folder["content/fonts"], Path.Combine(Content.FindRoot(), "fonts"));
 
         var found = new TermCheck().Run(folder["content"]).Concat(new AssetCheck().Run(folder["content"]))
             .Select(problem => $"{Path.GetFileName(Path.GetDirectoryName(problem.File))}:{problem.Line}").Order();
 
         Assert.Equal(
-            ["core:2", "core:3", "core:4", "core:5", "de:1", "de:2", "en:1", "en:1", "en:3", "en:3", "en:4", "en:5"], found);
+            [
+                "core:2", "core:3", "core:4", "core:5", "core:6", "de:1", "de:2",
+                "en:1", "en:1", "en:3", "en:3", "en:4", "en:5", "fr:2", "fr:3",
+            ],
+            found);
 
         void Write(string file, params string[] lines)
         {

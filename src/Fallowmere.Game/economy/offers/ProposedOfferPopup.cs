@@ -45,8 +45,8 @@ public sealed class ProposedOfferPopup : Shop
         SetLoadingScreenActive(true, showAnim: true);
         var needed = cost - CurrencyManager.Coins;
         descriptionTxt.Text = string.Join(
-            ' ', Kit.Translate("ProposedOfferPopup/BodyPt1"), MetaCaseManager.GetPrettyNumber(needed),
-            Kit.Translate("ProposedOfferPopup/BodyPt2"));
+            ' ', Kit.Translate(Kit.Counted("ProposedOfferPopup/BodyPt1", needed)), MetaCaseManager.GetPrettyNumber(needed),
+            Kit.Translate(Kit.Counted("ProposedOfferPopup/BodyPt2", needed)));
 
         Backend.GetShop((_, catalogue) =>
         {

@@ -13,6 +13,9 @@ public static partial class Kit
         return "";
     }
 
+    /// <summary>The term to write a count with: its singular, TERM/One, for one thing, and TERM for any other count.</summary>
+    public static string Counted(string term, long count) => count == 1 ? term + "/One" : term;
+
     /// <summary>
     /// A label that follows the language. Give it a size and it wraps and shrinks to fit; without one it hugs its text.
     /// </summary>

@@ -18,14 +18,20 @@ public sealed partial class TermCheck : IContentCheck
             from term in english.Keys.Except(Localization.Table(language).Keys)
             where !term.StartsWith(CaseTitles, StringComparison.Ordinal)
             select At(english[term], $"{term} is missing in {language}."));
-        foreach (var (term, entry) in Localization.Languages.SelectMany(Localization.Table))
-            problems.AddRange(FaultsOf(entry.Text, english.GetValueOrDefault(term)?.Text)
-                .Select(fault => At(entry, $"{term} {fault}.")));
+        foreach (var language in Localization.Languages)
+        {
+            foreach (var (term, entry) in Localization.Table(language))
+                problems.AddRange(FaultsOf(entry.Text, english.GetValueOrDefault(term)?.Text, language)
+                    .Select(fault => At(entry, $"{term} {fault}.")));
+        }
 
         var code = SourceText.Beside(content);
         if (code.Count > 0)
             problems.AddRange(
-                [.. Missing(code, english), .. Unused(code, content).Select(term => At(english[term], $"Nothing uses {term}."))]);
+                [
+                    .. Missing(code, english), .. WithoutSingular(code, english),
+                    .. Unused(code, content).Select(term => At(english[term], $"Nothing uses {term}.")),
+                ]);
         return problems;
 
         Problem At(Translation entry, string message) => new(Path.Combine(content, entry.File), entry.Line, message);
@@ -37,7 +43,7 @@ public sealed partial class TermCheck : IContentCheck
         }
     }
 
-    private static IEnumerable<string> FaultsOf(string text, string? english)
+    private static IEnumerable<string> FaultsOf(string text, string? english, string language)
     {
         if (english is null)
             yield return "is not a term of the English table";
@@ -47,6 +53,8 @@ public sealed partial class TermCheck : IContentCheck
             yield return "has markup that is not closed";
         if (Kit.Text(text, Theme.Body).Get<Label>()!.HasMissingGlyph)
             yield return "has a character that the font lacks";
+        if (language == "fr" && FrenchSpacing().IsMatch(text))
+            yield return "wants a narrow no-break space (U+202F) before ; ! ? » and after «, and a no-break space before :";
     }
 
     private static HashSet<string> Blanks(string text) => [.. Blank().Matches(text).Select(match => match.Groups[1].Value)];
@@ -63,6 +71,13 @@ public sealed partial class TermCheck : IContentCheck
                 : !english.ContainsKey(quoted.Text))
             .Select(quoted => quoted.Fault($"The term {quoted.Text} has no English text."));
     }
+
+    // A count is written with the term that Kit.Counted chooses, so the singular must be there beside the plural.
+    private static IEnumerable<Problem> WithoutSingular(
+        List<SourceText> code, IReadOnlyDictionary<string, Translation> english) =>
+        code.Where(quoted => quoted.Before.EndsWith("Kit.Counted(", StringComparison.Ordinal)
+                && english.ContainsKey(quoted.Text) && !english.ContainsKey(Kit.Counted(quoted.Text, 1)))
+            .Select(quoted => quoted.Fault($"The count term {quoted.Text} has no singular {Kit.Counted(quoted.Text, 1)}."));
 
     // Terms are also put together from a stem and a number or a name, or named by case sheets and built-in tables.
     private static IEnumerable<string> Unused(List<SourceText> code, string content)
@@ -83,6 +98,11 @@ public sealed partial class TermCheck : IContentCheck
             && !stems.Any(stem => term.StartsWith(stem, StringComparison.Ordinal)));
     }
 
+    // A space other than the narrow one before ; ! ? or », or none where no other mark stands there; the same after «;
+    // any but the no-break space before a colon that ends a phrase.
+    [GeneratedRegex("(?<=[^\u202F!?])[;!?»]|«(?!\u202F)|(?<!\u00A0):(?=\\s|$)")]
+    private static partial Regex FrenchSpacing();
+
     [GeneratedRegex(@"\{(\d+)[^}]*\}")]
     private static partial Regex Blank();
 
@@ -93,6 +113,6 @@ public sealed partial class TermCheck : IContentCheck
     private static partial Regex Numbered();
 
     [GeneratedRegex(
-        @"(Kit\.(Translate|Label|Body|Heading|Banner|NamePlate|(?!Round)\w*Button)|SetTerm|GameManager\.Get|GetI2Term)\($")]
+        @"(Kit\.(Translate|Counted|Label|Body|Heading|Banner|NamePlate|(?!Round)\w*Button)|SetTerm|GameManager\.Get|GetI2Term)\($")]
     private static partial Regex Lookup();
 }
