@@ -36,7 +36,7 @@ public class LanguageTests
         foreach (var way in new[] { "WinScreen/Continue", "MetaHUD/Play" })
         {
             var tea = CurrencyManager.Energy;
-            game.Click(way).WaitUntil(() => game.Shows("Tout est résolu\u00A0!")).Click("Common/Ok").WaitForTasks();
+            game.Click(way).WaitUntil(() => game.Shows("Tout est résolu\u202F!")).Click("Common/Ok").WaitForTasks();
             Assert.InRange(CurrencyManager.Energy, tea, tea + 1);
         }
 
