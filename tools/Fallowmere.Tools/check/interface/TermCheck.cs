@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Fallowmere.Tools;
 
-/// <summary>The locale tables against each other, against the fonts, and against the terms that the game asks for.</summary>
+/// <summary>
+/// The locale tables against each other, against the fonts and French spacing, and against the terms that the game asks for.
+/// </summary>
 public sealed partial class TermCheck : IContentCheck
 {
     // They belong to the story, which is told in English.
