@@ -48,6 +48,25 @@ public class PopupTests
         Assert.Empty(game.Click("Close").Wait(1).All<Popup>());
     }
 
+    [Fact]
+    public void Hiding_all_calls_back_once_also_for_a_popup_destroyed_while_it_hides()
+    {
+        using var game = With();
+        Popup lower = new(), upper = new();
+        Open("Lower", lower);
+        Open("Upper", upper);
+        game.Wait(1);
+        var calls = 0;
+        PopupManager.HideAll(() => calls++);
+        game.Step();
+        upper.Owner.Destroy();
+        game.Wait(1);
+        Assert.Equal((1, 0), (calls, PopupManager.OpenedPopupsCount));
+
+        PopupManager.HideAll(() => calls++);
+        Assert.Equal(2, calls);
+    }
+
     [Theory]
     [InlineData(OnDuplicateBehaviour.HideDuplicate)]
     [InlineData(OnDuplicateBehaviour.HideOriginal)]

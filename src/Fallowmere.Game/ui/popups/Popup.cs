@@ -70,6 +70,12 @@ public partial class Popup : Component
     /// <summary>Asking again while it hides only adds the completion, so a double click closes it once.</summary>
     public virtual void Hide(Action? onComplete = null)
     {
+        if (IsDestroyed)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
         hideCompletions += onComplete;
         if (IsHiding)
             return;
@@ -112,10 +118,12 @@ public partial class Popup : Component
         TakeParts();
     }
 
+    /// <summary>A popup destroyed while it hides (its scene went) still answers whoever waits for the hide.</summary>
     protected override void OnDestroyed()
     {
         ClickBlocker?.Owner.Destroy();
         PopupManager.Forget(this);
+        TakeHideCompletions()?.Invoke();
     }
 
     protected virtual void SetOnBackListener() => OnBackListener?.AddAction(HideIfInteractable);
@@ -169,7 +177,14 @@ public partial class Popup : Component
     private void FinishHide()
     {
         OnFinishHideAction();
-        hideCompletions?.Invoke();
+        TakeHideCompletions()?.Invoke();
+    }
+
+    private Action? TakeHideCompletions()
+    {
+        var completions = hideCompletions;
+        hideCompletions = null;
+        return completions;
     }
 
     private void SetFocus(bool focused)
