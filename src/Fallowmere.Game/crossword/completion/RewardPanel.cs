@@ -36,7 +36,7 @@ public abstract class RewardPanel(string icon) : Component
 
     protected abstract void OnLanded(int index);
 
-    protected override void OnEnabled() => amountText.Text = $"+{Amount}";
+    protected override void OnEnabled() => amountText.Text = $"+{Numbers.Grouped(Amount)}";
 
     private IEnumerator Spawn(int amount)
     {
@@ -49,7 +49,7 @@ public abstract class RewardPanel(string icon) : Component
             AudioManager.PlayClip("pop", 0.5f, 0);
             if (i == amount - 1)
                 yield break;
-            amountText.Text = $"+{amount - 1 - i}";
+            amountText.Text = $"+{Numbers.Grouped(amount - 1 - i)}";
             yield return Wait.Seconds(PieceGap);
         }
     }

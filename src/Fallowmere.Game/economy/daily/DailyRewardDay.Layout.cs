@@ -54,5 +54,5 @@ public sealed partial class DailyRewardDay
 
     private static SceneObject Box(string icon, long amount, float side) => new SceneObject("Reward").Sized(side, side).With(
         Kit.Icon(icon, side * 0.8f).At(0, side * 0.06f),
-        Kit.Chip(null, $"x{amount}", amount < 100 ? 70 : 104, 46).At(side * 0.26f, side * -0.26f));
+        Kit.Chip(null, $"x{Numbers.Grouped(amount)}", amount < 100 ? 70 : 104, 46).At(side * 0.26f, side * -0.26f));
 }

@@ -7,9 +7,9 @@ public sealed class EnergyLostText(Label text) : Component
         Kit.Row(6, Kit.Text("", Theme.Number.Sized(64).Outlined).Take(out Label text), Kit.Icon(icon, 80)).Faded(0)
             .With(new EnergyLostText(text));
 
-    public void Show(long amount, SceneObject targetTransform) => Float($"-{amount}", targetTransform, Vector2.Zero);
+    public void Show(long amount, SceneObject targetTransform) => Float($"-{Numbers.Grouped(amount)}", targetTransform, Vector2.Zero);
 
-    public void ShowReverse(long amount, SceneObject startTransform) => Float($"+{amount}", startTransform, new(1.5f, -1.5f));
+    public void ShowReverse(long amount, SceneObject startTransform) => Float($"+{Numbers.Grouped(amount)}", startTransform, new(1.5f, -1.5f));
 
     private void Float(string amount, SceneObject place, Vector2 offset)
     {
