@@ -8,11 +8,13 @@ public partial class Popup : Component
 {
     public static readonly Color DefaultBlockerColor = new(0, 0, 0, 200 / 255f);
 
-    private const float BlockerFadeTime = 0.2f;
+    private const float BlockerFadeTime = 0.2f, CoverFadeTime = 0.15f;
 
     private readonly List<Tween> showTweens = [];
     private Button? blockerButton;
     private Action? hideCompletions;
+    private Tween? coverFade;
+    private bool covered;
 
     public event Action<Popup>? OnPreShown;
     public event Action<Popup>? OnShown;
@@ -92,9 +94,17 @@ public partial class Popup : Component
             FinishHide();
     }
 
-    public virtual void OnFocus() => SetFocus(true);
+    public virtual void OnFocus()
+    {
+        SetFocus(true);
+        Cover(false);
+    }
 
-    public virtual void OnUnfocus() => SetFocus(false);
+    public virtual void OnUnfocus()
+    {
+        SetFocus(false);
+        Cover(true);
+    }
 
     public virtual void SetInteractable(bool interactable)
     {
@@ -185,6 +195,19 @@ public partial class Popup : Component
         var completions = hideCompletions;
         hideCompletions = null;
         return completions;
+    }
+
+    /// <summary>
+    /// A popup under another steps back until it is on top again: its banner and close button would show around the
+    /// upper one. One that had already faded out of its own accord stays so.
+    /// </summary>
+    private void Cover(bool cover)
+    {
+        if (IsDestroyed || IsHiding || cover == covered || (cover && Owner.Alpha == 0))
+            return;
+        covered = cover;
+        coverFade?.Cancel();
+        coverFade = Owner.FadeTo(cover ? 0 : 1, CoverFadeTime);
     }
 
     private void SetFocus(bool focused)
