@@ -132,6 +132,25 @@ public class OrnamentTests
         Assert.Equal([bottom, top], world.Overlays);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    [InlineData(-90)]
+    public void The_hand_points_at_a_button_from_beside_it_and_leaves_its_label_in_sight(float rotation)
+    {
+        using var game = InterfaceRig.With(() => [Kit.Canvas("Buttons", CanvasOrder.Hud, Kit.Button("Booster/Use", () => { }).At(0, -200))]);
+        var button = game.FindButton("Booster/Use")!.Owner;
+        var label = button.GetInChildren<Label>()!.Owner.ScreenRect.Center;
+        TutorialManager.PointAt(button, null, rotation);
+        var hand = game.WaitFor<TutorialHandManager>().Owner.Children[^1];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            Assert.True(button.ScreenRect.Contains(hand.ScreenPosition));
+            Assert.False(hand.ScreenRect.Contains(label), $"{hand.ScreenRect} {label}");
+        }
+    }
+
     [Fact]
     public void The_hand_shows_a_drag_through_every_point_over_and_over()
     {

@@ -199,11 +199,11 @@ public partial class Popup : Component
 
     /// <summary>
     /// A popup under another steps back until it is on top again: its banner and close button would show around the
-    /// upper one. One that had already faded out of its own accord stays so.
+    /// upper one. One that is already out of sight, switched off or faded out by its own screen, stays as it is.
     /// </summary>
     private void Cover(bool cover)
     {
-        if (IsDestroyed || IsHiding || cover == covered || (cover && Owner.Alpha == 0))
+        if (IsDestroyed || IsHiding || cover == covered || (cover && (Owner.Alpha == 0 || !Owner.IsActiveInScene)))
             return;
         covered = cover;
         coverFade?.Cancel();
