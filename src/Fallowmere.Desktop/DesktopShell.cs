@@ -26,10 +26,12 @@ internal sealed unsafe class DesktopShell(Window window) : IShell
         }
     }
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
-        if (!SDL_OpenURL(url))
-            Log.Warning($"Nothing here opens {url}: {SDL_GetError()}");
+        if (SDL_OpenURL(url))
+            return true;
+        Log.Warning($"Nothing here opens {url}: {SDL_GetError()}");
+        return false;
     }
 
     /// <summary>The window asks for attention everywhere; Linux and macOS also show the text.</summary>

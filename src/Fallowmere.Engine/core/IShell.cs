@@ -8,8 +8,8 @@ public interface IShell
     /// <summary>The two-letter code of the user's language.</summary>
     string SystemLanguage { get; }
 
-    /// <summary>Hands a web, mail or file address to the program that the user has for it.</summary>
-    void OpenUrl(string url);
+    /// <summary>Hands a web, mail or file address to the program that the user has for it; false when there is none.</summary>
+    bool OpenUrl(string url);
 
     void Notify(string title, string message);
 }
@@ -22,7 +22,14 @@ public sealed class RecordingShell : IShell
     public List<string> OpenedUrls { get; } = [];
     public List<(string Title, string Message)> Notifications { get; } = [];
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>False for a desktop where nothing opens an address.</summary>
+    public bool OpensUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return OpensUrls;
+    }
 
     public void Notify(string title, string message) => Notifications.Add((title, message));
 }

@@ -23,7 +23,9 @@ internal sealed class TextLayout
     public List<(int First, int End, float Width)> Lines { get; } = [];
     public float Width { get; private set; }
 
-    public bool HasMissingGlyph => Glyphs.Exists(glyph => glyph is { Id: 0, Style.Sprite: null } && !IsBlank(glyph));
+    /// <summary>A space that the font lacks would show as a box as well, so only line breaks and the like are let off.</summary>
+    public bool HasMissingGlyph =>
+        Glyphs.Exists(glyph => glyph is { Id: 0, Style.Sprite: null } && !char.IsControl(Plain[glyph.Character]));
 
     public bool IsBlank(Glyph glyph) => char.IsWhiteSpace(Plain[glyph.Character]);
 

@@ -17,6 +17,14 @@ public static class WalletHud
 
     public static void PutBack() => Arrange(CanvasOrder.Hud, showRest: true);
 
+    /// <summary>Moves the HUD in front of the popups, or back, and leaves to the caller what of it is shown.</summary>
+    public static void Lift(bool forward)
+    {
+        var order = forward ? AbovePopups : CanvasOrder.Hud;
+        if (Hud is { } hud && hud.UICanvas.SortingOrder != order)
+            UICanvasManager.MoveCanvasToOrder(hud, order);
+    }
+
     public static void SetUIInteractability(bool value)
     {
         if (CrosswordUIManager.Existing is { } crossword)

@@ -50,6 +50,25 @@ public class CompletionTests
         Assert.Equal(coins + 5 + Math.Min(71, mostCoins), CurrencyManager.Coins);
     }
 
+    [Fact]
+    public void The_bonus_capsules_count_down_and_fade_with_the_last_piece_never_standing_blank()
+    {
+        using var game = TestGame.AtLevel(4);
+        Array.ForEach(game.Puzzle.possibleWords, word => game.Swipe(word));
+        game.SwipeAnswers().WaitFor<CompletedPuzzlePopup>();
+        var shown = new Dictionary<RewardPanel, float>();
+        game.WaitUntil(() =>
+        {
+            foreach (var panel in game.All<RewardPanel>().Where(panel => panel.Owner.Alpha > 0.99f))
+            {
+                Assert.DoesNotContain(panel.Owner.GetAllInChildren<Label>(), label => label.Text == "");
+                shown[panel] = shown.GetValueOrDefault(panel) + Time.Delta;
+            }
+            return shown.Count == 2 && !game.All<RewardPanel>().Any();
+        }, limit: 10);
+        Assert.All(shown.Values, seconds => Assert.InRange(seconds, 0.9f, 1.5f));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(2.95f)]

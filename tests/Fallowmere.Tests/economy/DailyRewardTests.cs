@@ -70,6 +70,23 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void The_lower_half_of_claim_below_the_card_claims_too()
+    {
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials();
+        var coins = CurrencyManager.Coins;
+        var calendar = Arrive(game)!;
+        game.Wait(2.5f);
+        var today = game.All<DailyRewardDay>().Single(day => day.dayState == DailyRewardDay.Day.Claimable).Owner;
+        var claim = game.Labels.Single(label => label.Text == Kit.Translate("DailyRewardPopup/Claim")).Owner.Parent!;
+        var (card, chip) = (today.ScreenRect, claim.ScreenRect);
+        var belowCard = chip.Center.Y > card.Center.Y ? (chip.Max.Y + card.Max.Y) / 2 : (chip.Min.Y + card.Min.Y) / 2;
+        Assert.False(card.Contains(new Vector2(chip.Center.X, belowCard)));
+
+        game.Click(new Vector2(chip.Center.X, belowCard)).WaitUntilClosed(calendar).Wait(2);
+        Assert.Equal(coins + 10, CurrencyManager.Coins);
+    }
+
+    [Fact]
     public void Reminders_are_set_for_noon_from_tomorrow_on()
     {
         using var game = TestGame.Empty().LoadCase().SkipCaseTutorials();

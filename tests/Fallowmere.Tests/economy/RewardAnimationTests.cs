@@ -8,14 +8,15 @@ public class RewardAnimationTests
         using var game = TestGame.AtLevel(4);
         var before = CurrencyManager.Coins;
         AddCoinsVisual.Instance.AddCoins(18050, addCoinsToCurrencyManager: true);
-        Assert.Equal((before + 18050, $"{before}"), (CurrencyManager.Coins, WalletHud.Coins!.Text.Text));
+        Assert.Equal((before + 18050, Numbers.Grouped(before)), (CurrencyManager.Coins, WalletHud.Coins!.Text.Text));
 
         game.Wait(0.9f);
         Assert.Equal(16, game.All<AddedCoin>().Count());
-        Assert.True(game.Shows("+18050"));
+        Assert.True(game.Shows("+18,050"));
         game.Wait(3);
         Assert.Empty(game.All<AddedCoin>());
-        Assert.Equal((before + 18050, $"{before + 18050}"), (CurrencyManager.Coins, WalletHud.Coins.Text.Text));
+        Assert.Equal(
+            (before + 18050, Numbers.Grouped(before + 18050)), (CurrencyManager.Coins, WalletHud.Coins.Text.Text));
     }
 
     [Fact]

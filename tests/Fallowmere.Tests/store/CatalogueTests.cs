@@ -17,6 +17,19 @@ public class CatalogueTests
         Assert.Equal(shown, new IAPZintuProduct(product).PriceText);
     }
 
+    [Theory]
+    [InlineData(10.0, 7.5, 25, 2.5f)]
+    [InlineData(4.0, 1.0, 75, 3)]
+    [InlineData(2.0, 2.0, 0, 0)]
+    public void A_discount_is_the_share_of_the_full_price_that_the_sale_takes_off(
+        double full, double sale, int percent, float saved)
+    {
+        static IAPZintuProduct Product(double price) =>
+            new(new(new("x", ProductType.Consumable), new((decimal)price, "£", "GBP")));
+        var discount = ShopItemDiscountResult.Build(Product(full), Product(sale));
+        Assert.Equal((percent, saved), (discount.PercentDiscount, discount.PriceDiscount));
+    }
+
     [Fact]
     public void Remote_tables_are_read_loosely_and_a_broken_one_is_empty()
     {

@@ -33,6 +33,29 @@ public class ShopPopupTests
                 (game.All<ShopPackage>().Count(), game.All<ShopItem>().Count(), game.All<ShopOfferwallItem>().Count()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_coin_counter_stays_in_front_of_the_dimmed_screen_in_either_shop(bool teaShop)
+    {
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials().SkipDailyRewards().EnterCase();
+        game.WaitForTasks();
+        Preferences.SetFlag("FIRST_TIME_SHOP");
+        var coins = WalletHud.Coins!.Owner;
+        if (teaShop)
+            PopupRepo.ShowEnergyPopup();
+        else
+            PopupRepo.ShowShopPopup();
+        game.Wait(2);
+        Assert.True(InFront());
+
+        game.Back().Wait(2);
+        Assert.False(InFront());
+
+        bool InFront() => WalletHud.Hud!.UICanvas.SortingOrder > UICanvasManager.GetOfType<PopupManager>()!.UICanvas.SortingOrder
+            && PointerTarget.At(coins.ScreenRect.Center)?.Owner.GetInParents<HUDCurrency>()?.Owner == coins;
+    }
+
     [Fact]
     public void The_store_cannot_be_left_while_a_purchase_begins()
     {

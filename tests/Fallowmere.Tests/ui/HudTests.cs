@@ -116,8 +116,28 @@ public class HudTests
         CurrencyManager.SetEnergy(9);
         effects.ShowEnergyTrail(51, hud.Owner);
         game.Wait(0.9f);
-        Assert.All(["1234", "35 XP", "9/60", "-51", "01:5"], text => Assert.True(game.Shows(text), text));
+        Assert.All(["1,234", "35 XP", "9/60", "-51", "01:5"], text => Assert.True(game.Shows(text), text));
         Assert.Contains(game.Labels, label => label.Text.StartsWith("<color=#FF000E>9"));
+    }
+
+    [Fact]
+    public void The_tea_that_play_costs_rises_above_the_button_and_leaves_its_label_clear()
+    {
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials().SkipDailyRewards().EnterCase();
+        game.WaitForTasks();
+        var play = game.FindButton("MetaHUD/Play")!;
+        var label = play.Owner.GetAllInChildren<Label>().Single(label => label.PlainText == Kit.Translate("MetaHUD/Play"));
+        game.Click(play);
+        var seen = false;
+        game.WaitUntil(() =>
+        {
+            foreach (var cost in game.All<EnergyLostText>().Where(cost => cost.Owner.Alpha > 0.05f))
+            {
+                seen = true;
+                Assert.False(cost.Owner.ScreenRect.Overlaps(label.Owner.ScreenRect), $"{cost.Owner.ScreenRect}");
+            }
+            return seen && game.All<EnergyLostText>().All(cost => cost.Owner.Alpha == 0);
+        }, limit: 5);
     }
 
     private TestGame Start() =>

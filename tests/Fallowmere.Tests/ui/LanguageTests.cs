@@ -70,9 +70,9 @@ public class LanguageTests
 
     [Theory]
     [InlineData("en", "1,234,567", "33.3%", "£0.99")]
-    [InlineData("de", "1.234.567", "33,3 %", "0,99 £")]
-    [InlineData("fr", "1 234 567", "33,3 %", "0,99 £")]
-    [InlineData("es", "1.234.567", "33,3 %", "0,99 £")]
+    [InlineData("de", "1.234.567", "33,3\u00A0%", "0,99\u00A0£")]
+    [InlineData("fr", "1\u202F234\u202F567", "33,3\u202F%", "0,99\u00A0£")]
+    [InlineData("es", "1.234.567", "33,3\u00A0%", "0,99\u00A0£")]
     public void Numbers_are_written_as_the_language_writes_them(string language, string coins, string percent, string price)
     {
         using var game = TestGame.Empty().Use();
@@ -80,7 +80,32 @@ public class LanguageTests
 
         string[] written = [MetaCaseManager.GetPrettyNumber(1234567), Numbers.Percent(100f / 3, 1), Numbers.Price(0.99m, "£")];
 
-        Assert.Equal([coins, percent, price], written.Select(text => text.Replace('\u00A0', ' ')));
+        Assert.Equal([coins, percent, price], written);
+    }
+
+    [Theory]
+    [InlineData("en", "17,706", "1,250 XP")]
+    [InlineData("de", "17.706", "1.250 EP")]
+    [InlineData("fr", "17\u202F706", "1\u202F250 XP")]
+    public void The_hud_groups_its_counts_as_the_store_does(string language, string coins, string experience)
+    {
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials().SkipDailyRewards();
+        Localization.Language = language;
+        CurrencyManager.SetCoins(17706);
+        CurrencyManager.SetExperience(1250);
+        game.EnterCase().WaitForTasks();
+
+        Assert.Equal(coins, WalletHud.Coins!.Text.Text);
+        Assert.Contains(experience, game.Texts);
+    }
+
+    [Fact]
+    public void Every_bundled_font_draws_the_spaces_that_numbers_are_grouped_with()
+    {
+        using var game = TestGame.Empty().Use();
+        string[] fonts = [Theme.DisplayFont, Theme.HeavyFont, Theme.TextFont, Theme.ItalicFont, Theme.TypewriterFont];
+        Assert.All(fonts, font => Assert.False(
+            Kit.Text("1\u202F234\u00A0%", new LabelStyle(font, 30, Theme.Ink)).Get<Label>()!.HasMissingGlyph, font));
     }
 
     [Theory]

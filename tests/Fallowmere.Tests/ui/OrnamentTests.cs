@@ -85,10 +85,10 @@ public class OrnamentTests
     }
 
     [Theory]
-    [InlineData(StretchSprite.Stretch.WIDTH, true, 2.5f, 1)]
-    [InlineData(StretchSprite.Stretch.HEIGHT, true, 1, 2.8125f)]
-    [InlineData(StretchSprite.Stretch.BOTH, true, 2.5f, 2.8125f)]
-    [InlineData(StretchSprite.Stretch.BOTH, false, 2.8125f, 2.8125f)]
+    [InlineData(StretchSprite.Stretch.WIDTH, true, 40 / 9f, 1)]
+    [InlineData(StretchSprite.Stretch.HEIGHT, true, 1, 5)]
+    [InlineData(StretchSprite.Stretch.BOTH, true, 40 / 9f, 5)]
+    [InlineData(StretchSprite.Stretch.BOTH, false, 5, 5)]
     public void A_stretched_sprite_follows_the_view(StretchSprite.Stretch mode, bool fitEverything, float x, float y)
     {
         using var game = TestGame.Empty();
@@ -96,6 +96,8 @@ public class OrnamentTests
         var picture = Kit.Picture("kit/card", 4, 2).With(stretch).Spawn();
         game.Step(2);
         Assert.InRange(Vector2.Distance(new(x, y), picture.Scale), 0, 0.001f);
+        if (mode == StretchSprite.Stretch.BOTH && fitEverything)
+            Assert.InRange(Vector2.Distance(Screen.Size, picture.ScreenRect.Size), 0, 0.5f);
     }
 
     [Fact]
@@ -128,6 +130,25 @@ public class OrnamentTests
         middle.Owner.Destroy();
         game.Step();
         Assert.Equal([bottom, top], world.Overlays);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    [InlineData(-90)]
+    public void The_hand_points_at_a_button_from_beside_it_and_leaves_its_label_in_sight(float rotation)
+    {
+        using var game = InterfaceRig.With(() => [Kit.Canvas("Buttons", CanvasOrder.Hud, Kit.Button("Booster/Use", () => { }).At(0, -200))]);
+        var button = game.FindButton("Booster/Use")!.Owner;
+        var label = button.GetInChildren<Label>()!.Owner.ScreenRect.Center;
+        TutorialManager.PointAt(button, null, rotation);
+        var hand = game.WaitFor<TutorialHandManager>().Owner.Children[^1];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            Assert.True(button.ScreenRect.Contains(hand.ScreenPosition));
+            Assert.False(hand.ScreenRect.Contains(label), $"{hand.ScreenRect} {label}");
+        }
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_top_popup_unless_it_is_locked_and_the_focus_returns()
+    public void The_back_key_closes_the_top_popup_unless_it_is_locked_and_the_lower_one_steps_back_till_then()
     {
         using var game = With();
         Popup lower = new(), upper = new();
@@ -40,12 +40,33 @@ public class PopupTests
         game.Wait(1);
         Assert.False(lower.IsOnFocus);
 
+        Assert.Equal((0, 1), (lower.Owner.Alpha, upper.Owner.Alpha));
+
         upper.SetInteractable(false);
         Assert.Equal([upper, lower], game.Back().Wait(1).All<Popup>().Reverse());
         upper.SetInteractable(true);
         Assert.Equal([lower], game.Back().Wait(1).All<Popup>());
-        Assert.True(lower.IsOnFocus);
+        Assert.Equal((true, 1), (lower.IsOnFocus, lower.Owner.Alpha));
         Assert.Empty(game.Click("Close").Wait(1).All<Popup>());
+    }
+
+    [Fact]
+    public void Hiding_all_calls_back_once_also_for_a_popup_destroyed_while_it_hides()
+    {
+        using var game = With();
+        Popup lower = new(), upper = new();
+        Open("Lower", lower);
+        Open("Upper", upper);
+        game.Wait(1);
+        var calls = 0;
+        PopupManager.HideAll(() => calls++);
+        game.Step();
+        upper.Owner.Destroy();
+        game.Wait(1);
+        Assert.Equal((1, 0), (calls, PopupManager.OpenedPopupsCount));
+
+        PopupManager.HideAll(() => calls++);
+        Assert.Equal(2, calls);
     }
 
     [Theory]

@@ -11,8 +11,11 @@ public class StartupTests
         game.Back().Wait(20);
         Assert.Empty(game.Network.Calls());
 
-        game.Click("GDPR/ReadMore");
+        game.Shell.OpensUrls = false;
+        game.Click("GDPR/ReadMore").Click("Pages/Copy");
         Assert.Contains(game.DataDirectory, File.ReadAllText(new Uri(Assert.Single(game.Shell.OpenedUrls)).LocalPath));
+        Assert.Equal(new Uri(game.Shell.OpenedUrls[0]).LocalPath, game.Shell.Clipboard);
+        game.Shell.OpensUrls = true;
         game.Click("GDPR/Accept").Click("Deutsch").ToTitle();
         Assert.True(game.Shows("Spielen"));
         var id = UserDataManager.GetUserId();
@@ -67,5 +70,29 @@ public class StartupTests
         Services.Provide(new Platform.SettingsFile { Links = new(Support: setting) }.Resolve(() => game.Server.Keys));
         Links.MailSupport(SettingsPopup.MyEscapeURL("a b"), "c");
         Assert.StartsWith(opened, Assert.Single(game.Shell.OpenedUrls));
+    }
+
+    [Theory]
+    [InlineData("SettingsPopup/Support", null, "pages/support.html")]
+    [InlineData("SettingsPopup/Support", "help@example.org", "pages/support-mail.txt")]
+    [InlineData("SettingsPopup/Support", "https://example.org/help", "https://example.org/help")]
+    [InlineData("SettingsPopup/Rate", null, "pages/rating.html")]
+    [InlineData("SettingsPopup/GamePage", null, "pages/about.html")]
+    public void Where_nothing_opens_a_link_the_player_reads_where_it_is_and_can_copy_it(
+        string button, string? setting, string where)
+    {
+        using var game = InterfaceRig.With();
+        Services.Provide(new Platform.SettingsFile { Links = new(Support: setting) }.Resolve(() => game.Server.Keys));
+        game.Shell.OpensUrls = false;
+        PopupRepo.ShowSettingsPopup();
+        game.Click(button).Wait(1);
+        var shown = where.StartsWith("http") ? where : Path.Combine(game.DataDirectory, where);
+        Assert.True(game.Shows("Pages/NotOpenedTitle"));
+        Assert.Contains(game.Texts, text => text.Contains(shown));
+
+        game.Click("Pages/Copy").Wait(1);
+        Assert.Equal(shown, game.Shell.Clipboard);
+        Assert.True(where.StartsWith("http") || File.Exists(shown));
+        Assert.False(game.Shows("Pages/NotOpenedTitle"));
     }
 }

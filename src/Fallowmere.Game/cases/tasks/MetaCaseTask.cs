@@ -43,8 +43,8 @@ public partial class MetaCaseTask : Component, ITapReceiver
         set
         {
             badgeCost = value;
-            TextBox?.badgeText.Text = $"{value}";
-            Marker?.Price.Text = $"{value}";
+            TextBox?.badgeText.Text = Numbers.Grouped(value);
+            Marker?.Price.Text = Numbers.Grouped(value);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class GDPRPopup(SplashScript splashScript) : Component
     public void ClickedReadMore()
     {
         if (Links.IsWebAddress(readMoreLink))
-            App.Shell.OpenUrl(readMoreLink!);
+            Links.OpenWeb(readMoreLink!);
         else
             Links.OpenPrivacy();
     }

@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>Shows "+" and an amount, and counts it down as it sends one flying piece after another to a counter.</summary>
 public abstract class RewardPanel(string icon) : Component
 {
-    private const float FadeTime = 0.2f;
+    private const float FadeTime = 0.2f, FirstPieceDelay = 0.5f, PieceGap = 0.05f;
 
     private SceneObject template = null!;
     private Label amountText = null!;
@@ -19,25 +19,27 @@ public abstract class RewardPanel(string icon) : Component
             Kit.Label(captionTerm, Theme.Heading.Outlined.Sized(32)).Sized(330, 44).At(0, -58))
         .With(this);
 
-    /// <summary>Fades in, sends everything off, and fades out again. It stays for a second at the least.</summary>
+    /// <summary>
+    /// Fades in, sends everything off, and fades out with the last piece, so that the amount never stands blank. It stays
+    /// for a second at the least: a short count waits longer before it begins.
+    /// </summary>
     public IEnumerator Play()
     {
         Owner.Active = true;
+        var amount = Amount;
         yield return Owner.FadeTo(1, FadeTime);
-        var spawning = StartRoutine(Spawn(Amount));
-        yield return Wait.Seconds(1);
-        yield return spawning;
+        yield return Wait.Seconds(Math.Max(FirstPieceDelay, 1 - (amount - 1) * PieceGap));
+        yield return Spawn(amount);
         yield return Owner.FadeTo(0, FadeTime);
         Owner.Active = false;
     }
 
     protected abstract void OnLanded(int index);
 
-    protected override void OnEnabled() => amountText.Text = $"+{Amount}";
+    protected override void OnEnabled() => amountText.Text = $"+{Numbers.Grouped(Amount)}";
 
     private IEnumerator Spawn(int amount)
     {
-        yield return Wait.Seconds(0.5f);
         foreach (var i in Enumerable.Range(0, amount))
         {
             // Beside the panel, not under it: the pieces outlive it.
@@ -45,8 +47,10 @@ public abstract class RewardPanel(string icon) : Component
             piece.WorldPosition = template.WorldPosition;
             piece.Add(new FlyingReward(Target, () => OnLanded(i))).StartAnimation();
             AudioManager.PlayClip("pop", 0.5f, 0);
-            amountText.Text = i < amount - 1 ? $"+{amount - 1 - i}" : "";
-            yield return Wait.Seconds(0.05f);
+            if (i == amount - 1)
+                yield break;
+            amountText.Text = $"+{Numbers.Grouped(amount - 1 - i)}";
+            yield return Wait.Seconds(PieceGap);
         }
     }
 }

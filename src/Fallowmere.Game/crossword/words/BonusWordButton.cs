@@ -21,7 +21,7 @@ public sealed class BonusWordButton(SceneObject jar, Label amountText, ProgressB
     public void UpdateBonusWordsAmount(long amount, int max)
     {
         Amount = amount;
-        amountText.Text = $"{amount}/{max}";
+        amountText.Text = $"{Numbers.Grouped(amount)}/{Numbers.Grouped(max)}";
         bar.Value = Maths.InverseLerp(0, max, amount);
     }
 

@@ -1,7 +1,7 @@
 namespace Fallowmere.Game;
 
 /// <summary>Compares a product's price with that of its sale product.</summary>
-/// <param name="PercentDiscount">The sale price as a percentage of the full price.</param>
+/// <param name="PercentDiscount">How much of the full price the sale takes off, in percent.</param>
 public sealed record ShopItemDiscountResult(int PercentDiscount, float PriceDiscount, string PriceDiscountText)
 {
     public static ShopItemDiscountResult Build(IAPZintuProduct? defaultProduct, IAPZintuProduct? saleProduct)
@@ -11,6 +11,6 @@ public sealed record ShopItemDiscountResult(int PercentDiscount, float PriceDisc
 
         var (before, after) = ((float)full.Price, (float)sale.Price);
         var saved = before - after;
-        return new((int)MathF.Round(after / before * 100), saved, $"{saved} {sale.CurrencyCode}");
+        return new((int)MathF.Round(saved / before * 100), saved, $"{saved} {sale.CurrencyCode}");
     }
 }

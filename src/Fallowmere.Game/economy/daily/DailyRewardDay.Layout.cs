@@ -24,8 +24,9 @@ public sealed partial class DailyRewardDay
             return leaf.With(cell);
 
         leaf.With(
-            Kit.Chip(null, Kit.Translate("DailyRewardPopup/Claim"), 200, 54, "kit/chip-green").Anchored(Anchor.Bottom, 0, -2)
-                .Faded(0).Keep(out cell.claimableObject),
+            // The chip sits astride the card's bottom edge, so it takes clicks itself: its lower half is off the card.
+            Kit.Clickable(Kit.Chip(null, Kit.Translate("DailyRewardPopup/Claim"), 200, 54, "kit/chip-green")
+                .Anchored(Anchor.Bottom, 0, -2), cell.Claim).Faded(0).Keep(out cell.claimableObject),
             Kit.Picture(day == LastDay ? "economy/parcel-tall" : "economy/parcel").Sized(size).Keep(out cell.fallBox).With(
                 Kit.Icon("economy/bow", 190).At(0, 22),
                 Kit.Picture("kit/name-plate", 220, 60).Anchored(Anchor.Bottom, 0, 52).With(Name(day).Stretched(24, 8, 24, 8))));
@@ -53,5 +54,5 @@ public sealed partial class DailyRewardDay
 
     private static SceneObject Box(string icon, long amount, float side) => new SceneObject("Reward").Sized(side, side).With(
         Kit.Icon(icon, side * 0.8f).At(0, side * 0.06f),
-        Kit.Chip(null, $"x{amount}", amount < 100 ? 70 : 104, 46).At(side * 0.26f, side * -0.26f));
+        Kit.Chip(null, $"x{Numbers.Grouped(amount)}", amount < 100 ? 70 : 104, 46).At(side * 0.26f, side * -0.26f));
 }

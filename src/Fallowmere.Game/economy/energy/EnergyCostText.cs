@@ -12,6 +12,6 @@ public sealed class EnergyCostText(Label text) : Component
     {
         while (!EnergyManager.Initialized)
             yield return null;
-        text.Text = $"{EnergyManager.Instance.energyLoss.newLevel}";
+        text.Text = Numbers.Grouped(EnergyManager.Instance.energyLoss.newLevel);
     }
 }

@@ -41,8 +41,8 @@ public sealed class EnergyProductItem(EnergyPopup popup, Currencies kind) : Comp
     public void Initialize(EnergyProductData product, long owned)
     {
         (energyProductData, amount) = (product, owned);
-        energyAmountText.Text = $"+{product.energy_amount}";
-        costText.Text = $"{product.coins_cost}";
+        energyAmountText.Text = $"+{Numbers.Grouped(product.energy_amount)}";
+        costText.Text = Numbers.Grouped(product.coins_cost);
         Refresh();
     }
 

@@ -53,9 +53,9 @@ public sealed class LevelPopup : Popup
         onOpened?.Invoke(this);
         var rank = ExperienceManager.Instance.GetCurrentRank();
         xpSlider.Value = Maths.InverseLerp(rank.from, rank.to, CurrencyManager.Experience);
-        totalExperienceText.Text = $"{CurrencyManager.Experience}";
-        completedCrosswordsText.Text = $"{UserDataManager.GetLevel() - 1}";
-        bonusWordsFoundText.Text = $"{UserDataManager.ExtraWordsFound()}";
+        totalExperienceText.Text = Numbers.Grouped(CurrencyManager.Experience);
+        completedCrosswordsText.Text = Numbers.Grouped(UserDataManager.GetLevel() - 1);
+        bonusWordsFoundText.Text = Numbers.Grouped(UserDataManager.ExtraWordsFound());
         RankHat.Place(rank, currentHatParent);
         currentRankTitle.SetTerm($"Ranks/{rank.i2_name}");
         StartRoutine(LoadAllRanks(rank));

@@ -39,7 +39,7 @@ public sealed partial class AddCoinsVisual : MonoPersistentSingleton<AddCoinsVis
     {
         if (addCoinsToCurrencyManager)
             CurrencyManager.AddCoins(realAmount, "reward", triggerUpdate: false, forceUpdateBackend: true);
-        coinsAmount.Text = $"+{realAmount}";
+        coinsAmount.Text = $"+{Numbers.Grouped(realAmount)}";
         amountText?.Stop();
         amountText = StartRoutine(ShowAmount());
         StartRoutine(Spawn(amount, simultaneously, spawnRate, onComplete));

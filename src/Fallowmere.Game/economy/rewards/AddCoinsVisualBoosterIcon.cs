@@ -20,7 +20,7 @@ public sealed class AddCoinsVisualBoosterIcon(Label amountText) : Component
         Kit.Text("", Theme.Number.Outlined).Sized(120, 48).At(48, -52).Take(out Label amount))
         .With(new AddCoinsVisualBoosterIcon(amount));
 
-    public void SetAmount(long amount) => amountText.Text = $"X{amount}";
+    public void SetAmount(long amount) => amountText.Text = $"X{Numbers.Grouped(amount)}";
 
     public void AnimateBoosterIcon(SceneObject target, Action onComplete) => StartRoutine(Fly(target, onComplete));
 

@@ -77,7 +77,8 @@ public abstract class Shop : Popup
     }
 
     /// <summary>
-    /// The coins stay, for the reward to land on. A screen that made room for the shop has seen to the HUD itself.
+    /// The coins stay, for the reward to land on, and in front of the dimmed screen as in the tea shop: they are what a
+    /// store is about. A screen that made room for the shop has seen to the HUD itself.
     /// </summary>
     protected static void HideHudExceptCoins(SceneObject? replacedScreen)
     {
@@ -88,6 +89,9 @@ public abstract class Shop : Popup
             MetaUIManager.Existing?.HUD.SetVisibleExceptCoins(false);
         else if (!puzzle.HUD.fillerButton.IsUp)
             puzzle.HUD.SetVisibleExceptCoins(false);
+        else
+            return;
+        WalletHud.Lift(true);
     }
 
     protected static void GiveBackScreen(ref SceneObject? replacedScreen)
@@ -99,6 +103,8 @@ public abstract class Shop : Popup
             puzzle.HUD.SetVisibleExceptCoins(true);
         else
             MetaUIManager.Existing?.HUD.SetVisibleExceptCoins(true);
+        if (replacedScreen is null)
+            WalletHud.Lift(false);
         replacedScreen = null;
     }
 

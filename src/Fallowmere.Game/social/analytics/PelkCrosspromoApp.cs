@@ -11,7 +11,7 @@ public sealed record PelkCrosspromoApp(string Name, string AppIconUrl, string Go
 
         // The address comes from the network, and the desktop would as readily start a program as open a page.
         if (Links.IsWebAddress(GooglePlayUrl))
-            App.Shell.OpenUrl(GooglePlayUrl);
+            Links.OpenWeb(GooglePlayUrl);
     }
 
     internal static PelkCrosspromoApp Parse(JsonObject data) =>

@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>The hand itself, with the area that completes its step and the blocker that swallows every other click.</summary>
 public sealed class TutorialHandManager(TutorialStep step) : Component, ITapReceiver
 {
-    private const float HandSize = 250, ClickAreaSize = 220;
+    private const float HandSize = 250, ClickAreaSize = 220, EdgeShare = 0.8f;
 
     private static readonly Vector2 Fingertip = new(0.4f, 0.93f);
 
@@ -69,7 +69,9 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
     protected override void LateUpdate()
     {
         ClickArea.ScreenPosition = step.Positions[0]();
-        hand.ScreenPosition = Vector2.Lerp(step.Positions[place.From](), step.Positions[place.To](), place.Share);
+        hand.ScreenPosition = step is { Action: TutorialManager.TutorialAction.Click, Target: { } target }
+            ? NearEdge(target.ScreenRect)
+            : Vector2.Lerp(step.Positions[place.From](), step.Positions[place.To](), place.Share);
         var wasBlocking = clickBlocker.Active;
         SetColliderState(TutorialManager.IsBlocking);
         if (wasBlocking && Input.PointerDown && !DisconnectPopup.IsBlocking && IsOnTarget(Input.PointerPosition))
@@ -80,6 +82,21 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
 
     private bool IsOnTarget(Vector2 point) =>
         ClickArea.ScreenRect.Contains(point) || step.Target?.ScreenRect.Contains(point) == true;
+
+    /// <summary>
+    /// The fingertip rests inside the target near the edge that the hand comes from, so that the hand lies beside the
+    /// target and leaves its label in sight.
+    /// </summary>
+    private Vector2 NearEdge(Rect target)
+    {
+        var angle = step.HandRotation * MathF.PI / 180;
+        var wrist = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var half = target.Size / 2;
+        var reach = MathF.Min(
+            MathF.Abs(wrist.X) < 0.001f ? float.MaxValue : half.X / MathF.Abs(wrist.X),
+            MathF.Abs(wrist.Y) < 0.001f ? float.MaxValue : half.Y / MathF.Abs(wrist.Y));
+        return target.Center + wrist * reach * EdgeShare;
+    }
 
     private Tween MoveTo(int index, float time, Ease ease)
     {

@@ -8,13 +8,22 @@ public static partial class Kit
     public static string Translate(string term, params object?[] values)
     {
         if (GameManager.Get(term) is { } text)
-            return values.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, values);
+            return values.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, [.. values.Select(Written)]);
         Log.Warning($"The term {term} has no text.");
         return "";
     }
 
     /// <summary>The term to write a count with: its singular, TERM/One, for one thing, and TERM for any other count.</summary>
     public static string Counted(string term, long count) => count == 1 ? term + "/One" : term;
+
+    /// <summary>A count in a text is grouped as the language groups it; anything else is written as it is.</summary>
+    private static object? Written(object? value) => value switch
+    {
+        int or long => Numbers.Grouped(Convert.ToInt64(value, CultureInfo.InvariantCulture)),
+        float or double when Convert.ToDouble(value, CultureInfo.InvariantCulture) is var number
+            && number == Math.Round(number) && Math.Abs(number) < long.MaxValue => Numbers.Grouped((long)number),
+        _ => value,
+    };
 
     /// <summary>
     /// A label that follows the language. Give it a size and it wraps and shrinks to fit; without one it hugs its text.

@@ -9,7 +9,8 @@ public static class Numbers
     private static Custom Current => GameManager.Get("CULTURE")?.Split('-')[0] switch
     {
         "de" or "es" => new(Thousands: ".", Point: ",", Percent: "{0}\u00A0%", Price: "{0}\u00A0{1}"),
-        "fr" => new(Thousands: " ", Point: ",", Percent: "{0}\u00A0%", Price: "{0}\u00A0{1}"),
+        // French groups with a narrow no-break space, which keeps a number on one line.
+        "fr" => new(Thousands: "\u202F", Point: ",", Percent: "{0}\u202F%", Price: "{0}\u00A0{1}"),
         _ => new(Thousands: ",", Point: ".", Percent: "{0}%", Price: "{1}{0}"),
     };
 

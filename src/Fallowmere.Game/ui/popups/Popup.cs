@@ -8,11 +8,13 @@ public partial class Popup : Component
 {
     public static readonly Color DefaultBlockerColor = new(0, 0, 0, 200 / 255f);
 
-    private const float BlockerFadeTime = 0.2f;
+    private const float BlockerFadeTime = 0.2f, CoverFadeTime = 0.15f;
 
     private readonly List<Tween> showTweens = [];
     private Button? blockerButton;
     private Action? hideCompletions;
+    private Tween? coverFade;
+    private bool covered;
 
     public event Action<Popup>? OnPreShown;
     public event Action<Popup>? OnShown;
@@ -70,6 +72,12 @@ public partial class Popup : Component
     /// <summary>Asking again while it hides only adds the completion, so a double click closes it once.</summary>
     public virtual void Hide(Action? onComplete = null)
     {
+        if (IsDestroyed)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
         hideCompletions += onComplete;
         if (IsHiding)
             return;
@@ -86,9 +94,17 @@ public partial class Popup : Component
             FinishHide();
     }
 
-    public virtual void OnFocus() => SetFocus(true);
+    public virtual void OnFocus()
+    {
+        SetFocus(true);
+        Cover(false);
+    }
 
-    public virtual void OnUnfocus() => SetFocus(false);
+    public virtual void OnUnfocus()
+    {
+        SetFocus(false);
+        Cover(true);
+    }
 
     public virtual void SetInteractable(bool interactable)
     {
@@ -112,10 +128,12 @@ public partial class Popup : Component
         TakeParts();
     }
 
+    /// <summary>A popup destroyed while it hides (its scene went) still answers whoever waits for the hide.</summary>
     protected override void OnDestroyed()
     {
         ClickBlocker?.Owner.Destroy();
         PopupManager.Forget(this);
+        TakeHideCompletions()?.Invoke();
     }
 
     protected virtual void SetOnBackListener() => OnBackListener?.AddAction(HideIfInteractable);
@@ -169,7 +187,27 @@ public partial class Popup : Component
     private void FinishHide()
     {
         OnFinishHideAction();
-        hideCompletions?.Invoke();
+        TakeHideCompletions()?.Invoke();
+    }
+
+    private Action? TakeHideCompletions()
+    {
+        var completions = hideCompletions;
+        hideCompletions = null;
+        return completions;
+    }
+
+    /// <summary>
+    /// A popup under another steps back until it is on top again: its banner and close button would show around the
+    /// upper one. One that is already out of sight, switched off or faded out by its own screen, stays as it is.
+    /// </summary>
+    private void Cover(bool cover)
+    {
+        if (IsDestroyed || IsHiding || cover == covered || (cover && (Owner.Alpha == 0 || !Owner.IsActiveInScene)))
+            return;
+        covered = cover;
+        coverFade?.Cancel();
+        coverFade = Owner.FadeTo(cover ? 0 : 1, CoverFadeTime);
     }
 
     private void SetFocus(bool focused)

@@ -57,7 +57,19 @@ public sealed partial class PopupManager : PerSceneSingleton<PopupManager>, IUIC
 
     public static void HideLast(Action? onComplete = null) => GetLast()?.Hide(onComplete);
 
-    public static void HideAll(Action? onComplete = null) => Instance.StartRoutine(HideAllRoutine(onComplete));
+    /// <summary>Calls back once every open popup has hidden or gone with its scene.</summary>
+    public static void HideAll(Action? onComplete = null)
+    {
+        var popups = OpenedPopups;
+        var left = popups.Count;
+        if (left == 0)
+            onComplete?.Invoke();
+        popups.ForEach(popup => popup.Hide(() =>
+        {
+            if (--left == 0)
+                onComplete?.Invoke();
+        }));
+    }
 
     public static TooltipMsgBox ShowTooltipMsgBox(
         string message, float lifetime, Vector2 position,
@@ -96,15 +108,6 @@ public sealed partial class PopupManager : PerSceneSingleton<PopupManager>, IUIC
     {
         if (!GraphicsAtlas.IsEmpty())
             AddressablesAssetLoader.LoadSpriteAsset(GraphicsAtlas, atlas => atlas?.Preload());
-    }
-
-    private static IEnumerator HideAllRoutine(Action? onComplete)
-    {
-        var popups = OpenedPopups;
-        var left = popups.Count;
-        popups.ForEach(popup => popup.Hide(() => left--));
-        yield return Wait.Until(() => left == 0);
-        onComplete?.Invoke();
     }
 
     private static void Push(Popup popup)

@@ -18,9 +18,22 @@ public static class Links
     {
         var support = Set.Support;
         if (support is not null && support.Contains('@') && !IsWebAddress(support))
-            App.Shell.OpenUrl($"mailto:{support.RemoveFromStart("mailto:")}?subject={subject}&body={body}");
+        {
+            var address = support.RemoveFromStart("mailto:");
+            if (!App.Shell.OpenUrl($"mailto:{address}?subject={subject}&body={body}"))
+                SaveMail(address, Uri.UnescapeDataString(subject), Uri.UnescapeDataString(body));
+        }
         else
+        {
             Open(support, "support", "Pages/SupportTitle", "Pages/Support");
+        }
+    }
+
+    /// <summary>Opens a web address, or tells the player what it is when nothing here opens it.</summary>
+    public static void OpenWeb(string link)
+    {
+        if (!App.Shell.OpenUrl(link))
+            TellWhere("Pages/AddressNotOpened", link);
     }
 
     public static bool IsWebAddress(string? link) =>
@@ -30,22 +43,47 @@ public static class Links
     {
         if (IsWebAddress(link))
         {
-            App.Shell.OpenUrl(link!);
+            OpenWeb(link!);
             return;
         }
 
-        var path = Path.Combine(App.DataDirectory, "pages", page + ".html");
+        var path = Write(page + ".html", Page(Kit.Translate(titleTerm), Kit.Translate(bodyTerm, App.DataDirectory)));
+        if (path is not null && !App.Shell.OpenUrl(new Uri(path).AbsoluteUri))
+            TellWhere("Pages/PageSaved", path);
+    }
+
+    private static void SaveMail(string address, string subject, string body)
+    {
+        var path = Write("support-mail.txt", $"To: {address}\nSubject: {subject}\n\n{body}\n");
+        TellWhere(path is null ? "Pages/AddressNotOpened" : "Pages/MailSaved", path ?? address);
+    }
+
+    private static string? Write(string name, string text)
+    {
+        var path = Path.Combine(App.DataDirectory, "pages", name);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, Page(Kit.Translate(titleTerm), Kit.Translate(bodyTerm, App.DataDirectory)));
-            App.Shell.OpenUrl(new Uri(path).AbsoluteUri);
+            File.WriteAllText(path, text);
+            return path;
         }
         catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The page {path} could not be written: {refusal.Message}");
+            return null;
         }
     }
+
+    /// <summary>Where nothing opens an address, the player reads where to find it, and can copy that.</summary>
+    private static void TellWhere(string term, string where) => PopupRepo.ShowCommonPopup(
+        Kit.Translate("Pages/NotOpenedTitle"), Kit.Translate(term, where),
+        yesClicked: () =>
+        {
+            where.CopyToClipboard();
+            PopupRepo.CommonPopup?.Hide();
+        },
+        noClicked: () => PopupRepo.CommonPopup?.Hide(),
+        yesButtonText: Kit.Translate("Pages/Copy"), noButtonText: Kit.Translate("Common/Ok"));
 
     private static string Page(string title, string body) => $$"""
         <!DOCTYPE html>

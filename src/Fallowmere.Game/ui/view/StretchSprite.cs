@@ -29,8 +29,9 @@ public sealed class StretchSprite : Component
         var camera = Cam ?? (UseDefaultCameras ? CameraHandler.Instance.GameCamera : null);
         if (camera is null || Owner.Get<Image>()?.Sprite is null)
             return;
-        var span = 2 * camera.HalfHeight;
-        var fit = new Vector2(span, span / Screen.Aspect) / (SpecificSize == default ? Owner.Size : SpecificSize) + OffsetScale;
+        // The view is as wide as it is high times the window's aspect: a stretch on both axes covers it edge to edge.
+        var view = new Vector2(2 * camera.HalfWidth, 2 * camera.HalfHeight);
+        var fit = view / (SpecificSize == default ? Owner.Size : SpecificSize) + OffsetScale;
         var parent = WorldScale ? Owner.Parent?.WorldScale ?? Vector2.One : Vector2.One;
         Owner.Scale = Mode switch
         {

@@ -15,7 +15,7 @@ public sealed class CurrencyTextObserver(Label text) : Component
         {
             yield return Wait.Seconds(tweenSpeedMax / amount);
             shown += step;
-            text.Text = Math.Min(shown, target).ToString();
+            text.Text = Numbers.Grouped(Math.Min(shown, target));
         }
 
         CurrencyManager.SyncCurrencyType(Currencies.Coins);

@@ -20,7 +20,7 @@ public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, Progr
         var low = amount < energy.energyLoss.newLevel;
 
         // Red cannot be read on the dark counter, so it gets a pale rim, and the cap beside it turns dark.
-        text.Text = $"<color={(low ? RedColor : RegularColor)}>{amount}</color>/{energy.cap}";
+        text.Text = $"<color={(low ? RedColor : RegularColor)}>{Numbers.Grouped(amount)}</color>/{Numbers.Grouped(energy.cap)}";
         (text.Color, text.OutlineColor, text.OutlineWidth) = low ? (Theme.Ink, Theme.Cream, 0.11f) : usualLook;
         var fill = Maths.Clamp01((float)amount / energy.cap);
         filling?.Cancel();

@@ -48,8 +48,8 @@ public sealed partial class BoosterButton
 
     private void ShowPrice()
     {
-        coinText.Text = $"{Cost}";
-        amountText.Text = IsFromOnboarding ? Kit.Translate("FREE") : $"x{Amount}";
+        coinText.Text = Numbers.Grouped(Cost);
+        amountText.Text = IsFromOnboarding ? Kit.Translate("FREE") : $"x{Numbers.Grouped(Amount)}";
         amountChip.Active = IsFromOnboarding || Amount > 0;
         priceChip.Active = !amountChip.Active;
     }

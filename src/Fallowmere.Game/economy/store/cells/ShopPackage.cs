@@ -25,7 +25,7 @@ public sealed partial class ShopPackage : ShopContentContainer
         long[] amounts = [record.RevealAmount, record.MagnifierAmount, record.DustAmount, record.ScoutAmount];
         foreach (var (box, amount) in boosterCells.Zip(amounts))
         {
-            box.GetInChildren<Label>(includeInactive: true)!.Text = $"x{amount}";
+            box.GetInChildren<Label>(includeInactive: true)!.Text = $"x{Numbers.Grouped(amount)}";
             box.Active = amount > 0;
         }
 
