@@ -10,7 +10,7 @@ public sealed class GameServer : IDisposable, IAsyncDisposable
     private GameServer(ServerOptions options)
     {
         Secrets = ServerSecrets.LoadOrCreate(options.DataDirectory);
-        database = new Database(Path.Combine(options.DataDirectory, "fallowmere.db"));
+        database = new Database(Path.Combine(options.DataDirectory, "fallowmere.db"), options.OnError);
         app = BuildHost(options);
 
         app.Use(new ErrorReplies(options.OnError).Invoke);
