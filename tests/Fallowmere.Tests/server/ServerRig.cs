@@ -17,6 +17,7 @@ public abstract class ServerRig : IDisposable
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero));
     protected string DataDirectory => Path.Combine(folder.FullName, "data");
     protected virtual int AnalyticsCapacity => 1000;
+    protected virtual long AnalyticsBytes => 32 << 20;
 
     /// <summary>The failures that the server has logged as its own. A test that expects some takes them out.</summary>
     protected System.Collections.Concurrent.ConcurrentQueue<Exception> Logged { get; } = [];
@@ -81,6 +82,7 @@ public abstract class ServerRig : IDisposable
     {
         Time = Clock,
         AnalyticsCapacity = AnalyticsCapacity,
+        AnalyticsBytes = AnalyticsBytes,
         OnError = Logged.Enqueue,
     });
 }
