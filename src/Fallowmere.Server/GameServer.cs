@@ -17,7 +17,7 @@ public sealed class GameServer : IDisposable, IAsyncDisposable
         new PlayerBackend(database, Secrets, options.Time).Map(app);
         new GameApi(database, Secrets, options.ContentDirectory).Map(app);
         new AnalyticsService(database, Secrets, options).Map(app);
-        new SocialNetwork(database).Map(app);
+        new SocialNetwork(database, options.Time).Map(app);
         new MediaLibrary(database).Map(app);
         new RemoteConfiguration(options.DataDirectory).Map(app);
         new ContentHost(options.ContentDirectory).Map(app);
