@@ -51,8 +51,16 @@ internal static class Schema
             id INTEGER PRIMARY KEY, device TEXT NOT NULL, script TEXT NOT NULL, fields TEXT NOT NULL, received INTEGER NOT NULL);
         """;
 
-    // Analytics is bounded in bytes too, and so kept count of.
+    // Analytics is bounded in bytes too, and so kept count of. Each signed request is served once, and a save's order is the
+    // server's (the session's clock offset), which no device can set back.
     private const string Version2 = """
+        ALTER TABLE sessions ADD COLUMN newest INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE sessions ADD COLUMN clock_offset INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE served_requests (
+            session INTEGER NOT NULL REFERENCES sessions ON DELETE CASCADE, digest BLOB NOT NULL, stamp INTEGER NOT NULL,
+            PRIMARY KEY (session, digest)) WITHOUT ROWID;
+        CREATE INDEX served_requests_by_stamp ON served_requests (session, stamp);
+
         ALTER TABLE analytics ADD COLUMN size INTEGER NOT NULL DEFAULT 0;
         UPDATE analytics SET size = length(script) + length(fields);
         CREATE TABLE analytics_size (bytes INTEGER NOT NULL);
