@@ -4,6 +4,7 @@ namespace Fallowmere.Desktop;
 public sealed class DataFolder : IDisposable
 {
     private const long LongestLog = 4 << 20;
+    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly Lock writing = new();
     private readonly FileStream guard;
@@ -14,11 +15,14 @@ public sealed class DataFolder : IDisposable
     {
         try
         {
-            Path = Directory.CreateDirectory(path).FullName;
+            Path = CreatePrivate(path);
             guard = Hold(System.IO.Path.Combine(Path, "lock"));
+            var previous = System.IO.Path.Combine(Path, "previous.log");
             if (File.Exists(LogPath))
-                File.Move(LogPath, System.IO.Path.Combine(Path, "previous.log"), overwrite: true);
-            log = new FileStream(LogPath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+                File.Move(LogPath, previous, overwrite: true);
+            if (File.Exists(previous) && !OperatingSystem.IsWindows())
+                File.SetUnixFileMode(previous, OwnerReadWrite); // It may come from a game that wrote its log for all to read.
+            log = new FileStream(LogPath, Options(FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -56,12 +60,35 @@ public sealed class DataFolder : IDisposable
         guard.Dispose();
     }
 
+    /// <summary>
+    /// The log tells what the player did and the folder holds the session's cookie: neither is for the machine's other users.
+    /// </summary>
+    private static string CreatePrivate(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return Directory.CreateDirectory(path).FullName;
+
+        const UnixFileMode ownerOnly = OwnerReadWrite | UnixFileMode.UserExecute;
+        var folder = Directory.CreateDirectory(path, ownerOnly);
+        if ((folder.UnixFileMode & ~ownerOnly) != 0)
+            folder.UnixFileMode = ownerOnly;
+        return folder.FullName;
+    }
+
+    private static FileStreamOptions Options(FileMode mode, FileAccess access, FileShare share)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerReadWrite;
+        return options;
+    }
+
     private FileStream Hold(string file)
     {
         var existed = File.Exists(file);
         try
         {
-            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(file, Options(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException) when (existed)
         {

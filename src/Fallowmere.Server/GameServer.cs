@@ -10,14 +10,14 @@ public sealed class GameServer : IDisposable, IAsyncDisposable
     private GameServer(ServerOptions options)
     {
         Secrets = ServerSecrets.LoadOrCreate(options.DataDirectory);
-        database = new Database(Path.Combine(options.DataDirectory, "fallowmere.db"));
+        database = new Database(Path.Combine(options.DataDirectory, "fallowmere.db"), options.OnError);
         app = BuildHost(options);
 
         app.Use(new ErrorReplies(options.OnError).Invoke);
         new PlayerBackend(database, Secrets, options.Time).Map(app);
         new GameApi(database, Secrets, options.ContentDirectory).Map(app);
         new AnalyticsService(database, Secrets, options).Map(app);
-        new SocialNetwork(database).Map(app);
+        new SocialNetwork(database, options.Time).Map(app);
         new MediaLibrary(database).Map(app);
         new RemoteConfiguration(options.DataDirectory).Map(app);
         new ContentHost(options.ContentDirectory).Map(app);

@@ -14,4 +14,7 @@ public sealed record ServerOptions(string DataDirectory, string ContentDirectory
 
     /// <summary>How many analytics posts are kept; the oldest make room.</summary>
     public int AnalyticsCapacity { get; init; } = 20_000;
+
+    /// <summary>How many bytes of analytics posts are kept, whatever their number; the oldest make room.</summary>
+    public long AnalyticsBytes { get; init; } = 32 << 20;
 }

@@ -24,7 +24,7 @@ public sealed class ServerSecrets
     public static ServerSecrets LoadOrCreate(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, "secrets.json");
-        Directory.CreateDirectory(dataDirectory);
+        PrivateFolder.Create(dataDirectory);
 
         // On a first run the game and its embedded server ask at the same moment, and must get the same keys.
         lock (Creating)

@@ -96,6 +96,7 @@ public sealed class SignInSheet : Popup
             400 => "SignInSheet/BadName",
             403 => "SignInSheet/Wrong",
             409 => "SignInSheet/Taken",
+            429 => "SignInSheet/Wait",
             _ => "SignInSheet/Unreachable",
         });
         loading.Hide(() => SetInteractable(true));

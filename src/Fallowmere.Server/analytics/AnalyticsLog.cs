@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Fallowmere.Server;
 
 /// <summary>What the analytics service holds about one device, filed under a fingerprint of the device's id.</summary>
-internal sealed class AnalyticsLog(Sql sql, string device, long now, int capacity)
+internal sealed class AnalyticsLog(Sql sql, string device, long now, ServerOptions bounds)
 {
     private const int MaxPlayers = 1_000_000;
     private const string Posts = "SELECT script, fields, received FROM analytics";
@@ -14,10 +14,23 @@ internal sealed class AnalyticsLog(Sql sql, string device, long now, int capacit
     public void Add(string script, IReadOnlyDictionary<string, string> fields)
     {
         var kept = fields.Where(field => field.Key is not ("device_id" or "advertising_id" or "token")).ToDictionary();
+        var json = JsonSerializer.Serialize(kept);
         var id = sql.Value<long>(
-            "INSERT INTO analytics (device, script, fields, received) VALUES (?1, ?2, ?3, ?4) RETURNING id",
-            device, script, JsonSerializer.Serialize(kept), now);
-        sql.Execute("DELETE FROM analytics WHERE id <= ?1", id - capacity);
+            "INSERT INTO analytics (device, script, fields, received, size) VALUES (?1, ?2, ?3, ?4, ?5) RETURNING id",
+            device, script, json, now, script.Length + json.Length);
+        sql.Execute("DELETE FROM analytics WHERE id <= ?1", id - bounds.AnalyticsCapacity);
+
+        // Past the bound, room is made for a quarter of it at once, so that the newest are not counted up at every post.
+        if (sql.Value<long>("SELECT bytes FROM analytics_size") > bounds.AnalyticsBytes)
+        {
+            sql.Execute(
+                """
+                DELETE FROM analytics WHERE id <= (
+                    SELECT id FROM (SELECT id, sum(size) OVER (ORDER BY id DESC) AS newer FROM analytics)
+                    WHERE newer > ?1 ORDER BY id DESC LIMIT 1)
+                """,
+                bounds.AnalyticsBytes * 3 / 4);
+        }
     }
 
     /// <summary>The service's own id for this device's player, and the whole days since it was first seen.</summary>

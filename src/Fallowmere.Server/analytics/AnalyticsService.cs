@@ -44,7 +44,7 @@ internal sealed class AnalyticsService(Database database, ServerSecrets secrets,
 
         var device = Digests.Fingerprint(given.Text("device_id"));
         var now = options.Time.GetUtcNow().ToUnixTimeSeconds();
-        var reply = await database.Run(sql => Run(script, given, new AnalyticsLog(sql, device, now, options.AnalyticsCapacity)));
+        var reply = await database.Run(sql => Run(script, given, new AnalyticsLog(sql, device, now, options)));
         reply["success"] = true;
         await http.Response.WriteJson(reply);
     }

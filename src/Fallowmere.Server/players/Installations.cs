@@ -8,23 +8,22 @@ internal static class Installations
     // A device id is drawn at random and shown to nobody. One shorter than this could be guessed, so it finds no player.
     private const int MinDeviceIdLength = 24;
 
-    // Longer than any request can be under way.
-    private const long ClockSetBackMilliseconds = 60_000;
-
-    public static (BackendReply Reply, string Token) Startup(Sql sql, string? token, SignedRequest request)
+    /// <param name="now">The server's clock, in milliseconds.</param>
+    public static (BackendReply Reply, string Token) Startup(Sql sql, string? token, SignedRequest request, long now)
     {
         var session = Session.Find(sql, token);
-        if (session == null)
+        if (session == null || !ServedRequests.IsFresh(session, request))
         {
-            token = Session.Open(sql, FindOrRegister(sql, request.Body.Text("DeviceId", 512)));
+            // A start long before the session's newest request comes from a device whose clock went back, or was late, or was
+            // sent again. Whoever it is gets a session of his own, which leaves the order of the other's requests as it was;
+            // he had its cookie, so he keeps its sign-in.
+            var installation = session?.Installation ?? FindOrRegister(sql, request.Body.Text("DeviceId", 512));
+            token = Session.Open(sql, installation, request.Timestamp, now, session?.Account);
             session = Session.Require(sql, token);
         }
 
-        // A device whose clock was set back would otherwise have all its saves taken for late ones.
-        sql.Execute(
-            "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save - ?3 > ?2",
-            session.Installation, request.Timestamp, ClockSetBackMilliseconds);
-        session = PlayerSwitch.TurnBack(sql, session, request.Body.Text("PlayerKey"), request.Timestamp) ?? session;
+        session = ServedRequests.Admit(sql, session, request);
+        session = PlayerSwitch.TurnBack(sql, session, request.Body.Text("PlayerKey"), session.OrderOf(request)) ?? session;
         return (Describe(sql, session, request), token!);
     }
 

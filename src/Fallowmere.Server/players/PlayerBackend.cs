@@ -58,13 +58,15 @@ internal sealed class PlayerBackend(Database database, ServerSecrets secrets, Ti
                 return new BackendReply(new JsonObject { ["TimeUtc"] = Now });
 
             case ("POST", "startup"):
-                var started = await database.Run(sql => Installations.Startup(sql, token, request));
+                var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+                var started = await database.Run(sql => Installations.Startup(sql, token, request, now));
                 Session.SetCookie(http, started.Token);
                 return started.Reply;
 
             default:
                 var operation = OperationFor(http.Request.Method, endpoint);
-                return await database.Run(sql => operation(sql, Session.Require(sql, token), request));
+                return await database.Run(sql =>
+                    operation(sql, ServedRequests.Admit(sql, Session.Require(sql, token), request), request));
         }
     }
 }

@@ -29,9 +29,9 @@ internal static class PlayerRecords
         session = AsNamedPlayer(sql, session, request);
         RequireSound(request.Body);
 
-        // Saves are ordered by the clock of the device that made them; the clocks of two devices cannot be compared.
+        // Within a session saves are ordered by the clock of the device that made them, and a later session comes after.
         const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save <= ?2";
-        if (sql.Execute(advance, session.Installation, request.Timestamp) == 0)
+        if (sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
             return new BackendReply(new JsonObject(), session.Player, Superseded);
 
         sql.Execute("UPDATE players SET record = ?2 WHERE id = ?1", session.Player, request.Body.GetRawText());
@@ -43,8 +43,8 @@ internal static class PlayerRecords
     private static Session AsNamedPlayer(Sql sql, Session session, SignedRequest request) =>
         request.RecordId == "" || request.RecordId == session.Player
             ? session
-            : PlayerSwitch.Adopt(sql, session, request.RecordId, request.Timestamp)
-                ?? PlayerSwitch.TurnBack(sql, session, request.RecordId, request.Timestamp)
+            : PlayerSwitch.Adopt(sql, session, request.RecordId, session.OrderOf(request))
+                ?? PlayerSwitch.TurnBack(sql, session, request.RecordId, session.OrderOf(request))
                 ?? throw RefusedException.Forbidden("That is another player.");
 
     // Checks the fields that queries hand to other players, and that this is a player's record at all.

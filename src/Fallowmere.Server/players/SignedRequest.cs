@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -6,7 +7,8 @@ namespace Fallowmere.Server;
 /// <summary>A request to the player backend whose key and signature have been checked.</summary>
 /// <param name="RecordId">The id that the caller has stored for the endpoint; empty when it has none.</param>
 /// <param name="Timestamp">The caller's clock in milliseconds.</param>
-internal sealed record SignedRequest(string RecordId, long Timestamp, JsonElement Body)
+/// <param name="Digest">Tells this request from every other, and from none of its copies.</param>
+internal sealed record SignedRequest(string RecordId, long Timestamp, JsonElement Body, byte[] Digest)
 {
     private const int MaxBytes = 256 * 1024;
 
@@ -22,14 +24,17 @@ internal sealed record SignedRequest(string RecordId, long Timestamp, JsonElemen
         var recordId = request.DecodedHeader("Fruit");
         var timestamp = request.DecodedHeader("Fruit-Timestamp");
 
+        var token = request.DecodedHeader("Fruit-Token");
         Digests.RequireSignature(
-            request.DecodedHeader("Fruit-Token"),
+            token,
             string.Concat(
                 secrets.FirstSigningConstant, request.DecodedHeader("Fruit-Version"), endpoint, secrets.ApplicationKey,
                 secrets.SecondSigningConstant, recordId, Encoding.UTF8.GetString(json), timestamp));
 
         if (!long.TryParse(timestamp, out var milliseconds) || milliseconds < 0)
             throw new RefusedException("The timestamp is not a time.");
-        return new SignedRequest(recordId, milliseconds, hasBody ? JsonFields.ParseObject(json) : default);
+        // Two requests alike to the millisecond have their own vectors.
+        var digest = SHA256.HashData(Encoding.UTF8.GetBytes($"{request.Headers["payload-session"]}\n{token}"))[..16];
+        return new SignedRequest(recordId, milliseconds, hasBody ? JsonFields.ParseObject(json) : default, digest);
     }
 }

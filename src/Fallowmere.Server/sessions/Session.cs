@@ -4,7 +4,12 @@ namespace Fallowmere.Server;
 
 /// <summary>Who is calling, as the cookie proves it. A player's id is public and proves nothing.</summary>
 /// <param name="Account">The social account that this session has signed in to, if any.</param>
-internal sealed record Session(long Id, string Installation, string Player, string? Account)
+/// <param name="Newest">The latest stamp of the device's clock that the session has served.</param>
+/// <param name="ClockOffset">
+/// What turns a stamp of the device's clock into the order of its saves. Fixed when the session opens, so that no request
+/// of the session can move it; each session starts after every save stored before it.
+/// </param>
+internal sealed record Session(long Id, string Installation, string Player, string? Account, long Newest, long ClockOffset)
 {
     private const string CookieName = "fallowmere_session";
     private const int MaxPerInstallation = 8;
@@ -14,9 +19,10 @@ internal sealed record Session(long Id, string Installation, string Player, stri
     public static Session? Find(Sql sql, string? token) => token == null
         ? null
         : sql.Rows(
-            row => new Session(row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetValue(3) as string),
+            row => new Session(
+                row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetValue(3) as string, row.GetInt64(4), row.GetInt64(5)),
             """
-            SELECT s.id, i.id, i.player, s.account
+            SELECT s.id, i.id, i.player, s.account, s.newest, s.clock_offset
             FROM sessions s JOIN installations i ON i.id = s.installation WHERE s.token = ?1
             """,
             Digests.Fingerprint(token)).SingleOrDefault();
@@ -24,11 +30,18 @@ internal sealed record Session(long Id, string Installation, string Player, stri
     public static Session Require(Sql sql, string? token) =>
         Find(sql, token) ?? throw RefusedException.Unauthorized("No session: call startup first.");
 
-    /// <summary>Opens a session and returns its token.</summary>
-    public static string Open(Sql sql, string installation)
+    /// <summary>Opens a session for a request stamped by the device's clock, and returns its token.</summary>
+    /// <param name="now">The server's clock, in milliseconds.</param>
+    /// <param name="account">The account that the caller's session had signed in to, if any.</param>
+    public static string Open(Sql sql, string installation, long stamp, long now, string? account)
     {
         var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
-        sql.Execute("INSERT INTO sessions (token, installation) VALUES (?1, ?2)", Digests.Fingerprint(token), installation);
+        sql.Execute(
+            """
+            INSERT INTO sessions (token, installation, account, newest, clock_offset)
+            SELECT ?1, id, ?5, ?3, max(?4, last_save + 1) - ?3 FROM installations WHERE id = ?2
+            """,
+            Digests.Fingerprint(token), installation, stamp, now, account);
         sql.Execute(
             """
             DELETE FROM sessions
@@ -46,6 +59,9 @@ internal sealed record Session(long Id, string Installation, string Player, stri
             SameSite = SameSiteMode.Strict,
             MaxAge = TimeSpan.FromDays(3650),
         });
+
+    /// <summary>Where a save sent with this stamp stands among the installation's saves.</summary>
+    public long OrderOf(SignedRequest request) => request.Timestamp + ClockOffset;
 
     public void RequireOwn(string player)
     {

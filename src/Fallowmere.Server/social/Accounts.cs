@@ -42,5 +42,6 @@ internal static class Accounts
         return new JsonObject { ["data"] = new JsonArray([.. friends.Select(friend => Profile(sql, friend))]) };
     }
 
-    private static string Fold(string name) => name.Trim().ToUpperInvariant();
+    /// <summary>The form in which names are compared.</summary>
+    public static string Fold(string name) => name.Trim().ToUpperInvariant();
 }

@@ -6,8 +6,10 @@ namespace Fallowmere.Server;
 /// <summary>
 /// The village's own small social network under /social/. Signing in marks the caller's session with the account.
 /// </summary>
-internal sealed class SocialNetwork(Database database)
+internal sealed class SocialNetwork(Database database, TimeProvider time)
 {
+    private readonly SignInThrottle throttle = new(time);
+
     private const int MinPassphraseLength = 8;
     private const int MaxPassphraseLength = 200;
 
@@ -39,10 +41,13 @@ internal sealed class SocialNetwork(Database database)
     private async Task LogIn(HttpContext http)
     {
         var (name, passphrase) = await ReadCredentials(http);
+        var (folded, address) = (Accounts.Fold(name), $"{http.Connection.RemoteIpAddress}");
+        throttle.TakeTurn(folded, address);
         var found = await database.Run(sql => Accounts.Named(sql, name));
         if (found is not { } account || !Passphrases.Matches(passphrase, account.PassphraseHash))
             throw RefusedException.Forbidden("The name or the passphrase is wrong.");
 
+        throttle.Succeeded(folded, address);
         await Answer(http, (sql, session) => SignIn(sql, session, account.Id));
     }
 

@@ -11,12 +11,14 @@ internal sealed class Database : IDisposable
 {
     private const int MaxBatch = 256;
 
+    private readonly Action<Exception>? onError;
     private readonly BlockingCollection<Job> queue = [];
     private readonly Sql sql;
     private readonly Thread worker;
 
-    public Database(string path)
+    public Database(string path, Action<Exception>? onError)
     {
+        this.onError = onError;
         // It holds the hashes of passphrases. SQLite gives its journal the rights of the file itself.
         if (!File.Exists(path))
             PrivateFile.Open(path, FileMode.OpenOrCreate).Dispose();
@@ -47,7 +49,15 @@ internal sealed class Database : IDisposable
             throw new OperationCanceledException("The server is stopping.");
         }
 
-        return (T)(await job.Outcome.Task.ConfigureAwait(false))!;
+        try
+        {
+            return (T)(await job.Outcome.Task.ConfigureAwait(false))!;
+        }
+        catch (SqliteException error) when (IsDiskFull(error))
+        {
+            // What was acknowledged before is safe, and the caller can tell this from a fault and try again.
+            throw RefusedException.Unavailable("The server's disk is full. Try again later.");
+        }
     }
 
     public void Dispose()
@@ -82,6 +92,8 @@ internal sealed class Database : IDisposable
         }
         catch (SqliteException error)
         {
+            if (IsDiskFull(error))
+                onError?.Invoke(new IOException($"The disk is full, so nothing can be stored: {error.Message}", error));
             sql.Abandon();
             batch.ForEach(job => job.Outcome.TrySetException(error));
         }
@@ -106,6 +118,10 @@ internal sealed class Database : IDisposable
 
         sql.Execute("RELEASE job");
     }
+
+    // As SQLite words it, whichever code comes with the words.
+    private static bool IsDiskFull(SqliteException error) =>
+        error.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL || error.Message.Contains("database or disk is full");
 
     private sealed class Job(Func<Sql, object?> work)
     {

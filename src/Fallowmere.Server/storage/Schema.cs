@@ -6,8 +6,11 @@ internal static class Schema
     {
         sql.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
         sql.Execute("PRAGMA foreign_keys = ON; PRAGMA secure_delete = FAST");
-        if (sql.Value<long>("PRAGMA user_version") == 0)
+        var version = sql.Value<long>("PRAGMA user_version");
+        if (version == 0)
             sql.Execute($"BEGIN; {Tables} PRAGMA user_version = 1; COMMIT");
+        if (version < 2)
+            sql.Execute($"BEGIN; {Version2} PRAGMA user_version = 2; COMMIT");
     }
 
     private const string Tables = """
@@ -46,5 +49,25 @@ internal static class Schema
             ad_revenue REAL NOT NULL DEFAULT 0);
         CREATE TABLE analytics (
             id INTEGER PRIMARY KEY, device TEXT NOT NULL, script TEXT NOT NULL, fields TEXT NOT NULL, received INTEGER NOT NULL);
+        """;
+
+    // Analytics is bounded in bytes too, and so kept count of. Each signed request is served once, and a save's order is the
+    // server's (the session's clock offset), which no device can set back.
+    private const string Version2 = """
+        ALTER TABLE sessions ADD COLUMN newest INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE sessions ADD COLUMN clock_offset INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE served_requests (
+            session INTEGER NOT NULL REFERENCES sessions ON DELETE CASCADE, digest BLOB NOT NULL, stamp INTEGER NOT NULL,
+            PRIMARY KEY (session, digest)) WITHOUT ROWID;
+        CREATE INDEX served_requests_by_stamp ON served_requests (session, stamp);
+
+        ALTER TABLE analytics ADD COLUMN size INTEGER NOT NULL DEFAULT 0;
+        UPDATE analytics SET size = length(script) + length(fields);
+        CREATE TABLE analytics_size (bytes INTEGER NOT NULL);
+        INSERT INTO analytics_size SELECT ifnull(sum(size), 0) FROM analytics;
+        CREATE TRIGGER analytics_added AFTER INSERT ON analytics
+            BEGIN UPDATE analytics_size SET bytes = bytes + new.size; END;
+        CREATE TRIGGER analytics_removed AFTER DELETE ON analytics
+            BEGIN UPDATE analytics_size SET bytes = bytes - old.size; END;
         """;
 }

@@ -14,7 +14,8 @@ internal static class TeamMembership
             throw RefusedException.Forbidden("Not a member of this team.");
     }
 
-    // An applicant who joins becomes a member; every other repeat changes nothing.
+    // Anyone may apply to any team, but a player joins directly only a public team whose minimum level he has. Such an
+    // applicant who joins becomes a member; every other repeat changes nothing.
     public static BackendReply Push(Sql sql, Session session, SignedRequest request) => Change(
         sql, session, request.Body, "Push",
         """
@@ -25,6 +26,18 @@ internal static class TeamMembership
     // Leaving also withdraws an application, or an applicant could never join another team.
     public static BackendReply Pull(Sql sql, Session session, SignedRequest request) => Change(
         sql, session, request.Body, "Pull", "DELETE FROM team_players WHERE team = ?1 AND player = ?2 AND (pending OR NOT ?3)");
+
+    private static void RequireOpenTo(Sql sql, string team, string player)
+    {
+        const string barred = """
+            SELECT 1 FROM teams t
+            WHERE t.id = ?1 AND (NOT ifnull(t.public, FALSE)
+                OR ifnull(t.min_level, 0) > (SELECT ifnull(p.record ->> 'Level', 0) FROM players p WHERE p.id = ?2))
+            AND NOT EXISTS (SELECT 1 FROM team_players WHERE team = t.id AND player = ?2 AND NOT pending)
+            """;
+        if (sql.Exists(barred, team, player))
+            throw RefusedException.Forbidden("This team takes applications only.");
+    }
 
     private static BackendReply Change(Sql sql, Session session, JsonElement query, string verb, string statement)
     {
@@ -43,6 +56,8 @@ internal static class TeamMembership
         };
 
         session.RequireOwn(player);
+        if (verb == "Push" && !pending)
+            RequireOpenTo(sql, team, player);
         return new BackendReply(new JsonObject { ["UpdateCount"] = sql.Execute(statement, team, player, pending) });
     }
 }

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Fallowmere.Driver;
 
 /// <summary>Makes every write to a server's database fail as on a full disk, where SQLite rolls the transaction back.</summary>
-internal static class ServerDisk
+public static class ServerDisk
 {
     public const string Failure = "database or disk is full";
 

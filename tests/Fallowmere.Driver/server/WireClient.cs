@@ -31,6 +31,31 @@ public sealed class WireClient(Uri address, ServerSecrets secrets) : IDisposable
     /// <summary>Calls the player backend: a GET without a body, else a POST. A text body is sent as it stands.</summary>
     public Task<WireReply> Call(string endpoint, object? body = null, string id = "", Action<HttpRequestMessage>? tamper = null)
     {
+        var (request, vector) = Signed(endpoint, body, id);
+        tamper?.Invoke(request);
+        return Send(request, secrets.ApiSecret, vector);
+    }
+
+    /// <summary>Sends one signed request, and then the very same bytes again, as a network or a thief might.</summary>
+    public async Task<WireReply[]> CallRepeated(string endpoint, object? body, int times)
+    {
+        var (request, vector) = Signed(endpoint, body, "");
+        var content = request.Content is null ? null : await request.Content.ReadAsStringAsync();
+        var replies = new List<WireReply>();
+        for (var i = 0; i < times; i++)
+        {
+            var copy = new HttpRequestMessage(request.Method, request.RequestUri);
+            foreach (var (name, values) in request.Headers)
+                copy.Headers.TryAddWithoutValidation(name, values);
+            copy.Content = content is null ? null : new StringContent(content);
+            replies.Add(await Send(copy, secrets.ApiSecret, vector));
+        }
+
+        return [.. replies];
+    }
+
+    private (HttpRequestMessage Request, byte[] Vector) Signed(string endpoint, object? body, string id)
+    {
         var json = body == null ? "" : body as string ?? JsonSerializer.Serialize(body);
         var timestamp = $"{++Clock}";
         var token = Sha1(string.Concat(
@@ -47,9 +72,7 @@ public sealed class WireClient(Uri address, ServerSecrets secrets) : IDisposable
             request.Headers.Add("Fruit", Base64(id));
         if (body != null)
             request.Content = new StringContent(Seal(json, secrets.ApiSecret, vector));
-
-        tamper?.Invoke(request);
-        return Send(request, secrets.ApiSecret, vector);
+        return (request, vector);
     }
 
     public Task<WireReply> Script(string name, object parameters, string? key = null)

@@ -145,8 +145,15 @@ public sealed class PlayerBackendTests : ServerRig
         var path = Path.Combine(DataDirectory, "secrets.json");
         if (!OperatingSystem.IsWindows())
         {
+            const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            Assert.Equal(ownerOnly, File.GetUnixFileMode(DataDirectory));
             foreach (var file in Directory.GetFiles(DataDirectory))
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+
+            // A folder that an earlier server left open to all is closed at the next start.
+            File.SetUnixFileMode(DataDirectory, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            Restart();
+            Assert.Equal(ownerOnly, File.GetUnixFileMode(DataDirectory));
         }
 
         File.WriteAllText(path, "{}");

@@ -78,6 +78,33 @@ public sealed class RecordAccessTests : ServerRig
     }
 
     [Fact]
+    public async Task Only_a_public_team_within_reach_is_joined_directly_and_nobody_promotes_himself()
+    {
+        var (ada, stranger, veteran) = (await NewPlayer("Ada", 60), await NewPlayer("Cora", 0), await NewPlayer("Vera", 55));
+        var hidden = await FoundTeam(ada, "Abc123", isPublic: false, minLevel: 50);
+        var open = await FoundTeam(await NewPlayer("Olaf", 60), "Xyz789", minLevel: 50);
+
+        // Anyone may apply; an applicant who pushes himself into the players stays an applicant.
+        Assert.Equal(200, (await Join(stranger, hidden, "PendingPlayers")).Status);
+        AssertRefused(403, await Join(stranger, hidden));
+        AssertRefused(403, await Join(veteran, hidden));
+        AssertRefused(403, await Join(stranger, open));
+        Assert.Equal(200, (await Join(veteran, open)).Status);
+        Assert.Equal(200, (await Join(ada, hidden)).Status); // A member's repeat changes nothing.
+
+        Assert.Equal(
+            """[{"Members":1,"Players":[],"PendingPlayers":[]}]""",
+            await Items(stranger, new
+            {
+                Type = "teams",
+                Criterias = Map(("TeamId", "Abc123")),
+                Projection = new[] { "Members", "Players", "PendingPlayers" },
+            }));
+        AssertRefused(403, await Say(stranger, hidden, "let me in"));
+        Assert.Equal("[]", await Items(stranger, new { Type = "chat", Criterias = Map(("Team", hidden)) }));
+    }
+
+    [Fact]
     public async Task An_account_is_linked_looked_up_and_adopted_only_by_who_signed_in_to_it()
     {
         var (ada, other) = (await NewPlayer(level: 7), await NewPlayer(level: 1));
@@ -174,8 +201,9 @@ public sealed class RecordAccessTests : ServerRig
     private static async Task<string> Register(WireClient player, string name) =>
         (string)(await player.Social("register", new { name, passphrase = Passphrase })).Json["id"]!;
 
-    private static async Task<string> FoundTeam(WireClient founder, string code, bool isPublic = true) =>
-        (string)(await founder.Call("teams", new { TeamId = code, Name = "Ringers", Public = isPublic })).Json["id"]!;
+    private static async Task<string> FoundTeam(WireClient founder, string code, bool isPublic = true, int minLevel = 0) =>
+        (string)(await founder.Call("teams", new { TeamId = code, Name = "Ringers", Public = isPublic, MinLevel = minLevel }))
+            .Json["id"]!;
 
     private static Task<WireReply> Join(WireClient player, string team, string list = "Players", string? who = null) =>
         player.Call("push", new

@@ -10,7 +10,6 @@ public abstract class ServerRig : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("fallowmere-server-");
     private readonly List<WireClient> clients = [];
-    private Exception? failure;
 
     protected ServerRig() => Server = Start();
 
@@ -18,13 +17,17 @@ public abstract class ServerRig : IDisposable
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero));
     protected string DataDirectory => Path.Combine(folder.FullName, "data");
     protected virtual int AnalyticsCapacity => 1000;
+    protected virtual long AnalyticsBytes => 32 << 20;
+
+    /// <summary>The failures that the server has logged as its own. A test that expects some takes them out.</summary>
+    protected System.Collections.Concurrent.ConcurrentQueue<Exception> Logged { get; } = [];
 
     public void Dispose()
     {
         clients.ForEach(client => client.Dispose());
         Server.Dispose();
         folder.Delete(recursive: true);
-        Assert.Null(failure);
+        Assert.Empty(Logged);
     }
 
     protected WireClient NewClient()
@@ -79,6 +82,7 @@ public abstract class ServerRig : IDisposable
     {
         Time = Clock,
         AnalyticsCapacity = AnalyticsCapacity,
-        OnError = error => failure = error,
+        AnalyticsBytes = AnalyticsBytes,
+        OnError = Logged.Enqueue,
     });
 }
