@@ -101,6 +101,23 @@ public sealed class StagingTests
     }
 
     [Fact]
+    public void Scout_stays_through_the_notes_lines_until_his_bark_sends_him_off()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        var scout = game.All<Image>().Single(image => image.Owner.Name == "scout").Owner;
+        bool Seen() => scout.Alpha > 0.5f && scout.Scale.X > 0.5f;
+        game.WaitForTask("c1_note");
+        Assert.True(Seen());
+
+        var lines = new List<(string Text, bool Seen)>();
+        game.PayTask("c1_note").PlayDialogue(box => lines.Add((box.Text.PlainText, Seen())));
+        var bark = lines.FindIndex(line => line.Text.Contains("Woof"));
+        Assert.InRange(bark, 1, lines.Count - 1);
+        Assert.All(lines[..bark], line => Assert.True(line.Seen, line.Text));
+        Assert.False(Seen());
+    }
+
+    [Fact]
     public void A_room_switch_lights_its_lamp_when_it_is_tapped()
     {
         using var game = TestGame.Empty().AtTask("c1_note");
