@@ -43,6 +43,34 @@ public class StartupTests
     }
 
     [Fact]
+    public void After_a_restart_the_title_plays_the_theme_and_the_case_its_own_music()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay();
+        var music = AudioManager.Instance.MusicManager;
+        AudioClip? Playing() => music.MusicSource.IsPlaying ? music.MusicSource.Clip : null;
+        game.WaitForTasks();
+        game.WaitUntil(() => Playing() is not null, 15);
+        Assert.NotEqual(music.ThemeSong, Playing());
+
+        game.Back().Click("QuitPopup/Stay");
+        game.Click("settings").Click("SettingsPopup/Language").Click("Deutsch");
+        game.ToTitle().Wait(2);
+        Assert.Equal(music.ThemeSong, Playing());
+
+        game.PressPlay().Wait(2);
+        Assert.False(music.IsFromSplash);
+        var heard = new HashSet<AudioClip?>();
+        for (var half = 0; half < 60; half++, game.Wait(0.5f))
+        {
+            heard.Add(Playing());
+            if (half % 10 == 0)
+                music.Skip();
+        }
+        Assert.DoesNotContain(music.ThemeSong, heard);
+        Assert.NotEmpty(heard.OfType<AudioClip>());
+    }
+
+    [Fact]
     public void With_the_server_stopped_start_up_waits_at_the_disconnect_popup_and_then_carries_on()
     {
         using var game = TestGame.Start().AsReturningPlayer();
