@@ -84,6 +84,30 @@ public class StartupTests
         Assert.Single(game.Log, entry => entry.Message.Contains("Initializing ZintuAPI"));
     }
 
+    [Fact]
+    public void A_record_in_a_case_that_the_table_lacks_goes_on_at_the_end_of_the_last_case_with_its_progress()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();
+        var last = ReferenceManager.Instance.CaseAssets.Count;
+        UserDataManager.SetCurrentCase(last + 2);
+        UserDataManager.SetCurrentTask("c9_bridge");
+        UserDataManager.CompleteTask("c9_ferry");
+        CurrencyManager.SetCoins(1234, forceUpdateBackend: true);
+        UserDataManager.SaveData(SaveBehaviour.Force);
+
+        game.Wait(2).KillAndRestart();
+        game.WaitUntil(() => game.FindButton("Splash/Play") is not null || DisconnectPopup.Active, 60);
+        Assert.False(DisconnectPopup.Active);
+        Assert.Equal((last, last), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
+        Assert.True(MetaCaseManager.Instance.CurrentCase.CurrentClueReward?.isCaseEndingIdleTask);
+        Assert.Equal(1234, CurrencyManager.Coins);
+        Assert.Equal(["c9_ferry"], MetaUserManager.CompletedTasks);
+        Assert.Contains(game.Log, entry => entry.Message.Contains($"going on in case {last}"));
+
+        game.Click("Splash/Play").WaitFor<MetaCaseScene>();
+        game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title"), 60);
+    }
+
     [Theory]
     [InlineData("help@example.org", "mailto:help@example.org?subject=a%20b&body=c")]
     [InlineData("https://example.org/help", "https://example.org/help")]
