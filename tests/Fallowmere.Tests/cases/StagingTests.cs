@@ -117,6 +117,26 @@ public sealed class StagingTests
         Assert.False(Seen());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_next_task_without_an_introduction_in_the_same_scene_still_brings_the_days_reward_or_the_next_case(
+        bool endsTheCase)
+    {
+        using var game = TestGame.Empty().LoadCase();
+        var bell = MetaCaseManager.Instance.CurrentCase.GetClueReward("c1_bell")!;
+        (bell.preTexts, bell.isCaseEndingIdleTask) = ([], endsTheCase);
+        game.AtTask("c1_note").PayTask("c1_note");
+        if (!endsTheCase)
+            Preferences.SetString(UserDataManager.LastOpenedDailyRewardKey, "0");
+
+        game.PlayOnUntil(() => endsTheCase ? game.Shows("NewCase(CommonP)/Title") : game.Find<DailyRewardPopup>() is not null, 60);
+        Assert.Equal("c1_bell", UserDataManager.GetCurrentTask());
+        game.Wait(1);
+        Assert.Equal(1, MetaCaseScene.Instance.GetTaskFromID("c1_bell")!.Owner.Alpha, 0.01);
+        Assert.True(MetaUIManager.Instance.HUD.Owner.Active);
+    }
+
     [Fact]
     public void A_room_switch_lights_its_lamp_when_it_is_tapped()
     {
