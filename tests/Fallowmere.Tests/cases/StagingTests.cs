@@ -101,6 +101,43 @@ public sealed class StagingTests
     }
 
     [Fact]
+    public void Scout_stays_through_the_notes_lines_until_his_bark_sends_him_off()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note");
+        var scout = game.All<Image>().Single(image => image.Owner.Name == "scout").Owner;
+        bool Seen() => scout.Alpha > 0.5f && scout.Scale.X > 0.5f;
+        game.WaitForTask("c1_note");
+        Assert.True(Seen());
+
+        var lines = new List<(string Text, bool Seen)>();
+        game.PayTask("c1_note").PlayDialogue(box => lines.Add((box.Text.PlainText, Seen())));
+        var bark = lines.FindIndex(line => line.Text.Contains("Woof"));
+        Assert.InRange(bark, 1, lines.Count - 1);
+        Assert.All(lines[..bark], line => Assert.True(line.Seen, line.Text));
+        Assert.False(Seen());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_next_task_without_an_introduction_in_the_same_scene_still_brings_the_days_reward_or_the_next_case(
+        bool endsTheCase)
+    {
+        using var game = TestGame.Empty().LoadCase();
+        var bell = MetaCaseManager.Instance.CurrentCase.GetClueReward("c1_bell")!;
+        (bell.preTexts, bell.isCaseEndingIdleTask) = ([], endsTheCase);
+        game.AtTask("c1_note").PayTask("c1_note");
+        if (!endsTheCase)
+            Preferences.SetString(UserDataManager.LastOpenedDailyRewardKey, "0");
+
+        game.PlayOnUntil(() => endsTheCase ? game.Shows("NewCase(CommonP)/Title") : game.Find<DailyRewardPopup>() is not null, 60);
+        Assert.Equal("c1_bell", UserDataManager.GetCurrentTask());
+        game.Wait(1);
+        Assert.Equal(1, MetaCaseScene.Instance.GetTaskFromID("c1_bell")!.Owner.Alpha, 0.01);
+        Assert.True(MetaUIManager.Instance.HUD.Owner.Active);
+    }
+
+    [Fact]
     public void A_room_switch_lights_its_lamp_when_it_is_tapped()
     {
         using var game = TestGame.Empty().AtTask("c1_note");

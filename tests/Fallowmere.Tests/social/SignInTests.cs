@@ -92,7 +92,7 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
-    public void A_sign_in_that_fails_leaves_the_player_unconnected_at_the_title()
+    public void A_sign_in_that_fails_leaves_the_player_unconnected_and_giving_up_starts_the_game()
     {
         var game = AtConnectPopup(coins: 40).SignIn("Nobody");
         game.WaitUntil(() => game.Shows("SignInSheet/Wrong"));
@@ -102,9 +102,26 @@ public sealed class SignInTests : IDisposable
         Assert.False(SocialManager.FacebookConnected);
 
         game.Click("ConnectPopup/SignIn").WaitFor<SignInSheet>();
-        game.Wait(1).Back().Click("ConnectPopup/Cancel").Click("Splash/Play").WaitFor<MetaCaseScene>();
+        game.Wait(1).Back().Click("ConnectPopup/Cancel").WaitFor<MetaCaseScene>();
         Assert.False(SocialManager.FacebookConnected);
         Assert.False(game.HasLogged(SignInSteps.Passphrase));
+    }
+
+    [Theory]
+    [InlineData("ConnectPopup/Cancel")]
+    [InlineData("back key")]
+    [InlineData("back key at the choice")]
+    public void Closing_the_sign_in_without_connecting_hides_connect_and_starts_the_game(string how)
+    {
+        var game = how == "back key at the choice" ? AtTheChoice().Second : AtConnectPopup(coins: 40).Wait(1);
+        if (how == "ConnectPopup/Cancel")
+            game.Click(how);
+        else
+            game.Back();
+
+        Assert.Null(game.Wait(1).FindButton("Splash/Connect"));
+        game.WaitFor<MetaCaseScene>();
+        Assert.Equal((false, 40), (SocialManager.FacebookConnected, CurrencyManager.Coins));
     }
 
     [Fact]

@@ -29,6 +29,26 @@ public class InterrogationTests
     }
 
     [Fact]
+    public void The_lamp_switch_lights_the_wall_lamp_and_each_ringed_thing_loses_its_ring_when_pressed()
+    {
+        using var game = TestGame.Empty().AtTask("c1_pym_letters");
+        game.WaitForTasks();
+        var things = game.All<InterrogationRoomTask>().ToList();
+        var lamp = Assert.Single(things.OfType<InterrogationLightSwitchTask>());
+        var shine = game.All<Image>().Single(image => image.Owner.Name == "wall-lamp").Owner.Children.Single();
+        SceneObject Ring(InterrogationRoomTask thing) => thing.Owner.Children.Single(child => child.Name == "ring");
+        Assert.Equal(4, things.Count);
+        Assert.All(things, thing => Assert.True(Ring(thing).Active));
+        Assert.False(shine.Active);
+
+        foreach (var thing in things)
+            game.Click(thing.Owner.ScreenPosition).Wait(0.2f);
+        Assert.All(things, thing => Assert.False(Ring(thing).Active));
+        Assert.True(lamp.Completed && shine.Active);
+        Assert.Equal(["c1_pym_drawer", "c1_pym_letters"], game.WaitForTasks().Select(task => task.ClueReward.id).Order());
+    }
+
+    [Fact]
     public void A_second_tap_in_a_hurry_is_ignored_and_skipping_still_gives_the_response()
     {
         using var game = TestGame.Empty().AtTask("c1_pym_letters");

@@ -46,6 +46,34 @@ public class StartupTests
     }
 
     [Fact]
+    public void After_a_restart_the_title_plays_the_theme_and_the_case_its_own_music()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay();
+        var music = AudioManager.Instance.MusicManager;
+        AudioClip? Playing() => music.MusicSource.IsPlaying ? music.MusicSource.Clip : null;
+        game.WaitForTasks();
+        game.WaitUntil(() => Playing() is not null, 15);
+        Assert.NotEqual(music.ThemeSong, Playing());
+
+        game.Back().Click("QuitPopup/Stay");
+        game.Click("settings").Click("SettingsPopup/Language").Click("Deutsch");
+        game.ToTitle().Wait(2);
+        Assert.Equal(music.ThemeSong, Playing());
+
+        game.PressPlay().Wait(2);
+        Assert.False(music.IsFromSplash);
+        var heard = new HashSet<AudioClip?>();
+        for (var half = 0; half < 60; half++, game.Wait(0.5f))
+        {
+            heard.Add(Playing());
+            if (half % 10 == 0)
+                music.Skip();
+        }
+        Assert.DoesNotContain(music.ThemeSong, heard);
+        Assert.NotEmpty(heard.OfType<AudioClip>());
+    }
+
+    [Fact]
     public void With_the_server_stopped_start_up_waits_at_the_disconnect_popup_and_then_carries_on()
     {
         using var game = TestGame.Start().AsReturningPlayer();
@@ -57,6 +85,30 @@ public class StartupTests
         game.Click("DisconnectPopup/Reconnect").WaitUntil(() => game.FindButton("Splash/Play") is not null);
         Assert.False(DisconnectPopup.Active);
         Assert.Single(game.Log, entry => entry.Message.Contains("Initializing ZintuAPI"));
+    }
+
+    [Fact]
+    public void A_record_in_a_case_that_the_table_lacks_goes_on_at_the_end_of_the_last_case_with_its_progress()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();
+        var last = ReferenceManager.Instance.CaseAssets.Count;
+        UserDataManager.SetCurrentCase(last + 2);
+        UserDataManager.SetCurrentTask("c9_bridge");
+        UserDataManager.CompleteTask("c9_ferry");
+        CurrencyManager.SetCoins(1234, forceUpdateBackend: true);
+        UserDataManager.SaveData(SaveBehaviour.Force);
+
+        game.Wait(2).KillAndRestart();
+        game.WaitUntil(() => game.FindButton("Splash/Play") is not null || DisconnectPopup.Active, 60);
+        Assert.False(DisconnectPopup.Active);
+        Assert.Equal((last, last), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
+        Assert.True(MetaCaseManager.Instance.CurrentCase.CurrentClueReward?.isCaseEndingIdleTask);
+        Assert.Equal(1234, CurrencyManager.Coins);
+        Assert.Equal(["c9_ferry"], MetaUserManager.CompletedTasks);
+        Assert.Contains(game.Log, entry => entry.Message.Contains($"going on in case {last}"));
+
+        game.Click("Splash/Play").WaitFor<MetaCaseScene>();
+        game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title"), 60);
     }
 
     [Theory]

@@ -34,16 +34,24 @@ public abstract class PropEvent : Component
 
     public Tween ScaleUp() => Prop.Scaled(0).Faded(1).ScaleTo(defaultScale, 0.3f);
 
+    /// <summary>Leaves the prop hidden at its full size, as one built hidden rests.</summary>
     public Tween ScaleDown()
     {
         Prop.Scale = defaultScale;
-        return Prop.ScaleTo(0, 0.3f);
+        return Prop.ScaleTo(0, 0.3f).Then(() => Prop.Faded(0).Scale = defaultScale);
     }
 
+    /// <summary>
+    /// Eases back a swing that was cut short. Appearing and vanishing are for good: the story goes on with the prop
+    /// where they left it, so a prop that appeared stays until something sends it off.
+    /// </summary>
     public virtual void Stop()
     {
+        var swinging = loops.Any(loop => !loop.IsDone);
         loops.ForEach(loop => loop.Cancel());
         loops.Clear();
+        if (!swinging)
+            return;
         Prop.ScaleTo(defaultScale, RestSeconds);
         Prop.FadeTo(defaultAlpha, RestSeconds);
         Prop.RotateTo(defaultRotation, RestSeconds);
@@ -79,6 +87,10 @@ public abstract class PropEvent : Component
     // Always from the resting state, or one that starts in the middle of another would leave the prop askew.
     private Tween Swing(int times, float secondsEachWay, Action<float> apply)
     {
+        // A prop shown or hidden since the start swings about how it stands now.
+        loops.RemoveAll(loop => loop.IsDone);
+        if (loops.Count == 0)
+            defaultAlpha = Prop.Alpha;
         loops.Add(Tweens.Value(Prop, 0, 1, secondsEachWay, apply).PingPong(times));
         return loops[^1];
     }

@@ -44,11 +44,7 @@ public sealed partial class MetaCaseManager
         if (preDialogue)
         {
             Logger.LogMessage("pre dialogue was true in Wait Then Set Nxt Task");
-            task.ShowDialogue(preText: true, () =>
-            {
-                MetaUIManager.Instance.HUD.SetVisible(true);
-                task.Fade(1, 0.75f, includeConcurrent: true);
-            });
+            scene.IntroduceNextTask(task);
         }
         else
         {

@@ -85,6 +85,7 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
 
     private IEnumerator LoadCurrentCase()
     {
+        var pastTheTable = FallBackToTheLastCase();
         var name = MetaCase.AssetName(User.CurrentCase);
         LoadingIndicator.StatusMessage = GetI2Term("SPLASH_STATUS_MESSAGE_0");
         yield return Wait.OnlyFor(done => AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(
@@ -97,6 +98,10 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
             AddToBar()));
         Logger.LogMessage("Completed loading the current case: 100%");
 
+        // The player has played past this case, so it stands at its end, which tells that no further case is out yet.
+        if (pastTheTable && CurrentCase.AllClueRewards.FindLast(node => node.isCaseEndingIdleTask) is { } ending)
+            UserDataManager.SetCurrentTask(ending.id);
+
         if (string.IsNullOrEmpty(CurrentTaskID))
         {
             Logger.LogMessage("Should play case intro here and wait until its skipped or completed");
@@ -105,6 +110,22 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
         ResumeCurrentTask();
         Logger.LogMessage($"Current case: {name}");
         Logger.LogMessage($"Current task: {CurrentTaskID}");
+    }
+
+    /// <summary>
+    /// A record from a build with more cases, or in a case since withdrawn, names a case that no retry could bring. The
+    /// player goes on in the last case there is; the rest of the record (wallet, experience, tasks done) stays as it was.
+    /// </summary>
+    private bool FallBackToTheLastCase()
+    {
+        var (references, order) = (ReferenceManager.Instance, User.CurrentCase);
+        if (references.HasCase(MetaCase.AssetName(order)) || references.CaseAssets.Count == 0)
+            return false;
+
+        var last = references.LastCaseOrder();
+        Logger.LogWarning($"The player's case {order} is not among the {references.CaseAssets.Count} cases: going on in case {last}");
+        UserDataManager.SetCurrentCase(last);
+        return true;
     }
 
     // A reveal that was cut short, by a kill or by leaving for a puzzle, leaves a completed task current.

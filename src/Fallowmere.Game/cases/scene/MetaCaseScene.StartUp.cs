@@ -12,13 +12,20 @@ public partial class MetaCaseScene
     {
         if (ActiveTask is null || Preferences.GetFlag(SeenKey(ActiveTask)))
             return false;
-        ShowTaskText(ActiveTask, preText: true, () =>
-        {
-            ShowTasks(withHud: true);
-            if (!isCurrentlyOnboarding)
-                MetaUIManager.Instance.CheckDailyReward(null);
-        });
+        ShowTaskText(ActiveTask, preText: true, AfterIntroduction);
         return true;
+    }
+
+    /// <summary>
+    /// For a task that comes up after another in this scene: its introduction, if it has one, and then all that follows
+    /// an introduction at the scene's start.
+    /// </summary>
+    public void IntroduceNextTask(MetaCaseTask task)
+    {
+        if (task.ClueReward.preTexts.Length == 0)
+            AfterIntroduction();
+        else
+            ShowTaskText(task, preText: true, AfterIntroduction);
     }
 
     public void ShowTaskText(MetaCaseTask task, bool preText, Action? onComplete)
@@ -143,6 +150,13 @@ public partial class MetaCaseScene
         if (ActiveTask is { ClueReward.isCaseEndingIdleTask: true })
             DoNextCaseCheck();
         preDialogueFinished = true;
+    }
+
+    private void AfterIntroduction()
+    {
+        ShowTasks(withHud: true);
+        if (!isCurrentlyOnboarding)
+            MetaUIManager.Instance.CheckDailyReward(null);
     }
 
     private void CheckOnboarding(string seenKey, int position, string currentTask, MetaCaseTask.OnboardingType type)

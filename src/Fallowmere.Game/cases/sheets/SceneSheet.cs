@@ -19,6 +19,9 @@ public sealed class SceneSheet : Sheet
     /// <summary>Who is questioned, in an interrogation.</summary>
     public string? Suspect { get; set; }
 
+    /// <summary>What a player can press in an interrogation's room.</summary>
+    public RoomSheet? Room { get; set; }
+
     /// <summary>The choice that a pinboard returns to.</summary>
     public string? Then { get; set; }
 

@@ -32,6 +32,21 @@ public sealed class MusicManager : Component
             Skip();
     }
 
+    /// <summary>
+    /// The title's music. After a restart another song can still be playing, and gives way to the theme; a theme that
+    /// is already playing plays on.
+    /// </summary>
+    public void PlayTheme()
+    {
+        var playing = MusicSource.IsPlaying ? MusicSource.Clip : null;
+        if (playing == ThemeSong)
+            return;
+        if (!queue.Contains(ThemeSong))
+            QueueSong(ThemeSong);
+        if (playing is not null)
+            Skip(withFade: true);
+    }
+
     public void Skip(bool withFade = false)
     {
         if (withFade)
@@ -75,10 +90,13 @@ public sealed class MusicManager : Component
     {
         activeClips = sender.MusicClips;
         var song = MusicSource.Clip;
+
+        // The first scene after the title plays its own music: a theme still queued for the title is dropped too.
         var leavesTitle = IsFromSplash && song == ThemeSong;
+        if (IsFromSplash)
+            DropQueued(ThemeSong);
+        IsFromSplash = false;
         var isOutOfPlace = song is not null && song != ThemeSong && !activeClips.Contains(song);
-        if (leavesTitle)
-            IsFromSplash = false;
         if (prioritySong is not null)
             QueueSong(prioritySong);
         if (leavesTitle || isOutOfPlace || prioritySong is not null)
@@ -86,6 +104,13 @@ public sealed class MusicManager : Component
     }
 
     protected override void OnCreated() => Owner.Add(MusicSource);
+
+    private void DropQueued(AudioClip clip)
+    {
+        var kept = queue.Where(queued => queued != clip).ToList();
+        queue.Clear();
+        kept.ForEach(queue.Enqueue);
+    }
 
     protected override void OnStarted() => StartRoutine(PlayQueue());
 

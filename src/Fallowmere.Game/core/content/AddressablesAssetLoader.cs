@@ -170,6 +170,13 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
 
     private IEnumerator LoadUntilDone<T>(AssetReference? reference, Action<T> onLoaded, Action<float>? onProgress) where T : class
     {
+        // What no reference names, no retry brings: that is a fault of the content, not of the connection.
+        if (reference.IsEmpty())
+        {
+            LogError($"Addressable {reference?.SubObjectName} cannot be loaded because it is null or empty; it is not retried");
+            yield break;
+        }
+
         T? asset = null;
         yield return Load<T>(reference, loaded => asset = loaded, onProgress);
         while (asset is null)

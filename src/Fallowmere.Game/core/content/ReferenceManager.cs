@@ -28,6 +28,15 @@ public sealed class ReferenceManager : MonoPersistentSingleton<ReferenceManager>
 
     public AssetReference? GetCaseAssetReference(string caseName) => FindCase(caseName)?.assetReference;
 
+    /// <summary>Asks without complaint, for a name that may be missing.</summary>
+    public bool HasCase(string caseName) => CaseAssets.Exists(entry => entry.caseName == caseName);
+
+    /// <summary>The number of the last case that players may have, or of the last listed when none is released.</summary>
+    public int LastCaseOrder() =>
+        CaseAssets.FindLastIndex(entry => entry.ReadyForDeployment || GameManager.DevMode) is var last and >= 0
+            ? last + 1
+            : CaseAssets.Count;
+
     public bool ReadyForDeployment(string caseName) => FindCase(caseName)?.ReadyForDeployment ?? false;
 
     public AssetReference? GetCaseSceneAssetReference(string sceneIdentifier)

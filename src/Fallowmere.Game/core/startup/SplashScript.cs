@@ -124,7 +124,7 @@ public sealed partial class SplashScript : Component
     private void EndIntro()
     {
         movieComplete = true;
-        Music.QueueTheme(skip: false);
+        Music.PlayTheme();
         Music.HaltMusic = false;
     }
 

@@ -7,7 +7,9 @@ public sealed class ConnectPopup : Popup
     private PurchasingLoadingScreen loading = null!;
     private Label note = null!;
     private bool showUI = true;
+    private bool reported;
 
+    /// <summary>Told once: true after a sign-in, false when the popup closes without one.</summary>
     public Action<bool>? OnConnected { get; set; }
 
     /// <summary>Offers the social network alone, also where Apple's sign-in is supported.</summary>
@@ -57,7 +59,7 @@ public sealed class ConnectPopup : Popup
 
             case SocialConnectResult.SelectSession:
                 PopupRepo.ShowSessionPopup(UserDataManager.Data, userData!, provider, socialUserId, OnConnected);
-                showUI = false;
+                (showUI, reported) = (false, true);
                 loading.Hide(HidePopup);
                 break;
 
@@ -67,7 +69,7 @@ public sealed class ConnectPopup : Popup
                 SocialManager.TrackConnected(provider);
                 loading.Hide(() =>
                 {
-                    OnConnected?.Invoke(true);
+                    Report(true);
                     Hide();
                 });
                 break;
@@ -79,6 +81,17 @@ public sealed class ConnectPopup : Popup
         base.OnFinishHideAction();
         if (showUI)
             CaseHud.SetVisible(true);
+
+        // Cancel, the back key, or a sign-in that failed and was given up: whoever opened the popup goes on without one.
+        Report(false);
+    }
+
+    private void Report(bool connected)
+    {
+        if (reported)
+            return;
+        reported = true;
+        OnConnected?.Invoke(connected);
     }
 
     private void Connect(SocialConnectProvider provider, string pressedEvent)

@@ -79,7 +79,10 @@ public sealed class SessionPopup : Popup
 
         // Without a choice the account keeps its own game, so this one must not claim to be connected.
         if (!chosen)
+        {
             SocialManager.SignOut(provider);
+            onLogin?.Invoke(false);
+        }
         CaseHud.SetVisible(true);
     }
 

@@ -14,7 +14,7 @@ public sealed partial class InterrogationManager
     {
         var room = new InterrogationManager { Suspect = new(stage.Info.Sheet.Suspect ?? "") };
         var suspect = new SceneObject("Suspect").Sized(676, 901).At(-24, -40).With(room.Suspect);
-        stage.Picture.With(RoomFittings.Build(suspect).Take(out room.fittings));
+        stage.Picture.With(RoomFittings.Build(suspect, stage.Info.Sheet.Room).Take(out room.fittings));
 
         var canvas = Kit.Canvas("Interrogation", CanvasOrder.Scene,
             QuestionPanel.Build(stage.Info.clueRewards).Take(out room.questions),

@@ -5,6 +5,9 @@ internal sealed class SceneRules(CaseReport report, MetaCase metaCase, MetaCaseS
 {
     private const float MarkerDistance = 240;
 
+    // The part of the room that every shape of window shows.
+    private static readonly Rect RoomInSight = new(480, 60, 1440, 960);
+
     private readonly SceneSheet scene = info.Sheet;
     private readonly Spot top = report.At(info.scene, info.Sheet);
 
@@ -24,6 +27,7 @@ internal sealed class SceneRules(CaseReport report, MetaCase metaCase, MetaCaseS
         top.RequireSounds("ambience", scene.Ambience);
         top.Require(map?.Places.ContainsKey(scene.Location) != false, $"the map has no place '{scene.Location}'");
         top.Require(scene.Tasks.Count > 0, "a scene needs a task");
+        top.Require(scene.Room is null || scene.Kind == SceneKind.Interrogation, "only an interrogation has a room to press");
         foreach (var prop in scene.Props.Values)
             report.At(info.scene, prop).RequirePicture(metaCase.Resolve(prop.Picture));
         foreach (var (sound, cue) in scene.Cues)
@@ -69,6 +73,7 @@ internal sealed class SceneRules(CaseReport report, MetaCase metaCase, MetaCaseS
                 top.Require(count is >= 2 and <= 4, "an interrogation has two to four questions");
                 if (top.Require(metaCase.Cast.TryGetValue(scene.Suspect ?? "", out var suspect), "its suspect is unknown"))
                     Array.ForEach(["default", "neutral"], mood => top.RequirePicture(suspect!.Mood(mood)));
+                CheckRoom();
                 break;
             case SceneKind.Pinboard:
                 var segment = metaCase.segments.Find(segment => segment.segmentID == scene.Segment);
@@ -86,6 +91,15 @@ internal sealed class SceneRules(CaseReport report, MetaCase metaCase, MetaCaseS
                 top.Require(count == 1, "an ending has one task");
                 break;
         }
+    }
+
+    private void CheckRoom()
+    {
+        if (!top.Require(scene.Room is { Switch: not null, Lamp: not null }, "an interrogation room needs a lamp switch and its lamp"))
+            return;
+        var spot = report.At(info.scene, scene.Room!);
+        foreach (var at in scene.Room!.Ringed.Prepend(scene.Room.Lamp!.Value).Prepend(scene.Room.Switch!.Value))
+            spot.Require(RoomInSight.Contains(at), "what a room offers to press must lie within x 480-1920 and y 60-1020");
     }
 
     // Every suspect's scenes must lead back here, or choosing the last one first would skip the others.
