@@ -7,8 +7,16 @@ public sealed partial class CrosswordManager
 
     public LevelStore Store => new(savePrefix, CurrentLevelResults);
 
+    /// <summary>
+    /// The bonus words found in this level, in order. They are read from the store as the level opens, and outlast its
+    /// clearing when the level is won, so that the win screen still lists them.
+    /// </summary>
+    public IReadOnlyList<string> BonusWords { get; private set; } = [];
+
     /// <summary>The answers found so far, then the bonus words.</summary>
-    public List<string> SolvedWords => [.. completedWords.Where(word => word != ""), .. Store.BonusWords];
+    public List<string> SolvedWords => [.. completedWords.Where(word => word != ""), .. BonusWords];
+
+    public void AddBonusWord(string word) => Store.BonusWords = BonusWords = [.. BonusWords, word];
 
     public void SaveProgress()
     {
@@ -33,6 +41,7 @@ public sealed partial class CrosswordManager
 
     private void LoadProgress()
     {
+        BonusWords = Store.BonusWords;
         if (Store.Progress == "")
             return;
         if (SavedProgress.Parse(Store.Progress, activeWords) is not { } saved)
