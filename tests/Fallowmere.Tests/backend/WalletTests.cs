@@ -44,6 +44,27 @@ public sealed class WalletTests
         Assert.Equal(54, CurrencyManager.Energy);
     }
 
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_pot_that_was_full_for_an_hour_gives_no_cups_for_that_hour_to_the_record_that_replaces_it(bool quits)
+    {
+        using var game = WithEnergy(60);
+        game.PassTime(TimeSpan.FromHours(1)).Wait(3);
+        var other = new UserData { Level = UserDataManager.GetLevel() };
+        other.Currencies[(int)Currencies.Energy] = 10;
+
+        UserDataManager.SetData(other, saveToCloud: true);
+        game.Wait(1);
+        Assert.Equal(10, CurrencyManager.Energy);
+        if (quits)
+            game.QuitAndRestart(TimeSpan.FromSeconds(5));
+        else
+            game.KillAndRestart(TimeSpan.FromSeconds(5));
+
+        StartEnergy(game.StartServices());
+        Assert.Equal(10, CurrencyManager.Energy);
+    }
+
     [Fact]
     public void The_cups_of_a_computers_sleep_arrive_although_its_steady_clock_stood_still()
     {

@@ -156,6 +156,22 @@ public class CompletionTests
         Assert.Equal((4, badges), (UserDataManager.GetLevel(), CurrencyManager.Stars));
     }
 
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void The_win_screens_dictionary_lists_the_answers_and_the_bonus_words_with_or_without_a_badge(bool atBadgeLimit)
+    {
+        using var game = TestGame.AtLevel(4, prepare: _ =>
+        {
+            if (atBadgeLimit)
+                UserDataManager.SetTotalBadges(GameManager.AppSettings!.MaxBadges);
+        });
+
+        game.Swipe("tea").SolveLevel().Wait(1).Click("dictionary").WaitFor<DictionaryPopup>();
+
+        var pages = game.WaitUntil(() => game.All<DefinitionsContainerController>().Any()).All<DefinitionsContainerController>();
+        Assert.Equal(["eat", "late", "let", "tea"], pages.Select(page => page.WordToBeDefined).Order());
+    }
+
     [Fact]
     public void Tea_that_is_paid_for_the_next_level_cannot_be_lost_to_the_back_key()
     {

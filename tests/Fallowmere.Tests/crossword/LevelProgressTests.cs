@@ -69,15 +69,20 @@ public class LevelProgressTests
     }
 
     [Fact]
-    public void A_level_whose_layout_has_changed_starts_afresh()
+    public void A_level_whose_layout_has_changed_starts_afresh_but_its_coin_word_pays_once()
     {
-        using var game = TestGame.AtLevel(Level).Swipe("eat").Swipe("tea");
-        Preferences.SetString("LAST_CR_GEN_4", "an older layout");
+        // Level 7's coin word is "list"; "its" is a bonus word.
+        using var game = TestGame.AtLevel(7).Swipe("list").Swipe("its").Wait(4);
+        var coins = CurrencyManager.Coins;
+        Preferences.SetString("LAST_CR_GEN_100007", "an older layout");
 
         game.Step().KillAndRestart().OpenPuzzle();
-
         Assert.Empty(game.SolvedWords);
-        Assert.True(game.Shows("0/8"));
+        Assert.True(game.Shows("0/5"));
+
+        game.Swipe("list").Wait(4).KillAndRestart().OpenPuzzle();
+        Assert.Equal(["list"], game.SolvedWords);
+        Assert.Equal(coins, CurrencyManager.Coins);
     }
 
     [Fact]

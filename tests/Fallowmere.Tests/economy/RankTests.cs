@@ -44,8 +44,9 @@ public class RankTests
         }
         else
         {
-            game.WaitUntil(() => game.Shows("Cadet II") && game.Shows("26 XP"));
-            Assert.Equal(0, calls);
+            // The bar ends on the balance that the credit makes: 15 + 10.
+            game.WaitUntil(() => game.Shows("Cadet II")).Wait(2.5f);
+            Assert.Equal((true, false, 0), (game.Shows("25 XP"), game.Shows("26 XP"), calls));
         }
         game.WaitUntilClosed(popup).Wait(8);
         Assert.Equal(1, calls);

@@ -20,6 +20,18 @@ public class TeaTests
     }
 
     [Fact]
+    public void The_counter_says_full_at_and_above_the_cap_and_counts_down_below_it()
+    {
+        using var game = AtCase(energy: 60);
+        foreach (var (energy, full) in new[] { (60L, true), (75L, true), (59L, false) })
+        {
+            CurrencyManager.SetEnergy(energy);
+            game.Wait(1.5f);
+            Assert.Equal((full, !full), (game.Shows("Hud/EnergyFull"), game.Texts.Any(text => text.StartsWith("01:5"))));
+        }
+    }
+
+    [Fact]
     public void Too_few_coins_lead_to_the_coin_offer_and_back_to_the_shop()
     {
         using var game = AtCase(energy: 60);

@@ -49,6 +49,23 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void A_paid_bundle_is_granted_once_when_the_disk_fails_after_the_ledger_until_the_cloud_has_saved()
+    {
+        using var game = TestGame.AtLevel(12).OpenStore().AskToBuy(Starter).Click("PurchaseSheet/Confirm");
+        game.Disk.SavesLeft = 1;
+        game.WaitUntil(() => game.Find<PurchaseSheet>() is null);
+        game.WaitUntil(() => game.CloudRecord().Currencies.GetValueOrDefault((int)Currencies.Coins) == 200, limit: 30);
+        game.Disk.SavesLeft = null;
+
+        for (var start = 0; start < 2; start++)
+        {
+            game.KillAndRestart().StartServices().Wait(2);
+            Assert.Equal((200, 2), Wallet);
+            Assert.Empty(StoreLedger.Read()!.Unfinished);
+        }
+    }
+
+    [Fact]
     public void A_purchase_made_without_the_network_survives_a_kill()
     {
         using var game = TestGame.AtLevel(12).OpenStore().AskToBuy(Pack);

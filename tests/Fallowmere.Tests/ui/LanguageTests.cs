@@ -28,6 +28,34 @@ public class LanguageTests
     }
 
     [Fact]
+    public void Each_languages_level_keeps_its_words_over_round_trips_and_the_coin_word_pays_once()
+    {
+        using var game = PlayerAt(level: 7, "en");
+        CurrencyManager.SetEnergy(100);
+        game.Pay(game.WaitForTasks()[0]).PlayFromCase();
+        var coinWord = game.Puzzle.activeWords[game.Puzzle.coinWord - 1];
+        game.Swipe(coinWord).Wait(4).Back().Click("EnergyLossWarningPopup/Leave");
+        string? german = null;
+        var coins = 0L;
+
+        for (var trip = 0; trip < 2; trip++)
+        {
+            SwitchTo(game, "Deutsch");
+            game.PlayFromCase();
+            german ??= game.Swipe(game.Puzzle.activeWords[0]).Wait(4).Puzzle.activeWords[0];
+            Assert.Equal([german], game.SolvedWords);
+            game.Back().Click("EnergyLossWarningPopup/Leave");
+            // The German answer crosses the German coin word, whose coin pays the first time only.
+            coins = trip == 0 ? CurrencyManager.Coins : coins;
+
+            SwitchTo(game, "English");
+            Assert.Equal([coinWord], game.PlayFromCase().Wait(4).SolvedWords);
+            Assert.Equal(coins, CurrencyManager.Coins);
+            game.Back().Click("EnergyLossWarningPopup/Leave");
+        }
+    }
+
+    [Fact]
     public void Past_a_languages_last_level_the_tea_is_given_back_and_English_goes_on()
     {
         using var game = PlayerAt(LastTranslatedLevel, "fr").ExpectError("No level found");

@@ -24,6 +24,7 @@ public sealed class UserData
         (Level, ExtraWordsFound, TotalBadges) = (other.Level, other.ExtraWordsFound, other.TotalBadges);
         (Updated, LastPlayed, CurrentDay) = (other.Updated, other.LastPlayed, other.CurrentDay);
         (CurrentCase, CurrentTask, CurrentSegment) = (other.CurrentCase, other.CurrentTask, other.CurrentSegment);
+        GrantedPurchases = other.GrantedPurchases;
     }
 
     public CurrencyDictionary Currencies { get; set => field = value ?? []; }
@@ -51,6 +52,12 @@ public sealed class UserData
     public int CurrentDay { get; set; } = 1;
 
     public string TeamId { get; set; } = "";
+
+    /// <summary>
+    /// The store's transactions whose goods this record holds, until the store has been told. The note travels with the
+    /// goods, so that whichever copy of the record is played on, the disk's or the cloud's, knows what was granted.
+    /// </summary>
+    public List<string> GrantedPurchases { get; set => field = value ?? []; } = [];
 
     public static bool operator ==(UserData? left, UserData? right) => Equals(left, right);
 

@@ -64,6 +64,9 @@ public sealed partial class UserDataManager : MonoPersistentSingleton<UserDataMa
     public static void SetData(UserData data, bool saveToCloud, Action? onComplete = null)
     {
         Shared.Data = data;
+        // The new record's tea refills from the moment in force, which must reach the disk before a kill can lose it.
+        if (EnergyManager.Initialized)
+            EnergyManager.Instance.OnEnergyChanged();
         Sync.Claim();
         if (saveToCloud)
         {

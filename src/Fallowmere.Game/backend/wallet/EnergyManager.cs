@@ -34,7 +34,10 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
 
     public DateTime CurrentTime => StartTime.AddSeconds(Time.Real - startedAt);
 
-    /// <summary>The moment from which the next refill counts. It outlives the run.</summary>
+    /// <summary>
+    /// The moment from which the next refill counts. It outlives the run; a full pot stores none, which reads as "now" at
+    /// the next start, so no moment of a full pot can go stale and hand out cups after a kill or under another record.
+    /// </summary>
     public DateTime LastReceivedEnergy
     {
         get => lastReceivedEnergy ?? (LastReceivedEnergy = StoredRefillPoint() ?? CurrentTime);
@@ -84,9 +87,13 @@ public sealed class EnergyManager : MonoPersistentSingleton<EnergyManager>
         checkTimer = 0;
         if (CurrencyManager.Energy >= cap)
         {
-            lastReceivedEnergy = now; // Stored when energy is spent, to spare the disk a write every second.
+            lastReceivedEnergy = now;
+            Preferences.DeleteKey(StringRepo.Prefs.LastEnergyReceived);
             return;
         }
+        // The pot was left full by no spend, as when the record is replaced: from now on its moment counts, and is stored.
+        if (!Preferences.HasKey(StringRepo.Prefs.LastEnergyReceived))
+            LastReceivedEnergy = LastReceivedEnergy;
         // A point in the future was written under a clock that was wrong, and would hold refills up until then.
         if (LastReceivedEnergy > now.AddSeconds(refillTime))
             LastReceivedEnergy = now;

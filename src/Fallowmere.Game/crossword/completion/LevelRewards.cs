@@ -11,7 +11,7 @@ public sealed class LevelRewards
 
     public LevelRewards(CrosswordManager level)
     {
-        var bonusWords = level.Store.BonusWords.Count;
+        var bonusWords = level.BonusWords.Count;
         var mostCoins = FirebaseManager.GetRemoteConfigIntValue(FirebaseRemoteConfigFields.BonusWordsMaxCoins);
         experience = level.activeWords.Length + bonusWords;
         coins = (int)Math.Min(bonusWords, mostCoins);

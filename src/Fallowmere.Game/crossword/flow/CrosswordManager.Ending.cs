@@ -104,7 +104,7 @@ public sealed partial class CrosswordManager
             ("Booster_3", Data.DustUses),
             ("Booster_4", Data.ScoutUses),
             ("Correct_words", completedWords.Length),
-            ("Extra_words", Store.BonusWords.Count),
+            ("Extra_words", BonusWords.Count),
             ("Moves", Data.Moves),
             ("Possible_words", possibleWords.Length),
             ("Patch", CurrentLevelResults.Patch),

@@ -7,8 +7,16 @@ public sealed partial class CrosswordManager
 
     public LevelStore Store => new(savePrefix, CurrentLevelResults);
 
+    /// <summary>
+    /// The bonus words found in this level, in order. They are read from the store as the level opens, and outlast its
+    /// clearing when the level is won, so that the win screen still lists them.
+    /// </summary>
+    public IReadOnlyList<string> BonusWords { get; private set; } = [];
+
     /// <summary>The answers found so far, then the bonus words.</summary>
-    public List<string> SolvedWords => [.. completedWords.Where(word => word != ""), .. Store.BonusWords];
+    public List<string> SolvedWords => [.. completedWords.Where(word => word != ""), .. BonusWords];
+
+    public void AddBonusWord(string word) => Store.BonusWords = BonusWords = [.. BonusWords, word];
 
     public void SaveProgress()
     {
@@ -17,22 +25,26 @@ public sealed partial class CrosswordManager
         Store.Progress = new SavedProgress(completedWords, [.. cells]).ToString();
     }
 
-    public void ClearProgress()
-    {
-        (Store.Progress, Store.BonusWords) = ("", []);
-        if (Store.CoinLettersPaid > 0)
-            Store.CoinLettersPaid = 0;
-    }
+    /// <summary>Drops the found words. What the coin word has paid stays noted: it pays once per level, whatever happens.</summary>
+    public void ClearProgress() => (Store.Progress, Store.BonusWords) = ("", []);
 
-    /// <summary>Call it once coins of the coin word are in the wallet; note and wallet then reach the disk together.</summary>
-    public void NoteCoinLettersPaid(int count)
+    /// <summary>
+    /// Credits a coin of the coin word as it lands, unless the level's coin word has paid in full already. The note and the
+    /// wallet reach the disk together.
+    /// </summary>
+    /// <param name="letters">The coin cells of the level, taken as the coin set off.</param>
+    public static void PayCoinLetter(LevelStore level, int letters)
     {
-        Store.CoinLettersPaid += count;
+        if (level.CoinLettersPaid >= letters)
+            return;
+        CurrencyManager.AddCoins(1, "reward", logEvent: false);
+        level.CoinLettersPaid++;
         UserDataManager.SaveLocally();
     }
 
     private void LoadProgress()
     {
+        BonusWords = Store.BonusWords;
         if (Store.Progress == "")
             return;
         if (SavedProgress.Parse(Store.Progress, activeWords) is not { } saved)
@@ -54,6 +66,7 @@ public sealed partial class CrosswordManager
         if (earned - Store.CoinLettersPaid is not (> 0 and var owed))
             return;
         CurrencyManager.AddCoins(owed, CoinLettersReason, logEvent: false);
-        NoteCoinLettersPaid(owed);
+        Store.CoinLettersPaid += owed;
+        UserDataManager.SaveLocally();
     }
 }

@@ -143,7 +143,7 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
         }
         brickSpawner.Spawn();
         LoadProgress();
-        HUD.bonusWordButton.UpdateBonusWordsAmount(Store.BonusWords.Count, possibleWords.Length);
+        HUD.bonusWordButton.UpdateBonusWordsAmount(BonusWords.Count, possibleWords.Length);
         answerSpawner.OnShow();
         brickSpawner.OnShow();
         StartLevelSource.Play();
@@ -158,7 +158,7 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
     {
         (CurrentLevelResults, isBuilt) = (level, false);
         activeWords = level.GetWordsArray();
-        completedWords = Array.ConvertAll(activeWords, _ => "");
+        (completedWords, BonusWords) = (Array.ConvertAll(activeWords, _ => ""), []);
         possibleWords = level.GetPossibleWordsArray();
         Data.LevelOpens++;
         Data.StartedActiveLevelSession = LocalSeconds;

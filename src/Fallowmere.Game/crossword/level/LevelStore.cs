@@ -43,14 +43,17 @@ public sealed class LevelStore(string prefix, CurrentLevelResults level)
         set => Preferences.SetString(LayoutKey, value);
     }
 
-    /// <summary>The layout that this place in the sequence had when it was last built.</summary>
+    /// <summary>
+    /// The layout that this level had when it was last built. It is kept per level, not per place in the sequence: the
+    /// same place holds another level in each language, and a visit to one must not look like a change of the other.
+    /// </summary>
     public string? LastBuiltLayout => Preferences.HasKey(LastBuiltKey) ? Preferences.GetString(LastBuiltKey) : null;
 
     private string ProgressKey => $"{prefix}LEVEL_PROGRESS_{level.LevelId}";
     private string BonusWordsKey => $"{prefix}_EXTRA_WORDS_{level.LevelId}";
     private string CoinLettersKey => $"{prefix}PAID_COIN_LETTERS_{level.LevelId}";
     private string LayoutKey => $"{prefix}CROSSWORD_LEVEL_{level.LevelId}";
-    private string LastBuiltKey => $"LAST_CR_GEN_{level.LevelOrder}";
+    private string LastBuiltKey => $"{prefix}LAST_CR_GEN_{level.LevelId}";
 
     public void RememberBuilt(string layout) => Preferences.SetString(LastBuiltKey, layout);
 }

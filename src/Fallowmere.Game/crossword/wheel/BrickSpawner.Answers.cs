@@ -81,9 +81,10 @@ public sealed partial class BrickSpawner
     public void CreateCoin(AnswerLetter cell)
     {
         cell.BonusCoin.Active = false;
-        var level = Manager; // The coin may land after the puzzle has been left.
+        // The coin may land after the puzzle has been left, or the next level has begun: it pays the level it came from.
+        var (level, letters) = (Manager.Store, Manager.answerSpawner.activePool.Count(other => other.answerWord.bonusWord));
         AddCoinsVisual.Instance.AddWordCoin(
-            cell.Owner.WorldPosition, HudVFX.Instance.CoinHudElement, () => level.NoteCoinLettersPaid(1));
+            cell.Owner.WorldPosition, HudVFX.Instance.CoinHudElement, () => CrosswordManager.PayCoinLetter(level, letters));
     }
 
     public IEnumerator CreateCoins(IEnumerable<AnswerLetter> cells)

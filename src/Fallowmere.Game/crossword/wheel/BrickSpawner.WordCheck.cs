@@ -71,13 +71,12 @@ public sealed partial class BrickSpawner
     {
         if (!Manager.possibleWords.Contains(word))
             return false;
-        var found = Manager.Store.BonusWords;
-        if (found.Contains(word))
+        if (Manager.BonusWords.Contains(word))
         {
             EncourageBanner.Show(EncouragePopup.EncourageType.AlreadyFoundExtraWord);
             return false;
         }
-        Manager.Store.BonusWords = [.. found, word];
+        Manager.AddBonusWord(word);
         UserDataManager.AddExtraWordFound();
         AudioManager.PlayClip("word-bonus");
         LogExtraWord([.. previewPool]);

@@ -9,7 +9,7 @@ public sealed class BonusWordPopup : Popup
 
     public static SceneObject Build()
     {
-        var found = CrosswordManager.Instance.Store.BonusWords;
+        var found = CrosswordManager.Instance.BonusWords;
         var total = CrosswordManager.Instance.possibleWords.Length;
         var count = found.Count == 0 ? $"0/{total}" : $"{ColorRed}{found.Count} / {total}</color>";
         var list = found.Count == 0

@@ -1,7 +1,8 @@
 namespace Fallowmere.Game;
 
 // A paid purchase is granted exactly once, wherever the game dies. The store holds on to the transaction until the goods are
-// saved, and the goods reach the disk in one write with a note that this transaction has been granted.
+// saved, and the goods are written with a note in the record that this transaction has been granted, so that the note goes
+// wherever the goods go: to the disk, and to the cloud even while the disk fails.
 public sealed partial class IAPManager
 {
     private const float SaveRetryTime = 5;
@@ -21,8 +22,9 @@ public sealed partial class IAPManager
         while (!GameManager.Initialized)
             yield return null;
 
-        var grantedKey = "IAP_GRANTED_" + purchase.TransactionId;
-        if (!Preferences.HasKey(grantedKey))
+        var (transaction, granted) = (purchase.TransactionId, UserDataManager.Data.GrantedPurchases);
+        var legacyKey = "IAP_GRANTED_" + transaction; // Where earlier versions kept the note, on this device alone.
+        if (!granted.Contains(transaction) && !Preferences.HasKey(legacyKey))
         {
             if (FindGrant(purchase.Product.Definition.Id) is not { } grant)
             {
@@ -32,7 +34,7 @@ public sealed partial class IAPManager
 
             Preferences.SaveTogether(() =>
             {
-                Preferences.SetFlag(grantedKey);
+                granted.Add(transaction);
                 RecordRevenue(purchase, grant);
                 UserDataManager.SaveLocally();
             });
@@ -43,7 +45,8 @@ public sealed partial class IAPManager
         UserDataManager.SaveData(SaveBehaviour.Force);
         while (!storeController!.ConfirmPendingPurchase(purchase))
             yield return Wait.Seconds(SaveRetryTime);
-        Preferences.DeleteKey(grantedKey);
+        UserDataManager.Data.GrantedPurchases.Remove(transaction);
+        Preferences.DeleteKey(legacyKey);
     }
 
     /// <summary>The screen that asked grants its own purchase. One left over from an earlier run is granted here.</summary>

@@ -10,7 +10,6 @@ public sealed class LevelUpPopup : Popup
     private TrailParticleController particleSystemGroup = null!;
     private Label rankTitleText = null!, xpText = null!;
     private ProgressBar xpLevelSlider = null!;
-    private Rank? rankFrom, rankTo;
     private Routine? animation;
     private Action? callback;
     private float newRankTargetXP, shownXP, raySpeed;
@@ -38,7 +37,7 @@ public sealed class LevelUpPopup : Popup
     /// <param name="callback">Credits the experience. It runs once, as the popup hides.</param>
     public void SetUp(Rank rankFrom, Rank rankTo, long receivedXP, Action? callback)
     {
-        (this.rankFrom, this.rankTo, this.callback) = (rankFrom, rankTo, callback);
+        this.callback = callback;
         rankTitleText.SetTerm($"Ranks/{rankFrom.i2_name}");
         RankHat.Place(rankFrom, hatImageOld);
         RankHat.Place(rankTo, hatImageNew);
@@ -47,8 +46,8 @@ public sealed class LevelUpPopup : Popup
         animation = StartRoutine(Celebrate(rankFrom, rankTo));
     }
 
-    public void CalculateTargetXP(long receivedXP) =>
-        newRankTargetXP = receivedXP - Math.Abs(rankFrom!.to - CurrencyManager.Experience) + rankTo!.from;
+    /// <summary>The bar ends on the balance that the credit will make, which is also what the counter then shows.</summary>
+    public void CalculateTargetXP(long receivedXP) => newRankTargetXP = CurrencyManager.Experience + receivedXP;
 
     public void UpdateXPText() => xpText.SetTerm("Hud/Experience", MathF.Round(shownXP));
 

@@ -45,12 +45,12 @@ public sealed partial class AddCoinsVisual : MonoPersistentSingleton<AddCoinsVis
         StartRoutine(Spawn(amount, simultaneously, spawnRate, onComplete));
     }
 
-    /// <summary>A coin from a cell of the grid. It is credited when it lands.</summary>
-    public void AddWordCoin(Vector2 from, SceneObject target, Action onCredited)
+    /// <summary>A coin from a cell of the grid. <paramref name="credit"/> runs as it lands.</summary>
+    public void AddWordCoin(Vector2 from, SceneObject target, Action credit)
     {
         coinLayer.AddChild(AddedCoin.Build().Scaled(0.336f)).Take(out AddedCoin coin).WorldPosition = from;
         coin.CoinWord = true;
-        coin.Initialize(target, target.WorldPosition, onCredited);
+        coin.Initialize(target, target.WorldPosition, credit);
     }
 
     protected override void OnCreated()

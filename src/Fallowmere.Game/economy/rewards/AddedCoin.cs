@@ -5,7 +5,7 @@ public sealed class AddedCoin : Component
 {
     private const float CircleSize = 1.7f;
 
-    /// <summary>A coin out of the grid is credited as it lands; all others are only for show.</summary>
+    /// <summary>A coin out of the grid, which its caller credits as it lands; it flies smaller than the others.</summary>
     public bool CoinWord { get; set; }
 
     public static SceneObject Build() => Kit.Icon("icons/coin", 140).Scaled(0.6f).With(new AddedCoin());
@@ -22,8 +22,6 @@ public sealed class AddedCoin : Component
         Owner.ScaleTo(midway, time / 2, Ease.InBack).Then(() => Owner.ScaleTo(landing, time / 2, Ease.OutBack));
         yield return Owner.MoveInWorldTo(target.Exists() ? target.WorldPosition : targetPosition, time, Ease.InCubic);
 
-        if (CoinWord)
-            CurrencyManager.AddCoins(1, "reward", logEvent: false);
         onTargetReached?.Invoke();
         HudVFX.Existing?.BounceCoinIcon();
         AudioManager.PlayClip("coin");

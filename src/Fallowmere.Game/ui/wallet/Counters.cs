@@ -14,7 +14,7 @@ public static class Counters
     public static SceneObject Energy(Action? onClick, float left = 0)
     {
         var timer = Kit.Picture("kit/tag", 170, 52).Anchored(Anchor.Bottom, 24, -2)
-            .With(Kit.Picture("icons/clock", 28, 28).Anchored(Anchor.Left, 38, -8),
+            .With(Kit.Picture("icons/clock", 28, 28).Anchored(Anchor.Left, 38, -8).Keep(out var clock),
                 Kit.Text("", Theme.Number.Sized(26) with { Color = Theme.Ink }).Stretched(52, 19, 14, 3).Take(out Label time));
         var face = Face("icons/energy", 390, onClick is not null, out var icon, out var text)
             .With(Kit.Bar(212, 18, "amber").Anchored(Anchor.Center, 18, -15).Take(out ProgressBar bar));
@@ -22,7 +22,7 @@ public static class Counters
         text.Owner.Stretched(104, 20, PlusWidth + 12, 42);
         text.FontSize = 31;
         return Element("Energy", face, onClick, icon, text).Anchored(Anchor.TopLeft, left + 235, RowY)
-            .With(new EnergyCurrencyListener(text, time, bar, timer));
+            .With(new EnergyCurrencyListener(text, time, bar, timer, clock));
     }
 
     public static SceneObject Coins(Action? onClick, float left = 0) =>

@@ -1,8 +1,9 @@
 namespace Fallowmere.Game;
 
-/// <summary>The energy over its cap, a bar, and the countdown to the next cup.</summary>
-/// <param name="teabag">The tag that hangs under the counter while it is refilling.</param>
-public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, ProgressBar bar, SceneObject teabag)
+/// <summary>The energy over its cap, a bar, and on the tag below it the countdown to the next cup, or "full".</summary>
+/// <param name="tag">Hangs under the counter once the clock is set.</param>
+/// <param name="clock">The clock beside the countdown, which goes while the pot is full.</param>
+public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, ProgressBar bar, SceneObject tag, SceneObject clock)
     : WalletDisplay(Currencies.Energy)
 {
     private const string RegularColor = "#F9E7E4", RedColor = "#FF000E";
@@ -10,7 +11,9 @@ public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, Progr
 
     private readonly (Color, Color, float) usualLook = (text.Color, text.OutlineColor, text.OutlineWidth);
     private Tween? filling;
-    private long? shownSeconds = -1;
+    private const long Full = -1;
+
+    private long? shownSeconds = long.MinValue;
 
     public static string TimeFormattedString(TimeSpan span) => span.ToString(@"mm\:ss");
 
@@ -33,17 +36,22 @@ public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, Progr
         if (seconds == shownSeconds)
             return;
         shownSeconds = seconds;
-        teabag.Active = seconds is not null;
-        timeLeftText.Text = seconds is { } left
+        tag.Active = seconds is not null;
+        clock.Active = seconds is not Full;
+        timeLeftText.Owner.Stretched(clock.Active ? 52 : 14, 19, 14, 3);
+        timeLeftText.Text = seconds is long left and >= 0
             ? TimeFormattedString(TimeSpan.FromSeconds(left))
             : Kit.Translate("Hud/EnergyFull");
     }
 
+    /// <summary>Null until the clock is set, and <see cref="Full"/> at or above the cap.</summary>
     private static long? SecondsToNextCup()
     {
-        if (!EnergyManager.Initialized || CurrencyManager.Energy >= EnergyManager.Instance.cap)
+        if (!EnergyManager.Initialized)
             return null;
         var energy = EnergyManager.Instance;
+        if (CurrencyManager.Energy >= energy.cap)
+            return Full;
         return Math.Max(0, (long)(energy.LastReceivedEnergy.AddSeconds(energy.refillTime) - energy.CurrentTime).TotalSeconds);
     }
 }
