@@ -33,6 +33,7 @@ public sealed class CaseCheckTests : IDisposable
     [InlineData("scenes/wren-questions", "[wren][worried]", "[pym][worried]", "who is in the room")]
     [InlineData("scenes/wren-questions", "    cost:", "    minigame: pantry\n    cost:", "has no 'minigame'")]
     [InlineData("case", "  - station-call\n", "", "cannot be reached")]
+    [InlineData("case", "alternative: clues/cell.svg", "alternative: clues/tolliver-jailed.svg", "names the suspect 'tolliver'")]
     [InlineData("minigames/haul-line", "drag: ", "drag: no-", "there is no piece no-")]
     [InlineData("minigames/haul-line", "direction: up", "optional: true", "one of 'direction', 'to' and 'find'")]
     [InlineData("minigames/torn-will", "to: [1", "to: [21", "'to' must lie within")]
