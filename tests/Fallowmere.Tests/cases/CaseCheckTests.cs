@@ -36,6 +36,7 @@ public sealed class CaseCheckTests : IDisposable
     [InlineData("scenes/wren-questions", "  ringed: [[", "  ringed: [[45, 943], [", "must lie within x 480-1920")]
     [InlineData("scenes/green", "props:", "room: { ringed: [[900, 500]] }\nprops:", "only an interrogation has a room")]
     [InlineData("case", "  - station-call\n", "", "cannot be reached")]
+    [InlineData("case", "alternative: clues/cell.svg", "alternative: clues/tolliver-jailed.svg", "names the suspect 'tolliver'")]
     [InlineData("minigames/haul-line", "drag: ", "drag: no-", "there is no piece no-")]
     [InlineData("minigames/haul-line", "direction: up", "optional: true", "one of 'direction', 'to' and 'find'")]
     [InlineData("minigames/torn-will", "to: [1", "to: [21", "'to' must lie within")]

@@ -30,10 +30,23 @@ internal sealed class ShapeRules(CaseReport report, MetaCase metaCase)
                 continue;
             Top.RequirePicture(found!.objectSprite);
             Top.RequirePicture(found.alternativeSprite);
+            if (key == "killer")
+                CheckCellIsNamedForNobody(found.alternativeSprite);
             var isDiscovered = Suspects.Contains(key) || metaCase.AllClueRewards.Exists(node => node.discoverKeyObjectKey == key);
             Top.Require(isDiscovered, $"no task discovers the {key}");
         }
     }
+
+    // Anyone who opens the folder would read the solution in a cell picture named after its prisoner.
+    private void CheckCellIsNamedForNobody(string picture)
+    {
+        var suspects = metaCase.GetKeyObjects(Suspects).SelectMany(suspect => Words(suspect.objectSprite)).ToHashSet();
+        var named = Words(picture).FirstOrDefault(suspects.Contains);
+        Top.Require(named is null, $"the killer's picture {picture} names the suspect '{named}'");
+    }
+
+    private static string[] Words(string picture) =>
+        Path.GetFileNameWithoutExtension(picture.Split('#')[0]).Split(['-', '_', '.'], StringSplitOptions.RemoveEmptyEntries);
 
     private void CheckSteps()
     {
