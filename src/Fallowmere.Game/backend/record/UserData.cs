@@ -16,7 +16,7 @@ public sealed class UserData
         [(int)Game.Currencies.EarlGreyTea] = 1,
     };
 
-    /// <summary>Takes everything but the team, and shares the other's currencies and tasks.</summary>
+    /// <summary>Takes everything but the team, and shares the other's currencies, tasks and notes of purchases.</summary>
     public UserData(UserData other)
     {
         (Currencies, CompletedTasks) = (other.Currencies, other.CompletedTasks);

@@ -5,6 +5,7 @@ public sealed class MagnifierBooster() : Booster(BoosterTypes.Magnifier)
 {
     private const int Letters = 5;
     private const float Interval = 1.5f;
+    private const string OwedKey = "MAGNIFIER_OWED";
     private static readonly string[] Clips = ["magnify-1", "magnify-2"];
     private static readonly Vector2 LensCentre = new(110 / 320f, 210 / 320f);
 
@@ -16,6 +17,16 @@ public sealed class MagnifierBooster() : Booster(BoosterTypes.Magnifier)
     // The letters that have come and gone, or were skipped.
     private int indexCount;
 
+    /// <summary>
+    /// The letters of a paid use that have not come and gone yet. It is set as the use is paid for, so that a game which
+    /// ends meanwhile shows the rest on the next board.
+    /// </summary>
+    public static int LettersOwed
+    {
+        get => Preferences.GetInt(OwedKey);
+        private set => Preferences.SetInt(OwedKey, value);
+    }
+
     public override bool CanUseBooster() => HasFreeCell;
 
     public override void Show()
@@ -23,7 +34,19 @@ public sealed class MagnifierBooster() : Booster(BoosterTypes.Magnifier)
         TakeScreen();
         PelkLog("Magnifier");
         Data.MagnifierUses++;
-        StartRoutine(MagnifierRoutine());
+        StartRoutine(MagnifierRoutine(LettersOwed = Letters));
+    }
+
+    /// <summary>Shows what a use that a kill cut short still owes. On a board with no free cell there is nothing to show.</summary>
+    public void ShowOwed()
+    {
+        if (LettersOwed <= 0 || !CanUseBooster())
+        {
+            LettersOwed = 0;
+            return;
+        }
+        TakeScreen();
+        StartRoutine(MagnifierRoutine(LettersOwed));
     }
 
     private SceneObject SpawnMagnifier()
@@ -32,14 +55,14 @@ public sealed class MagnifierBooster() : Booster(BoosterTypes.Magnifier)
         return Owner.AddChild(Kit.Picture("boosters/glass", size, size).Pivoted(LensCentre).Scaled(0));
     }
 
-    private IEnumerator MagnifierRoutine()
+    private IEnumerator MagnifierRoutine(int letters)
     {
         var above = new Vector2(answerSpawner.Board.Position.X, Canvas.Size.Y * 0.8f);
         var glass = SpawnMagnifier().At(above);
         glass.ScaleTo(1, 0.25f);
-        for (var i = 0; i < Letters; i++)
+        for (var i = 0; i < letters; i++)
             StartRoutine(Spawn(i * Interval));
-        while (indexCount < Letters - 1)
+        while (indexCount < letters - 1)
         {
             if (activeLetter is not null)
                 Hover(glass, PlaceOf(activeLetter));
@@ -47,7 +70,7 @@ public sealed class MagnifierBooster() : Booster(BoosterTypes.Magnifier)
         }
 
         glass.MoveTo(above, 0.25f).Then(glass.Destroy);
-        yield return Wait.Until(() => indexCount == Letters);
+        yield return Wait.Until(() => indexCount == letters);
         RevealedLetters.ForEach(cell => cell.BrickLetter = null);
         RevealedLetters.Clear();
         (indexCount, activeLetter) = (0, null);
@@ -70,6 +93,7 @@ public sealed class MagnifierBooster() : Booster(BoosterTypes.Magnifier)
         if (SpawnRandomClue(bonusReward: false) is { } clue)
             yield return Peek(clue.AnswerLetter, clue.bl);
         indexCount++;
+        LettersOwed--;
     }
 
     private IEnumerator Peek(AnswerLetter cell, BrickLetter brick)

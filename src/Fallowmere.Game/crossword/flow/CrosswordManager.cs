@@ -173,6 +173,7 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
     {
         ScheduleReminder();
         RaycastHandler.Enabled = true;
+        (BoosterHandler.Instance.GetBooster(BoosterTypes.Magnifier) as MagnifierBooster)?.ShowOwed();
         BoosterHandler.Instance.EnableBoosterButtons();
         BoosterHandler.Instance.activateAnimateBoosterCycle = true;
         if (UserDataManager.GetLevel() == 1)

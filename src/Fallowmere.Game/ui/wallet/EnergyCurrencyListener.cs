@@ -8,12 +8,11 @@ public sealed class EnergyCurrencyListener(Label text, Label timeLeftText, Progr
 {
     private const string RegularColor = "#F9E7E4", RedColor = "#FF000E";
     private const float BarTime = 0.4f;
+    private const long Full = -1;
 
     private readonly (Color, Color, float) usualLook = (text.Color, text.OutlineColor, text.OutlineWidth);
     private Tween? filling;
-    private const long Full = -1;
-
-    private long? shownSeconds = long.MinValue;
+    private long? shownSeconds = long.MinValue; // Nothing shown yet.
 
     public static string TimeFormattedString(TimeSpan span) => span.ToString(@"mm\:ss");
 

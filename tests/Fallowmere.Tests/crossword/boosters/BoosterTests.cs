@@ -67,9 +67,27 @@ public class BoosterTests
         using var game = Stocked(Level);
         var free = FreeCells(game).Count;
 
-        game.StartBooster(booster).Wait(0.3f).KillAndRestart().OpenPuzzle();
+        game.StartBooster(booster).Wait(0.3f).KillAndRestart().OpenPuzzle().WaitForBooster();
 
         Assert.Equal((free - clues, 2), (FreeCells(game).Count, CurrencyManager.GetBoosters(booster)));
+    }
+
+    /// <summary>A letter comes every 1.5 s and goes about 4 s later: by 5.5 s two of the five have come and gone.</summary>
+    [Theory]
+    [InlineData(0.3f, 5), InlineData(5.5f, 3)]
+    public void A_magnifier_cut_short_by_a_kill_shows_the_rest_of_its_letters_on_the_next_board(float secondsIn, int rest)
+    {
+        using var game = Stocked(Level).StartBooster(Currencies.Magnifier).Wait(secondsIn);
+        var cells = game.KillAndRestart().OpenPuzzle().Puzzle.answerSpawner.activePool;
+        var peeked = new HashSet<AnswerLetter>();
+        game.FrameEnded += () => peeked.UnionWith(cells.Where(cell =>
+            cell is { DuplicateLetter: false, BrickLetter: { IsClue: true, Owner.Active: true } }));
+
+        game.WaitForBooster();
+
+        Assert.Equal((rest, 2), (peeked.Count, CurrencyManager.GetBoosters(Currencies.Magnifier)));
+        game.KillAndRestart().OpenPuzzle().Wait(1);
+        Assert.False(Booster.isShowingBooster);
     }
 
     [Fact]
