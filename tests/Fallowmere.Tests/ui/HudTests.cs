@@ -140,6 +140,26 @@ public class HudTests
         }, limit: 5);
     }
 
+    [Fact]
+    public void Steam_rises_over_the_cups_of_the_tea_counter_and_the_play_button()
+    {
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials().SkipDailyRewards().EnterCase();
+        game.WaitForTasks();
+        game.Wait(3);
+        var cups = game.All<Image>().Where(image => image.Sprite?.Key.Contains("icons/energy") == true && image.Owner.IsActiveInScene)
+            .Select(image => image.Owner.ScreenRect).ToList();
+        var wisps = game.All<CoffeeSteamLine>().Select(wisp => wisp.Owner).ToList();
+
+        Assert.Equal((4, 2), (wisps.Count, game.All<PulsatingParticle>().Count()));
+        Assert.All(wisps, wisp =>
+        {
+            var (line, root) = (wisp.Get<Line>()!, wisp.ScreenPosition);
+            Assert.Equal(10, line.Points.Count);
+            Assert.Contains(cups, cup => root.X > cup.Min.X && root.X < cup.Max.X && root.Y > cup.Center.Y && root.Y < cup.Max.Y);
+            Assert.All(line.Points.Skip(1), point => Assert.True(point.Y > 0));
+        });
+    }
+
     private TestGame Start() =>
         InterfaceRig.With(() => [Kit.Hud(hud, new SceneObject().With(first), new SceneObject().With(second))]);
 }

@@ -40,8 +40,9 @@ public static class MetaUIBuilder
     private static SceneObject PlayButton(Action onClick)
     {
         var button = Kit.PlayButton("MetaHUD/Play", onClick, roomAtRight: 160);
-        var cost = $"{EnergyManager.Instance.energyLoss.newLevel}";
-        button.Face().With(Kit.Chip("icons/energy", cost, 150, 72, "kit/chip-green").Anchored(Anchor.Right, -112, 6));
+        var cost = Numbers.Grouped(EnergyManager.Instance.energyLoss.newLevel);
+        button.Face().With(Kit.Chip("icons/energy", cost, 150, 72, "kit/chip-green").Anchored(Anchor.Right, -112, 6)
+            .With(TeaSteam.Build(62).Anchored(Anchor.Left, 42, 10)));
         return button.Anchored(Anchor.BottomRight, -268, 104).AsHudElement(0, -260);
     }
 }

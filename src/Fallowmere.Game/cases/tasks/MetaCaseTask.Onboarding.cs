@@ -120,7 +120,7 @@ public partial class MetaCaseTask
 
         Say("PostCWTaskOnboarding/Line1");
         yield return Wait.For(tapped => TutorialManager.Show(
-            new TutorialStep(TutorialManager.TutorialAction.Click, tapped, [() => Owner.ScreenPosition])));
+            new TutorialStep(TutorialManager.TutorialAction.Click, tapped, [() => Owner.ScreenPosition]) { Target = Marker?.Disc }));
         Pelk.TrackOnboardingEvent("Tapped To Open Second Task", 16);
         clickedOnTask = true;
         Clicked();

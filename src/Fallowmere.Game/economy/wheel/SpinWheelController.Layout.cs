@@ -54,7 +54,8 @@ public sealed partial class SpinWheelController
     private static WheelArea CoinArea(int order, float angle, string weight, string amount, string container)
     {
         var picture = Kit.Icon($"store/coins-{container}", 188).At(0, PrizeRadius + 12);
-        var count = Kit.Text($"{FirebaseManager.GetRemoteConfigIntValue(amount)}", Theme.Title.Outlined.Sized(62)).Sized(120, 70);
+        var count = Kit.Text(Numbers.Grouped(FirebaseManager.GetRemoteConfigIntValue(amount)), Theme.Title.Outlined.Sized(62))
+            .Sized(120, 70);
         return Sector(order, picture, count.At(0, PrizeRadius - 94))
             .Add(new WheelArea { WheelOrder = order, Angle = angle, WeightName = weight, Reward = amount, ItemSprite = picture });
     }

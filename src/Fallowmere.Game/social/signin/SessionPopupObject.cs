@@ -28,7 +28,7 @@ public sealed class SessionPopupObject : Component
     {
         taskText.SetTerm($"Cases/MetaCase{data.CurrentCase}");
         foreach (var (currency, label) in amounts)
-            label.SetText($"{GetCurrency(currency, data)}");
+            label.SetText(Numbers.Grouped(GetCurrency(currency, data)));
     }
 
     public static long GetCurrency(Currencies currency, UserData? data) =>

@@ -20,6 +20,7 @@ public class HudVFX : MonoSingleton<HudVFX>
     public SceneObject Build(HUDCurrency energy, HUDCurrency coins, HUDCurrency badges)
     {
         (this.coins, this.badges) = (coins, badges);
+        energy.Icon.Owner.With(TeaSteam.Build(100).At(-4, 16));
         CoinHudElement.With(
             Particles.Twinkle(110, 110, 14, playOnStart: false).Take(out coinsLoop),
             Particles.Firework("icons/coin", 0.7f).Take(out coinFirework));

@@ -21,6 +21,19 @@ public class BoosterBarTests
     }
 
     [Theory]
+    [InlineData(0), InlineData(2)]
+    public void The_lower_edge_of_a_boosters_chip_below_its_button_opens_it_too(long stored)
+    {
+        using var game = WithWallet(500, stored).Wait(1);
+        var button = game.FindButton($"{Currencies.Reveal}")!.Owner;
+        var chip = button.GetAllInChildren<Label>().Single(label => label.Text != "").Owner.Parent!.ScreenRect;
+        var below = new Vector2(chip.Center.X, (chip.Min.Y + button.ScreenRect.Min.Y) / 2);
+        Assert.False(button.ScreenRect.Contains(below));
+
+        game.Click(below).WaitUntil(() => game.All<BoosterButton>().Any(booster => booster.InFocus), 5, "the open booster");
+    }
+
+    [Theory]
     [InlineData("back"), InlineData("Close"), InlineData("beside"), InlineData("coins")]
     public void Closing_an_open_booster_costs_nothing_and_brings_the_HUD_back(string how)
     {

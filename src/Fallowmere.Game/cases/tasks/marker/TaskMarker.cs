@@ -14,6 +14,9 @@ public sealed partial class TaskMarker : Component
     public MetaCaseTaskCharacter? Character { get; private set; }
     public SceneObject DropArea { get; private set; } = null!;
 
+    /// <summary>The round head of the pin, with the glove on it.</summary>
+    public SceneObject Disc => disc;
+
     /// <summary>The cost as the folded pin shows it.</summary>
     public Label Price { get; private set; } = null!;
 

@@ -27,9 +27,12 @@ public sealed partial class BoosterButton
         var face = Kit.RoundButton($"icons/{IconName}", () => Clicked(false), Diameter, "kit/button-booster")
             .Named($"{currencyType}");
         face.Get<ExtendedButton>()!.UseSoundEffects = false;
+
+        // The chips hang below the round button, so they take clicks themselves.
         face.Face().With(new SceneObject("Chips").At(0, ChipY).Keep(out chips).With(
-            Kit.Chip("icons/coin", "", 118).Keep(out priceChip).Take(out coinText),
-            Kit.Chip(null, "", 104, face: "kit/chip-green").Keep(out amountChip).Take(out amountText)));
+            Kit.Clickable(Kit.Chip("icons/coin", "", 118), () => Clicked(false)).Keep(out priceChip).Take(out coinText),
+            Kit.Clickable(Kit.Chip(null, "", 104, face: "kit/chip-green"), () => Clicked(false))
+                .Keep(out amountChip).Take(out amountText)));
         var plate = Kit.Picture("kit/button-booster", Diameter, Diameter);
         return new SceneObject("Body").Keep(out body).With(
             Kit.Picture("kit/glow", 1.6f * Diameter, 1.6f * Diameter).Inactive().Keep(out interactableImage),
