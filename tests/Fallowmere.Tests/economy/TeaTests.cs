@@ -32,6 +32,18 @@ public class TeaTests
     }
 
     [Fact]
+    public void The_clock_tag_below_the_tea_counter_opens_the_tea_shop_too()
+    {
+        using var game = AtCase(energy: 30).Wait(1.5f);
+        var counter = game.FindButton("Energy")!.Owner;
+        var tag = game.All<Label>().Single(label => label.Text.StartsWith("0") && label.Text.Contains(':')).Owner.Parent!.ScreenRect;
+        var below = new Vector2(tag.Center.X, (tag.Min.Y + counter.ScreenRect.Min.Y) / 2);
+        Assert.False(counter.ScreenRect.Contains(below));
+
+        game.Click(below).WaitForPopup<EnergyPopup>();
+    }
+
+    [Fact]
     public void Too_few_coins_lead_to_the_coin_offer_and_back_to_the_shop()
     {
         using var game = AtCase(energy: 60);

@@ -113,7 +113,7 @@ public sealed class EnergyProductItem(EnergyPopup popup, Currencies kind) : Comp
     }
 
     private void ShowCount(long count) =>
-        (amountText.Text, orangeAmtBG.Active, greyAmtBG.Active) = ($"{count}", count > 0, count <= 0);
+        (amountText.Text, orangeAmtBG.Active, greyAmtBG.Active) = (Numbers.Grouped(count), count > 0, count <= 0);
 
     private void AddTea(long count)
     {

@@ -40,7 +40,7 @@ public sealed class QuestionPanel : Component
         var task = new MetaCaseInterrogationTask();
         var face = Kit.Card(CardWidth, CardHeight,
             Kit.Text(node.name, Theme.Heading.Left.Sized(34)).Stretched(28, 18, 150, 18).Take(out Label question),
-            Kit.Chip("icons/badge", $"{node.cost}", 116, 60).Docked(Anchor.Right, -20).Take(out Label cost));
+            Kit.Chip("icons/badge", Numbers.Grouped(node.cost), 116, 60).Docked(Anchor.Right, -20).Take(out Label cost));
         return Kit.Clickable(face.With(new MetaCaseTaskTextBox(question, cost)), task.Clicked).Named(node.id).With(task);
     }
 

@@ -16,6 +16,9 @@ public static class Counters
         var timer = Kit.Picture("kit/tag", 170, 52).Anchored(Anchor.Bottom, 24, -2)
             .With(Kit.Picture("icons/clock", 28, 28).Anchored(Anchor.Left, 38, -8).Keep(out var clock),
                 Kit.Text("", Theme.Number.Sized(26) with { Color = Theme.Ink }).Stretched(52, 19, 14, 3).Take(out Label time));
+        // The tag hangs below the counter, so it takes clicks itself.
+        if (onClick is not null)
+            timer = Kit.Clickable(timer, onClick);
         var face = Face("icons/energy", 390, onClick is not null, out var icon, out var text)
             .With(Kit.Bar(212, 18, "amber").Anchored(Anchor.Center, 18, -15).Take(out ProgressBar bar));
         face.AddChild(timer).SiblingIndex = 0;
