@@ -70,6 +70,27 @@ public class StartupTests
         Assert.NotEmpty(heard.OfType<AudioClip>());
     }
 
+    [Theory]
+    [InlineData(false, "Welcome")]
+    [InlineData(true, "Title")]
+    public void The_logo_fades_into_the_screen_that_follows_it_and_never_into_an_empty_one(bool restart, string after)
+    {
+        using var game = TestGame.Start();
+        if (restart)
+        {
+            game.AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay();
+            GameManager.Restart();
+        }
+        var splash = game.WaitFor<SplashScript>().Owner;
+        game.WaitUntil(() => splash.Find("Logo") is { Active: true });
+        var (logo, next) = (splash.Find("Logo")!, splash.Find(after)!);
+
+        var bare = 0;
+        game.FrameEnded += () => bare += logo is { Active: true, Alpha: >= 1 } || next.Alpha >= 1 ? 0 : 1;
+        game.WaitUntil(() => !logo.Active, 10).Wait(0.5f);
+        Assert.Equal((0, 1f), (bare, next.Alpha));
+    }
+
     [Fact]
     public void With_the_server_stopped_start_up_waits_at_the_disconnect_popup_and_then_carries_on()
     {
