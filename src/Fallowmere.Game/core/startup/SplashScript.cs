@@ -53,6 +53,8 @@ public sealed partial class SplashScript : Component
         yield return lifetime;
         var patience = Time.Real + MostWaitForPictures;
         yield return Wait.Until(() => !Pictures.AreLoading || Time.Real > patience);
+        if (ScreenAfterLogo() == titleScreen)
+            PlaceForEntrance();
         yield return logoScreen.FadeTo(0, LogoFadeInOutTime);
         logoScreen.Active = false;
     }
