@@ -8,10 +8,10 @@ public sealed partial class SplashScript
     private SceneObject titleScreen = null!, titleSign = null!, playButton = null!, connectButton = null!;
     private SceneObject[] cast = [];
     private float[]? standing;
+    private UserIdText userIdText = null!;
 
     /// <summary>Where the cast stands on the title, read before anyone has moved them.</summary>
     private float[] Standing => standing ??= [.. cast.Select(member => member.Position.Y)];
-    private UserIdText userIdText = null!;
 
     /// <summary>The scene starts out bare, so that the first frame waits for no font and no table of texts.</summary>
     public static SceneObject Build() =>
