@@ -106,7 +106,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void A_record_in_a_case_that_the_table_lacks_goes_on_at_the_end_of_the_last_case_with_its_progress()
+    public void A_record_in_a_case_that_the_table_lacks_goes_on_at_the_end_of_the_last_case_and_keeps_its_own()
     {
         using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();
         var last = ReferenceManager.Instance.CaseAssets.Count;
@@ -119,14 +119,15 @@ public class StartupTests
         game.Wait(2).KillAndRestart();
         game.WaitUntil(() => game.FindButton("Splash/Play") is not null || DisconnectPopup.Active, 60);
         Assert.False(DisconnectPopup.Active);
-        Assert.Equal((last, last), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
+        Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
         Assert.True(MetaCaseManager.Instance.CurrentCase.CurrentClueReward?.isCaseEndingIdleTask);
         Assert.Equal(1234, CurrencyManager.Coins);
         Assert.Equal(["c9_ferry"], MetaUserManager.CompletedTasks);
-        Assert.Contains(game.Log, entry => entry.Message.Contains($"going on in case {last}"));
+        Assert.Contains(game.Log, entry => entry.Message.Contains($"going on at the end of case {last}"));
 
         game.Click("Splash/Play").WaitFor<MetaCaseScene>();
         game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title"), 60);
+        Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
     }
 
     [Theory]
