@@ -73,6 +73,27 @@ public class StartupTests
         Assert.NotEmpty(heard.OfType<AudioClip>());
     }
 
+    [Theory]
+    [InlineData(false, "Welcome")]
+    [InlineData(true, "Title")]
+    public void The_logo_fades_into_the_screen_that_follows_it_and_never_into_an_empty_one(bool restart, string after)
+    {
+        using var game = TestGame.Start();
+        if (restart)
+        {
+            game.AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay();
+            GameManager.Restart();
+        }
+        var splash = game.WaitFor<SplashScript>().Owner;
+        game.WaitUntil(() => splash.Find("Logo") is { Active: true });
+        var (logo, next) = (splash.Find("Logo")!, splash.Find(after)!);
+
+        var bare = 0;
+        game.FrameEnded += () => bare += logo is { Active: true, Alpha: >= 1 } || next.Alpha >= 1 ? 0 : 1;
+        game.WaitUntil(() => !logo.Active, 10).Wait(0.5f);
+        Assert.Equal((0, 1f), (bare, next.Alpha));
+    }
+
     [Fact]
     public void With_the_server_stopped_start_up_waits_at_the_disconnect_popup_and_then_carries_on()
     {
@@ -88,7 +109,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void A_record_in_a_case_that_the_table_lacks_goes_on_at_the_end_of_the_last_case_with_its_progress()
+    public void A_record_in_a_case_that_the_table_lacks_goes_on_at_the_end_of_the_last_case_and_keeps_its_own()
     {
         using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();
         var last = ReferenceManager.Instance.CaseAssets.Count;
@@ -101,14 +122,15 @@ public class StartupTests
         game.Wait(2).KillAndRestart();
         game.WaitUntil(() => game.FindButton("Splash/Play") is not null || DisconnectPopup.Active, 60);
         Assert.False(DisconnectPopup.Active);
-        Assert.Equal((last, last), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
+        Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
         Assert.True(MetaCaseManager.Instance.CurrentCase.CurrentClueReward?.isCaseEndingIdleTask);
         Assert.Equal(1234, CurrencyManager.Coins);
         Assert.Equal(["c9_ferry"], MetaUserManager.CompletedTasks);
-        Assert.Contains(game.Log, entry => entry.Message.Contains($"going on in case {last}"));
+        Assert.Contains(game.Log, entry => entry.Message.Contains($"going on at the end of case {last}"));
 
         game.Click("Splash/Play").WaitFor<MetaCaseScene>();
         game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title"), 60);
+        Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
     }
 
     [Theory]

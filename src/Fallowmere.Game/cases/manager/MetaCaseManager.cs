@@ -24,7 +24,7 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
         manager.onInitialized = onInitialized;
 
         // Signing in can bring a record that is in another case, which then has to be loaded.
-        if (manager.ready && manager.CurrentCase.order == UserDataManager.GetCurrentCase())
+        if (manager.ready && manager.CurrentCase.order == manager.CaseToPlay())
         {
             manager.ResumeCurrentTask();
             onInitialized?.Invoke();
@@ -85,8 +85,11 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
 
     private IEnumerator LoadCurrentCase()
     {
-        var pastTheTable = FallBackToTheLastCase();
-        var name = MetaCase.AssetName(User.CurrentCase);
+        var order = CaseToPlay();
+        var pastTheTable = order != User.CurrentCase;
+        if (pastTheTable)
+            Logger.LogWarning($"The player's case {User.CurrentCase} is not among the cases: going on at the end of case {order}");
+        var name = MetaCase.AssetName(order);
         LoadingIndicator.StatusMessage = GetI2Term("SPLASH_STATUS_MESSAGE_0");
         yield return Wait.OnlyFor(done => AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(
             ReferenceManager.Instance.GetCaseAssetReference(name),
@@ -98,7 +101,8 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
             AddToBar()));
         Logger.LogMessage("Completed loading the current case: 100%");
 
-        // The player has played past this case, so it stands at its end, which tells that no further case is out yet.
+        // The player has played past this case, so it stands at its end, which tells that no further case is out yet. Only
+        // the current task changes: a build that has the record's case resumes it from the tasks done.
         if (pastTheTable && CurrentCase.AllClueRewards.FindLast(node => node.isCaseEndingIdleTask) is { } ending)
             UserDataManager.SetCurrentTask(ending.id);
 
@@ -113,19 +117,15 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
     }
 
     /// <summary>
-    /// A record from a build with more cases, or in a case since withdrawn, names a case that no retry could bring. The
-    /// player goes on in the last case there is; the rest of the record (wallet, experience, tasks done) stays as it was.
+    /// The record's case, unless the table lacks it: a record from a build with more cases, or in a case since withdrawn,
+    /// names one that no retry could bring. The player then goes on in the last case there is, and the record keeps its own.
     /// </summary>
-    private bool FallBackToTheLastCase()
+    private int CaseToPlay()
     {
         var (references, order) = (ReferenceManager.Instance, User.CurrentCase);
-        if (references.HasCase(MetaCase.AssetName(order)) || references.CaseAssets.Count == 0)
-            return false;
-
-        var last = references.LastCaseOrder();
-        Logger.LogWarning($"The player's case {order} is not among the {references.CaseAssets.Count} cases: going on in case {last}");
-        UserDataManager.SetCurrentCase(last);
-        return true;
+        return references.HasCase(MetaCase.AssetName(order)) || references.CaseAssets.Count == 0
+            ? order
+            : references.LastCaseOrder();
     }
 
     // A reveal that was cut short, by a kill or by leaving for a puzzle, leaves a completed task current.

@@ -7,7 +7,11 @@ public sealed partial class SplashScript
     private SceneObject logoScreen = null!, logo = null!, welcomeBackdrop = null!, gdprPopup = null!;
     private SceneObject titleScreen = null!, titleSign = null!, playButton = null!, connectButton = null!;
     private SceneObject[] cast = [];
+    private float[]? standing;
     private UserIdText userIdText = null!;
+
+    /// <summary>Where the cast stands on the title, read before anyone has moved them.</summary>
+    private float[] Standing => standing ??= [.. cast.Select(member => member.Position.Y)];
 
     /// <summary>The scene starts out bare, so that the first frame waits for no font and no table of texts.</summary>
     public static SceneObject Build() =>
@@ -79,13 +83,17 @@ public sealed partial class SplashScript
     {
         welcomeBackdrop.Active = titleScreen.IgnoresPointer = false;
         titleScreen.Alpha = 1;
-        titleSign.Position.Y = 620;
+        PlaceForEntrance();
         titleSign.MoveYTo(0, 0.8f, Ease.OutBack).Then(() => titleSign.MoveYTo(-10, 2.4f, Ease.InOutSine).PingPong());
         foreach (var (index, member) in cast.Index())
-        {
-            var standing = member.Position.Y;
-            member.Position.Y -= member.Height;
-            member.MoveYTo(standing, 0.6f, Ease.OutCubic).After(0.2f + 0.15f * index);
-        }
+            member.MoveYTo(Standing[index], 0.6f, Ease.OutCubic).After(0.2f + 0.15f * index);
+    }
+
+    /// <summary>The sign above the view and the cast below it, from where they come in. It may be called more than once.</summary>
+    private void PlaceForEntrance()
+    {
+        titleSign.Position.Y = 620;
+        foreach (var (index, member) in cast.Index())
+            member.Position.Y = Standing[index] - member.Height;
     }
 }

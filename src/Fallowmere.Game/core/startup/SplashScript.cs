@@ -8,7 +8,7 @@ public sealed partial class SplashScript : Component
     /// <summary>The seconds that the sequence waits whatever the speed of the machine.</summary>
     public const float FixedWaits = LogoDelay + LogoLifetime + LogoFadeInOutTime + 0.25f + 0.5f + 0.5f + 1;
 
-    private const float LogoDelay = 1, LogoLifetime = 5, LogoFadeInOutTime = 0.2f, FullBar = 6;
+    private const float LogoDelay = 1, LogoLifetime = 5, LogoFadeInOutTime = 0.2f, FullBar = 6, MostWaitForPictures = 3;
 
     private string sceneToLoadIdentifier = "";
     private bool movieComplete;
@@ -44,9 +44,17 @@ public sealed partial class SplashScript : Component
         yield return pause;
         CaseContent.WarmUp();
         logoScreen.Faded(1).Active = true;
+
+        // What follows the logo is drawn beneath it, so that its pictures are made while the logo shows, and the logo
+        // fades straight into it rather than into an empty screen.
+        ScreenAfterLogo().Alpha = 1;
         logoScreen.Get<ZintuSplashSoundScript>()!.Play();
         logo.Faded(0).FadeTo(1, 0.6f, Ease.OutSine);
         yield return lifetime;
+        var patience = Time.Real + MostWaitForPictures;
+        yield return Wait.Until(() => !Pictures.AreLoading || Time.Real > patience);
+        if (ScreenAfterLogo() == titleScreen)
+            PlaceForEntrance();
         yield return logoScreen.FadeTo(0, LogoFadeInOutTime);
         logoScreen.Active = false;
     }
@@ -87,6 +95,9 @@ public sealed partial class SplashScript : Component
         if (!SocialManager.AnyConnected)
             PopIn(connectButton);
     }
+
+    private SceneObject ScreenAfterLogo() =>
+        Preferences.GetFlag(GDPRPopup.AcceptedKey) && Preferences.GetFlag(LanguageOfferedKey) ? titleScreen : welcomeBackdrop;
 
     private IEnumerator AskForConsent()
     {
