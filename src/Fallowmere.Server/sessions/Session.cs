@@ -10,7 +10,8 @@ namespace Fallowmere.Server;
 /// What turns a stamp of the device's clock into the order of its saves. Fixed when the session opens, so that no request
 /// of the session can move it; each session starts after every save stored before it.
 /// </param>
-internal sealed record Session(long Id, string Installation, string Player, string? Account, long Newest, long NewestServedAt, long ClockOffset)
+internal sealed record Session(
+    long Id, string Installation, string Player, string? Account, long Newest, long NewestServedAt, long ClockOffset)
 {
     private const string CookieName = "fallowmere_session";
     private const int MaxPerInstallation = 8;
