@@ -30,11 +30,13 @@ internal static class ServedRequests
         const string note = "INSERT OR IGNORE INTO served_requests (stamp, digest, served_at) VALUES (?1, ?2, ?3)";
         if (sql.Execute(note, request.Timestamp, request.Digest, now) == 0)
             throw new RefusedException("The request was served before.", StatusCodes.Status409Conflict);
-        sql.Execute("DELETE FROM served_requests WHERE served_at < ?1", now - Remembered);
 
-        if (request.Timestamp <= session.Newest)
+        // The session's newest is kept to the second, which is all that a request's age needs, and the old notes are swept
+        // as often: a busy server does it rarely.
+        if (request.Timestamp < session.Newest + 1000)
             return session;
         sql.Execute("UPDATE sessions SET newest = ?2, newest_served_at = ?3 WHERE id = ?1", session.Id, request.Timestamp, now);
+        sql.Execute("DELETE FROM served_requests WHERE served_at < ?1", now - Remembered);
         return session with { Newest = request.Timestamp, NewestServedAt = now };
     }
 }

@@ -4,7 +4,7 @@ namespace Fallowmere.Server;
 
 /// <summary>Who is calling, as the cookie proves it. A player's id is public and proves nothing.</summary>
 /// <param name="Account">The social account that this session has signed in to, if any.</param>
-/// <param name="Newest">The latest stamp of the device's clock that the session has served.</param>
+/// <param name="Newest">The latest stamp of the device's clock that the session has served, to the second.</param>
 /// <param name="NewestServedAt">When it was served, by the server's clock.</param>
 /// <param name="ClockOffset">
 /// What turns a stamp of the device's clock into the order of its saves. Fixed when the session opens, so that no request
