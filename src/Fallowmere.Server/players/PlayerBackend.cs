@@ -65,8 +65,9 @@ internal sealed class PlayerBackend(Database database, ServerSecrets secrets, Ti
 
             default:
                 var operation = OperationFor(http.Request.Method, endpoint);
+                var isSave = (http.Request.Method, endpoint) is ("POST", "player");
                 return await database.Run(sql =>
-                    operation(sql, ServedRequests.Admit(sql, Session.Require(sql, token), request, now), request));
+                    operation(sql, ServedRequests.Admit(sql, Session.Require(sql, token), request, now, isSave), request));
         }
     }
 }

@@ -20,7 +20,10 @@ internal static class ServedRequests
 
     /// <summary>Notes the request as served, or refuses it. A request that is refused later is forgotten again.</summary>
     /// <param name="now">The server's clock, in milliseconds.</param>
-    public static Session Admit(Sql sql, Session session, SignedRequest request, long now)
+    /// <param name="isOrdered">
+    /// It is a save, whose order already makes a copy of it change nothing, so it needs no note.
+    /// </param>
+    public static Session Admit(Sql sql, Session session, SignedRequest request, long now, bool isOrdered = false)
     {
         if (!IsFresh(session, request, now))
             throw new RefusedException("The request is too old.", StatusCodes.Status409Conflict);
@@ -28,7 +31,7 @@ internal static class ServedRequests
         // Copies have the same stamp, which is signed. Filed by stamp and by the time served, the notes of many sessions
         // share their pages, and are let go in one sweep.
         const string note = "INSERT OR IGNORE INTO served_requests (stamp, digest, served_at) VALUES (?1, ?2, ?3)";
-        if (sql.Execute(note, request.Timestamp, request.Digest, now) == 0)
+        if (!isOrdered && sql.Execute(note, request.Timestamp, request.Digest, now) == 0)
             throw new RefusedException("The request was served before.", StatusCodes.Status409Conflict);
 
         // The session's newest is kept to the second, which is all that a request's age needs, and the old notes are swept
