@@ -11,6 +11,13 @@ public sealed partial class PopupRepo
         Show<SessionPopup>(
             StringRepo.Popups.SessionPopupScene, popup => popup.Init(localData, cloudData, provider, socialUserId, onLogin));
 
+    /// <summary>
+    /// Lets the player choose between this computer's unsent progress and the cloud's, which another computer has moved on.
+    /// The callback hears true for this computer's.
+    /// </summary>
+    public static void ShowSaveChoice(UserData localData, UserData cloudData, Action<bool> onChosen) =>
+        Show<SessionPopup>(StringRepo.Popups.SessionPopupScene, popup => popup.InitChoice(localData, cloudData, onChosen));
+
     public static void ShowHelpPopup() => Show(StringRepo.Popups.AskForHelpPopupScene);
 
     public static void ShowRatePopup(Action? onClosed) =>

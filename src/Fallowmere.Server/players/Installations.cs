@@ -12,7 +12,7 @@ internal static class Installations
     public static (BackendReply Reply, string Token) Startup(Sql sql, string? token, SignedRequest request, long now)
     {
         var session = Session.Find(sql, token);
-        if (session == null || !ServedRequests.IsFresh(session, request))
+        if (session == null || !ServedRequests.IsFresh(session, request, now))
         {
             // A start long before the session's newest request comes from a device whose clock went back, or was late, or was
             // sent again. Whoever it is gets a session of his own, which leaves the order of the other's requests as it was;
@@ -22,7 +22,7 @@ internal static class Installations
             session = Session.Require(sql, token);
         }
 
-        session = ServedRequests.Admit(sql, session, request);
+        session = ServedRequests.Admit(sql, session, request, now);
         session = PlayerSwitch.TurnBack(sql, session, request.Body.Text("PlayerKey"), session.OrderOf(request)) ?? session;
         return (Describe(sql, session, request), token!);
     }

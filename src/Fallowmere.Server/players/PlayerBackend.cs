@@ -51,6 +51,7 @@ internal sealed class PlayerBackend(Database database, ServerSecrets secrets, Ti
         var endpoint = http.Route("endpoint");
         var request = await SignedRequest.Read(http.Request, endpoint, secrets, cipher);
         var token = Session.TokenOf(http.Request);
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
 
         switch (http.Request.Method, endpoint)
         {
@@ -58,15 +59,15 @@ internal sealed class PlayerBackend(Database database, ServerSecrets secrets, Ti
                 return new BackendReply(new JsonObject { ["TimeUtc"] = Now });
 
             case ("POST", "startup"):
-                var now = time.GetUtcNow().ToUnixTimeMilliseconds();
                 var started = await database.Run(sql => Installations.Startup(sql, token, request, now));
                 Session.SetCookie(http, started.Token);
                 return started.Reply;
 
             default:
                 var operation = OperationFor(http.Request.Method, endpoint);
+                var isSave = (http.Request.Method, endpoint) is ("POST", "player");
                 return await database.Run(sql =>
-                    operation(sql, ServedRequests.Admit(sql, Session.Require(sql, token), request), request));
+                    operation(sql, ServedRequests.Admit(sql, Session.Require(sql, token), request, now, isSave), request));
         }
     }
 }

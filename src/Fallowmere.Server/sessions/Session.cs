@@ -4,12 +4,14 @@ namespace Fallowmere.Server;
 
 /// <summary>Who is calling, as the cookie proves it. A player's id is public and proves nothing.</summary>
 /// <param name="Account">The social account that this session has signed in to, if any.</param>
-/// <param name="Newest">The latest stamp of the device's clock that the session has served.</param>
+/// <param name="Newest">The latest stamp of the device's clock that the session has served, to the second.</param>
+/// <param name="NewestServedAt">When it was served, by the server's clock.</param>
 /// <param name="ClockOffset">
 /// What turns a stamp of the device's clock into the order of its saves. Fixed when the session opens, so that no request
 /// of the session can move it; each session starts after every save stored before it.
 /// </param>
-internal sealed record Session(long Id, string Installation, string Player, string? Account, long Newest, long ClockOffset)
+internal sealed record Session(
+    long Id, string Installation, string Player, string? Account, long Newest, long NewestServedAt, long ClockOffset)
 {
     private const string CookieName = "fallowmere_session";
     private const int MaxPerInstallation = 8;
@@ -20,9 +22,10 @@ internal sealed record Session(long Id, string Installation, string Player, stri
         ? null
         : sql.Rows(
             row => new Session(
-                row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetValue(3) as string, row.GetInt64(4), row.GetInt64(5)),
+                row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetValue(3) as string,
+                row.GetInt64(4), row.GetInt64(5), row.GetInt64(6)),
             """
-            SELECT s.id, i.id, i.player, s.account, s.newest, s.clock_offset
+            SELECT s.id, i.id, i.player, s.account, s.newest, s.newest_served_at, s.clock_offset
             FROM sessions s JOIN installations i ON i.id = s.installation WHERE s.token = ?1
             """,
             Digests.Fingerprint(token)).SingleOrDefault();
@@ -38,8 +41,8 @@ internal sealed record Session(long Id, string Installation, string Player, stri
         var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
         sql.Execute(
             """
-            INSERT INTO sessions (token, installation, account, newest, clock_offset)
-            SELECT ?1, id, ?5, ?3, max(?4, last_save + 1) - ?3 FROM installations WHERE id = ?2
+            INSERT INTO sessions (token, installation, account, clock_offset)
+            SELECT ?1, id, ?5, max(?4, last_save + 1) - ?3 FROM installations WHERE id = ?2
             """,
             Digests.Fingerprint(token), installation, stamp, now, account);
         sql.Execute(

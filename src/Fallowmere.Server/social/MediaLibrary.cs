@@ -6,6 +6,9 @@ internal sealed class MediaLibrary(Database database)
     public const int MaxBytes = 4 * 1024 * 1024;
     private const int Capacity = 100;
 
+    // A hundred of the largest would take 400 MB.
+    private const long MaxTotalBytes = 64 << 20;
+
     public void Map(IEndpointRouteBuilder routes) => routes.MapGet("/media/{name}.png", Serve);
 
     public static string AddressOf(HttpRequest request, string name) => $"{request.Scheme}://{request.Host}/media/{name}.png";
@@ -23,6 +26,13 @@ internal sealed class MediaLibrary(Database database)
             "INSERT INTO media (name, account, caption, png) VALUES (?1, ?2, substr(?3, 1, 1000), ?4) RETURNING id",
             name, account, caption, png);
         sql.Execute("DELETE FROM media WHERE id <= ?1", id - Capacity);
+        sql.Execute(
+            """
+            DELETE FROM media WHERE id <= (
+                SELECT id FROM (SELECT id, sum(length(png)) OVER (ORDER BY id DESC) AS newer FROM media)
+                WHERE newer > ?1 ORDER BY id DESC LIMIT 1)
+            """,
+            MaxTotalBytes);
         return name;
     }
 

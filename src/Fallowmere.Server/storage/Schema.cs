@@ -54,12 +54,12 @@ internal static class Schema
     // Analytics is bounded in bytes too, and so kept count of. Each signed request is served once, and a save's order is the
     // server's (the session's clock offset), which no device can set back.
     private const string Version2 = """
-        ALTER TABLE sessions ADD COLUMN newest INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE sessions ADD COLUMN clock_offset INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE sessions ADD COLUMN newest INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE sessions ADD COLUMN newest_served_at INTEGER NOT NULL DEFAULT 0;
         CREATE TABLE served_requests (
-            session INTEGER NOT NULL REFERENCES sessions ON DELETE CASCADE, digest BLOB NOT NULL, stamp INTEGER NOT NULL,
-            PRIMARY KEY (session, digest)) WITHOUT ROWID;
-        CREATE INDEX served_requests_by_stamp ON served_requests (session, stamp);
+            stamp INTEGER NOT NULL, digest BLOB NOT NULL, served_at INTEGER NOT NULL, PRIMARY KEY (stamp, digest)) WITHOUT ROWID;
+        CREATE INDEX served_requests_by_age ON served_requests (served_at);
 
         ALTER TABLE analytics ADD COLUMN size INTEGER NOT NULL DEFAULT 0;
         UPDATE analytics SET size = length(script) + length(fields);

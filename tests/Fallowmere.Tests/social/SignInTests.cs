@@ -91,6 +91,40 @@ public sealed class SignInTests : IDisposable
         Assert.Equal((!triesAgain, triesAgain ? 700 : 40), (UserDataManager.GetUserId() == player, CurrencyManager.Coins));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Progress_that_never_left_one_computer_meets_newer_from_another_and_the_player_chooses(bool keepsThisOne)
+    {
+        var (first, second) = AtTheChoice();
+        second.Click("SessionPopup/TakeCloud").WaitUntil(() => PopupManager.OpenedPopupsCount == 0).ToTitle();
+        PlayOffline(first, coins: 800);
+        second.Wait(1);
+        CurrencyManager.SetCoins(900, forceUpdateBackend: true);
+        second.Wait(11);
+
+        first.Network.Mend();
+        var choice = first.KillAndRestart().WaitFor<SessionPopup>();
+        first.Wait(1);
+        Assert.Contains("800", Column(choice.Mobile));
+        Assert.Contains("900", Column(choice.Cloud));
+        first.Back().Wait(1);
+        Assert.False(choice.IsDestroyed);
+        first.Click(keepsThisOne ? "SessionPopup/KeepDevice" : "SessionPopup/TakeCloud").ToTitle().Wait(11);
+        var kept = keepsThisOne ? 800 : 900;
+        Assert.Equal(kept, CurrencyManager.Coins);
+        second.KillAndRestart().ToTitle();
+        Assert.Equal(kept, CurrencyManager.Coins);
+
+        // When only this computer has moved on, its progress goes up without a question.
+        PlayOffline(first, coins: 950);
+        first.Network.Mend();
+        first.KillAndRestart().ToTitle().Wait(11);
+        Assert.Equal((950, 0), (CurrencyManager.Coins, PopupManager.OpenedPopupsCount));
+        second.KillAndRestart().ToTitle();
+        Assert.Equal(950, CurrencyManager.Coins);
+    }
+
     [Fact]
     public void A_sign_in_that_fails_leaves_the_player_unconnected_and_giving_up_starts_the_game()
     {
@@ -167,6 +201,13 @@ public sealed class SignInTests : IDisposable
 
         var second = AtConnectPopup(coins: 40).SignIn("Ada");
         return (first, second.WaitUntil(() => second.FindButton("SessionPopup/TakeCloud") is not null).Wait(1));
+    }
+
+    private static void PlayOffline(TestGame game, long coins)
+    {
+        game.ExpectError("ZintuApi: ").ExpectError("Connection").Wait(1).Network.Break("/player");
+        CurrencyManager.SetCoins(coins, forceUpdateBackend: true);
+        game.Wait(2);
     }
 
     private TestGame AtConnectPopup(long coins)

@@ -30,6 +30,21 @@ internal sealed class RecordSync
         }
 
         owner = Player;
+        if (local is { Unsent: true } && isMine && cloudHasProgress && CloudCopies.BothMovedOn(cloud!, local.Data))
+        {
+            // Progress here that the cloud never got, and progress from another computer: the player keeps one of them.
+            PopupRepo.ShowSaveChoice(local.Data, cloud!, keepDevice =>
+            {
+                if (keepDevice)
+                {
+                    deliver(local.Data, true);
+                    return;
+                }
+                LocalRecord.SetAside("_left_behind");
+                deliver(cloud, false);
+            });
+            return;
+        }
         if (local is not null && (isMine ? local.Unsent || !loaded : local.Owner == "" && !cloudHasProgress))
         {
             deliver(local.Data, local.Unsent);
@@ -47,6 +62,8 @@ internal sealed class RecordSync
     {
         latest = data;
         lastSave++;
+        if (!unsent)
+            CloudCopies.Held(data);
         new LocalRecord(data, owner, unsent).Write();
     }
 
@@ -94,23 +111,27 @@ internal sealed class RecordSync
 
     private void Upload()
     {
-        var save = lastSave;
-        UserDataLoader.SaveCloudData(latest!, saved =>
+        var (save, record) = (lastSave, latest!);
+        var copy = CloudCopies.Sending(record);
+        UserDataLoader.SaveCloudData(record, saved =>
         {
             if (saved)
-                Acknowledge(save);
+                Acknowledge(save, copy);
             else if (save > lastAcknowledged)
                 Fail();
         });
     }
 
     /// <summary>A save holds everything that came before it, so it also completes the earlier ones that failed.</summary>
-    private void Acknowledge(int save)
+    private void Acknowledge(int save, string copy)
     {
         lastAcknowledged = Math.Max(lastAcknowledged, save);
         lastUploadFailed = retryOffered = false;
         if (save == lastSave)
+        {
+            CloudCopies.Held(copy);
             LocalRecord.MarkAcknowledged();
+        }
         Connection.Restored();
 
         var completed = waiting.FindAll(entry => entry.Save <= save);

@@ -1,13 +1,16 @@
 namespace Fallowmere.Game;
 
-/// <summary>The account already has a game in the cloud: the player keeps this computer's progress, or takes that one.</summary>
+/// <summary>
+/// The account already has a game in the cloud, or the cloud's game has moved on while this computer's had not reached it:
+/// the player keeps this computer's progress, or takes that one.
+/// </summary>
 public sealed class SessionPopup : Popup
 {
     private PurchasingLoadingScreen loading = null!;
     private Label note = null!;
     private SocialConnectProvider provider;
     private string socialUserId = "";
-    private Action<bool>? onLogin;
+    private Action<bool>? onLogin, onChosen;
     private bool chosen;
 
     public SessionPopupObject Mobile { get; } = new();
@@ -35,9 +38,21 @@ public sealed class SessionPopup : Popup
         Cloud.SetData(cloudData);
     }
 
+    /// <summary>A choice between two saves of the same player, which asks nothing of the account and must be made.</summary>
+    public void InitChoice(UserData localData, UserData cloudData, Action<bool> onChosen)
+    {
+        // The start of the game waits for it, so neither the back key nor a click beside the popup can skip it.
+        this.onChosen = onChosen;
+        OnBackListener?.RemoveAllActions();
+        PopupTemplate?.CloseBtnComponent?.Owner.Active = false;
+        note.SetTerm("SessionPopup/BothMovedOn");
+        Mobile.SetData(localData);
+        Cloud.SetData(cloudData);
+    }
+
     public void ClickedMobile()
     {
-        if (!BeginChoice())
+        if (ChoseSave(keepDevice: true) || !BeginChoice())
             return;
 
         Device.ConnectToDevice(provider, socialUserId, SocialManager.RecordField(provider), connected =>
@@ -60,7 +75,7 @@ public sealed class SessionPopup : Popup
 
     public void ClickedCloud()
     {
-        if (!BeginChoice())
+        if (ChoseSave(keepDevice: false) || !BeginChoice())
             return;
 
         var player = UserDataManager.GetUserId() ?? "";
@@ -78,12 +93,31 @@ public sealed class SessionPopup : Popup
         base.OnFinishHideAction();
 
         // Without a choice the account keeps its own game, so this one must not claim to be connected.
-        if (!chosen)
+        if (!chosen && onChosen is null)
         {
             SocialManager.SignOut(provider);
             onLogin?.Invoke(false);
         }
         CaseHud.SetVisible(true);
+    }
+
+    protected override void OnClickBlockerClicked()
+    {
+        if (onChosen is null)
+            base.OnClickBlockerClicked();
+    }
+
+    private bool ChoseSave(bool keepDevice)
+    {
+        if (onChosen is null)
+            return false;
+        if (!chosen)
+        {
+            chosen = true;
+            SetInteractable(false);
+            Hide(() => onChosen(keepDevice));
+        }
+        return true;
     }
 
     private bool BeginChoice()
