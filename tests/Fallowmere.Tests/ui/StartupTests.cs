@@ -12,7 +12,11 @@ public class StartupTests
         Assert.Empty(game.Network.Calls());
 
         game.Shell.OpensUrls = false;
-        game.Click("GDPR/ReadMore").Click("Pages/Copy");
+        game.Click("GDPR/ReadMore").Wait(0.5f);
+        var consent = game.All<GDPRPopup>().Single().Owner;
+        Assert.Equal(0, consent.Alpha);
+        game.Click("Pages/Copy").Wait(0.5f);
+        Assert.Equal(1, consent.Alpha);
         Assert.Contains(game.DataDirectory, File.ReadAllText(new Uri(Assert.Single(game.Shell.OpenedUrls)).LocalPath));
         Assert.Equal(new Uri(game.Shell.OpenedUrls[0]).LocalPath, game.Shell.Clipboard);
         game.Shell.OpensUrls = true;

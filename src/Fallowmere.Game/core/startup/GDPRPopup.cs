@@ -9,7 +9,7 @@ public sealed class GDPRPopup(SplashScript splashScript) : Component
 
     private Label readMoreText = null!;
     private string? readMoreLink;
-    private bool canClick = true;
+    private bool canClick = true, inFront = true;
 
     public static SceneObject Build(SplashScript splashScript)
     {
@@ -27,6 +27,16 @@ public sealed class GDPRPopup(SplashScript splashScript) : Component
                 Kit.Row(
                     Kit.Button("GDPR/ReadMore", panel.ClickedReadMore, Theme.CreamButton, 340).Take(out panel.readMoreText),
                     Kit.Button("GDPR/Accept", panel.ClickedOkey, width: 460))).At(0, -16));
+    }
+
+    /// <summary>A note opened over the panel (where a link was saved) has it step back, as a popup under another does.</summary>
+    protected override void Update()
+    {
+        if (inFront == PopupManager.IsClear)
+            return;
+        inFront = !inFront;
+        Owner.CancelTweens();
+        Owner.FadeTo(inFront ? 1 : 0, 0.15f);
     }
 
     public void ClickedOkey()
