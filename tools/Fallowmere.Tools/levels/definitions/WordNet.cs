@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Fallowmere.Tools;
 
-/// <summary>Reads the WordNet database files. Names, and meanings marked as slurs or obscene, are left out.</summary>
-internal sealed class WordNet
+/// <summary>Reads the WordNet database files. Names, and meanings marked as slurs, obscene or slang, are left out.</summary>
+internal sealed partial class WordNet
 {
     // In the order of the numbers that sense keys give them; a fifth number means an adjective again.
     private static readonly (string File, string Name)[] Kinds =
@@ -11,6 +13,7 @@ internal sealed class WordNet
     private readonly Dictionary<(string Word, string Kind), string[]> irregular = [];
     private readonly Dictionary<(string Word, string Kind, int Number), int> uses = [];
     private readonly HashSet<string> rudeUsages = [];
+    private readonly HashSet<string> oldUsages = [];
 
     public WordNet(string folder)
     {
@@ -25,8 +28,10 @@ internal sealed class WordNet
 
         foreach (var fields in Lines("index.noun").Select(Fields))
         {
-            if (fields[0] is "ethnic_slur" or "obscenity" or "disparagement")
+            if (fields[0] is "ethnic_slur" or "obscenity" or "disparagement" or "slang" or "street_name")
                 rudeUsages.UnionWith(Synsets(fields).Select(offset => $";u {offset}"));
+            if (fields[0] is "archaism")
+                oldUsages.UnionWith(Synsets(fields).Select(offset => $";u {offset}"));
         }
 
         foreach (var (file, kind) in Kinds)
@@ -59,7 +64,10 @@ internal sealed class WordNet
 
     private IEnumerable<WordSense> Read(string word, string kind, IEnumerable<string> synsets)
     {
-        foreach (var (index, synset) in synsets.Index())
+        var list = synsets.ToList();
+        // "A very large person" is a figure of speech where the word names an animal, unless the texts use it often.
+        var namesAnAnimal = kind == "noun" && list.Any(synset => synset[9..11] == "05");
+        foreach (var (index, synset) in list.Index())
         {
             var halves = synset.Split(" | ", 2);
             var inLowerCase = halves[0].Contains($" {word} ") || halves[0].Contains($" {word}(");
@@ -67,11 +75,25 @@ internal sealed class WordNet
                 continue;
 
             // Examples follow the definition, in quotes.
-            var gloss = halves[1].Split('"')[0].Replace('`', '\'').Trim(' ', ';', ':', ',');
+            var gloss = Tidy(halves[1].Split('"')[0]);
+            var used = uses.GetValueOrDefault((word, kind, index + 1));
+            var aside = halves[0].Contains(" ;c ") || oldUsages.Any(halves[0].Contains)
+                || namesAnAnimal && synset[9..11] == "18" && used < 3;
             if (gloss.Length > 0 && gloss.Count('(') == gloss.Count(')'))
-                yield return new WordSense(word, kind, uses.GetValueOrDefault((word, kind, index + 1)), gloss);
+                yield return new WordSense(word, kind, used, gloss, aside);
         }
     }
+
+    // Notes on usage ("'rattling' is informal") tell of other words, and "(usually proper) proper name" says a word twice.
+    private static string Tidy(string gloss)
+    {
+        var parts = gloss.Replace('`', '\'').Split(';').Where(part => !part.Contains('\'')).Select(part => part.Trim());
+        var text = string.Join("; ", parts.Where(part => part.Length > 0));
+        return Repeated().Replace(text, "$1").Trim(' ', ';', ':', ',');
+    }
+
+    [GeneratedRegex(@"\((?:\w+ )*(\w+)\) (\1\b)")]
+    private static partial Regex Repeated();
 
     private static string[] Synsets(string[] indexFields) => indexFields[^int.Parse(indexFields[2])..];
 
