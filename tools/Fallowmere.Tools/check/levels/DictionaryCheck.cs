@@ -5,19 +5,21 @@ namespace Fallowmere.Tools;
 /// stand in it, and nearly every bonus word, since the jar praises each one that the player finds.
 /// </summary>
 /// <param name="packages">The system's packages that hold the dictionary, named when it is missing.</param>
-public sealed class DictionaryCheck(string language, string packages, DictionarySource source) : IContentCheck
+/// <param name="required">Whether a missing dictionary is a problem, or only skips the check with a note.</param>
+public sealed class DictionaryCheck(string language, string packages, DictionarySource source, bool required) : IContentCheck
 {
     public const double MinBonusShare = 0.95;
 
     private const string Lists = "/usr/share/dict";
     private const string Spanish = "/usr/share/hunspell/es_ES";
 
-    public static IReadOnlyList<DictionaryCheck> All { get; } =
+    /// <param name="required">Continuous integration installs the dictionaries, so there a missing one is a fault.</param>
+    public static IEnumerable<DictionaryCheck> All(bool required) =>
     [
-        new("en", "wamerican wbritish", new("", NamesToo: false, [$"{Lists}/american-english", $"{Lists}/british-english"])),
-        new("de", "wngerman", new("äöü", NamesToo: true, [$"{Lists}/ngerman"])),
-        new("fr", "wfrench", new("", NamesToo: false, [$"{Lists}/french"])),
-        new("es", "hunspell-es", new("ñ", NamesToo: false, [], $"{Spanish}.dic", $"{Spanish}.aff")),
+        new("en", "wamerican wbritish", new("", NamesToo: false, [$"{Lists}/american-english", $"{Lists}/british-english"]), required),
+        new("de", "wngerman", new("äöü", NamesToo: true, [$"{Lists}/ngerman"]), required),
+        new("fr", "wfrench", new("", NamesToo: false, [$"{Lists}/french"]), required),
+        new("es", "hunspell-es", new("ñ", NamesToo: false, [], $"{Spanish}.dic", $"{Spanish}.aff"), required),
     ];
 
     public IEnumerable<Problem> Run(string content)
@@ -25,8 +27,7 @@ public sealed class DictionaryCheck(string language, string packages, Dictionary
         var file = Path.Combine(content, "levels", $"{language}.tsv");
         if (source.Files.FirstOrDefault(each => !File.Exists(each)) is { } missing)
         {
-            // Continuous integration installs the dictionaries, so there a missing one is a fault; elsewhere it is a gap.
-            if (Environment.GetEnvironmentVariable("CI") is { Length: > 0 })
+            if (required)
                 yield return new Problem(missing, 1, $"the dictionary is missing: install Debian's {packages}");
             else
                 Console.Error.WriteLine($"Skipped the {language} dictionary check: {missing} is missing (Debian's {packages}).");
