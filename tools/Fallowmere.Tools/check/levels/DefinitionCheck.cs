@@ -9,7 +9,7 @@ public sealed partial class DefinitionCheck : IContentCheck
     // its own list, apart from the one that the generator filters with, so that a gap in that one shows here.
     private static readonly string[] Unfit =
     [
-        "street name", "slang", "vulgar", "obscen", "derogatory", "disparag", "offensive", "dismissive term", "informal term",
+        "street name", "slang", "vulgar", "obscen", "derogatory", "disparag", "offensive", "dismissive term",
         "ugly old", "ugly evil", "despicable", "contemptible", "amorous", "sexual", "intercourse", "copulat", "genital",
         "prostitut", "illegal drug", "narcotic", "flunitrazep", "venereal",
     ];

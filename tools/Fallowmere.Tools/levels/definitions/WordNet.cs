@@ -29,9 +29,9 @@ internal sealed partial class WordNet
         foreach (var fields in Lines("index.noun").Select(Fields))
         {
             if (fields[0] is "ethnic_slur" or "obscenity" or "disparagement" or "slang" or "street_name")
-                rudeUsages.UnionWith(Synsets(fields).Select(offset => $";u {offset}"));
+                rudeUsages.UnionWith(Synsets(fields));
             if (fields[0] is "archaism")
-                oldUsages.UnionWith(Synsets(fields).Select(offset => $";u {offset}"));
+                oldUsages.UnionWith(Synsets(fields));
         }
 
         foreach (var (file, kind) in Kinds)
@@ -71,26 +71,46 @@ internal sealed partial class WordNet
         {
             var halves = synset.Split(" | ", 2);
             var inLowerCase = halves[0].Contains($" {word} ") || halves[0].Contains($" {word}(");
-            if (!inLowerCase || rudeUsages.Any(halves[0].Contains))
+            var marks = inLowerCase ? Marks(halves[0], word) : [];
+            if (!inLowerCase || marks.Any(mark => mark.Symbol == ";u" && rudeUsages.Contains(mark.Target)))
                 continue;
 
             // Examples follow the definition, in quotes.
             var gloss = Tidy(halves[1].Split('"')[0]);
             var used = uses.GetValueOrDefault((word, kind, index + 1));
-            var aside = halves[0].Contains(" ;c ") || oldUsages.Any(halves[0].Contains)
+            var aside = marks.Any(mark => mark.Symbol == ";c" || mark.Symbol == ";u" && oldUsages.Contains(mark.Target))
                 || namesAnAnimal && synset[9..11] == "18" && used < 3;
             if (gloss.Length > 0 && gloss.Count('(') == gloss.Count(')'))
                 yield return new WordSense(word, kind, used, gloss, aside);
         }
     }
 
-    // Notes on usage ("'rattling' is informal") tell of other words, and "(usually proper) proper name" says a word twice.
+    // The domains of the whole meaning, and those of this word alone, but not those of the meaning's other words.
+    private static List<(string Symbol, string Target)> Marks(string head, string word)
+    {
+        var fields = head.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var count = Convert.ToInt32(fields[3], 16);
+        var place = 1 + Enumerable.Range(0, count).FirstOrDefault(i => fields[4 + 2 * i].Split('(')[0] == word, -1);
+        var at = 4 + 2 * count;
+        return [.. Enumerable.Range(0, int.Parse(fields[at])).Select(i => fields[(at + 1 + 4 * i)..(at + 5 + 4 * i)])
+            .Where(pointer => pointer[3] == "0000" || Convert.ToInt32(pointer[3][..2], 16) == place)
+            .Select(pointer => (pointer[0], pointer[1]))];
+    }
+
+    // Notes on usage that follow the meaning ("'rattling' is informal") tell of other words, and "(usually proper) proper
+    // name" says a word twice.
     private static string Tidy(string gloss)
     {
-        var parts = gloss.Replace('`', '\'').Split(';').Where(part => !part.Contains('\'')).Select(part => part.Trim());
-        var text = string.Join("; ", parts.Where(part => part.Length > 0));
-        return Repeated().Replace(text, "$1").Trim(' ', ';', ':', ',');
+        var parts = gloss.Replace('`', '\'').Split(';').Select(part => part.Trim()).Where(part => part.Length > 0).ToList();
+        var text = string.Join("; ", parts.Take(1).Concat(parts.Skip(1).Where(part => !Quoted().IsMatch(part))));
+        return Repeated().Replace(QuotedAside().Replace(text, ""), "$1").Trim(' ', ';', ':', ',');
     }
+
+    [GeneratedRegex(@"(^|\W)'\w[\w ]*'")]
+    private static partial Regex Quoted();
+
+    [GeneratedRegex(@" ?\([^()]*'\w[\w ]*'[^()]*\)")]
+    private static partial Regex QuotedAside();
 
     [GeneratedRegex(@"\((?:\w+ )*(\w+)\) (\1\b)")]
     private static partial Regex Repeated();
