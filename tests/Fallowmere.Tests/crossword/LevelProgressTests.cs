@@ -17,7 +17,7 @@ public class LevelProgressTests
 
         Assert.Equal(["eat", "let", "tea", "ale"], game.SolvedWords);
         Assert.Equal(4 + 5, game.All<BrickLetter>().Count());
-        Assert.True(game.Shows("2/8"));
+        Assert.True(game.Shows("2/7"));
         Assert.Contains(Ambient.Of<DesktopNotifications>().Pending, push => push.ToString()!.Contains("\"L\""));
 
         var report = game.SolveLevel().Events("level_completed").Single();
@@ -77,7 +77,7 @@ public class LevelProgressTests
         game.Step().KillAndRestart().OpenPuzzle();
 
         Assert.Empty(game.SolvedWords);
-        Assert.True(game.Shows("0/8"));
+        Assert.True(game.Shows("0/7"));
     }
 
     [Fact]
