@@ -4,7 +4,9 @@ namespace Fallowmere.Tools;
 
 /// <summary>
 /// The German word list has lost every capital letter ("lätter" for "Blätter") and holds much debris. So it only confirms
-/// words of the frequency lists, whole or without their initial, and the inflections of those.
+/// words of the frequency lists, whole or without their initial, and the inflections of those. Beyond that, our own
+/// inflection rules unfold its verbs and the confirmed everyday words; a form counts only where the frequency lists
+/// hold it too, so that no form the rules make up can enter.
 /// </summary>
 internal static partial class GermanWords
 {
@@ -12,6 +14,15 @@ internal static partial class GermanWords
 
     private static readonly string[] VerbEndings = ["", "e", "est", "et", "st", "t", "te", "ten"];
     private static readonly string[] OtherEndings = ["e", "em", "en", "er", "es", "n", "s"];
+
+    // Weak verbs: "sagen" gives sage, sagst, sagt, sagte, gesagt; "regeln" and "ändern" keep their e but once.
+    private static readonly string[] WeakEndings = ["e", "st", "t", "et", "en", "te", "ten", "test", "tet", "est", "end"];
+    private static readonly string[] ElErEndings = ["st", "t", "te", "ten", "test", "tet", "nd"];
+
+    // Noun cases and plurals, and the endings, comparatives and superlatives of adjectives.
+    private static readonly string[] NounAndAdjectiveEndings =
+        ["e", "em", "en", "er", "es", "n", "s", "ern", "ere", "eren", "erem", "erer", "eres", "ste", "sten", "stem", "ster", "stes"];
+    private static readonly string[] UmlautEndings = ["e", "en", "er", "ern"];
 
     public static (string[] Accepted, string[] Everyday) Gather(Func<string, string[]> package)
     {
@@ -38,11 +49,55 @@ internal static partial class GermanWords
             from ending in OtherEndings
             select word + ending;
 
-        return ([.. spoken, .. written, .. verbForms.Where(listed.Contains), .. otherForms.Where(IsConfirmed)], spoken);
+        var attested = package($"{Frequencies}/commonWords.json").Concat(package($"{Frequencies}/wikipedia.json"))
+            .Except(package($"{Frequencies}/firstnames.json").Concat(package($"{Frequencies}/lastnames.json"))
+                .Where(name => !listed.Contains(name)))
+            .Where(word => !english.Contains(word))
+            .ToHashSet();
+        var unfolded = listed.Where(word => Onset().IsMatch(word) && !english.Contains(word)).SelectMany(VerbForms)
+            .Concat(spoken.Where(word => word.Length >= 3 && !english.Contains(word)).SelectMany(NounAndAdjectiveForms))
+            .Where(attested.Contains);
+
+        return ([.. spoken, .. written, .. verbForms.Where(listed.Contains), .. otherForms.Where(IsConfirmed), .. unfolded],
+            spoken);
+    }
+
+    private static IEnumerable<string> VerbForms(string infinitive)
+    {
+        if (infinitive.Length <= 4)
+            return [];
+        if (infinitive.EndsWith("eln") || infinitive.EndsWith("ern"))
+        {
+            var stem = infinitive[..^1];
+            return [.. ElErEndings.Select(ending => stem + ending), infinitive[..^3] + infinitive[^2] + "e", $"ge{stem}t"];
+        }
+        if (infinitive.EndsWith("en"))
+        {
+            var stem = infinitive[..^2];
+            return [.. WeakEndings.Select(ending => stem + ending), $"ge{stem}t"];
+        }
+        return [];
+    }
+
+    private static IEnumerable<string> NounAndAdjectiveForms(string word)
+    {
+        foreach (var ending in NounAndAdjectiveEndings)
+            yield return word + ending;
+        // Plurals and comparatives that turn the last a, o, u or au: Baum, Bäume; alt, älter.
+        if (LastBackVowel().Match(word) is { Success: true } vowel)
+        {
+            var turned = word[..vowel.Index] + vowel.Value.Replace("au", "äu").Replace('a', 'ä').Replace('o', 'ö').Replace('u', 'ü')
+                + word[(vowel.Index + vowel.Length)..];
+            foreach (var ending in UmlautEndings)
+                yield return turned + ending;
+        }
     }
 
     // How a German word can begin. It keeps out abbreviations and the halves of broken words ("chte").
     [GeneratedRegex(
         "^([bfgkp][lrn]?|ch|[dt]r?|[ptr]h|pf[lr]?|sch[lmnrw]?|s[kpt][lr]?|s[lz]?|wr?|zw?|[chjlmnqrv])?[aeiouyäöü]")]
     private static partial Regex Onset();
+
+    [GeneratedRegex("(au|[aou])(?=[^aeiouäöü]*$)")]
+    private static partial Regex LastBackVowel();
 }
