@@ -8,16 +8,15 @@ namespace Fallowmere.Tools;
 /// inflection rules unfold its verbs and the confirmed everyday words; a form counts only where the frequency lists
 /// hold it too, so that no form the rules make up can enter.
 /// </summary>
-internal static partial class GermanWords
+public static partial class GermanWords
 {
     private const string Frequencies = "@zxcvbn-ts/language-de/src";
 
-    private static readonly string[] VerbEndings = ["", "e", "est", "et", "st", "t", "te", "ten"];
     private static readonly string[] OtherEndings = ["e", "em", "en", "er", "es", "n", "s"];
 
     // Weak verbs: "sagen" gives sage, sagst, sagt, sagte, gesagt; "regeln" and "ändern" keep their e but once.
-    private static readonly string[] WeakEndings = ["e", "st", "t", "et", "en", "te", "ten", "test", "tet", "est", "end"];
-    private static readonly string[] ElErEndings = ["st", "t", "te", "ten", "test", "tet", "nd"];
+    private static readonly string[] WeakEndings = ["e", "st", "t", "et", "te", "ten", "test", "tet", "est"];
+    private static readonly string[] ElErEndings = ["st", "t", "te", "ten", "test", "tet"];
 
     // Noun cases and plurals, and the endings, comparatives and superlatives of adjectives.
     private static readonly string[] NounAndAdjectiveEndings =
@@ -38,11 +37,8 @@ internal static partial class GermanWords
             .Except(package($"{Frequencies}/firstnames.json"))
             .Except(package($"{Frequencies}/lastnames.json"));
 
-        var verbForms =
-            from verb in spoken.Concat(written)
-            where verb.Length > 4 && verb.EndsWith("en") && listed.Contains(verb)
-            from ending in VerbEndings
-            select verb[..^2] + ending;
+        var verbForms = spoken.Concat(written).Where(word => listed.Contains(word) && IsInfinitive(word))
+            .SelectMany(verb => IsElEr(verb) ? VerbForms(verb) : VerbForms(verb).Append(verb[..^2]));
         var otherForms =
             from word in spoken
             where word.Length > 3 && !english.Contains(word)
@@ -54,7 +50,8 @@ internal static partial class GermanWords
                 .Where(name => !listed.Contains(name)))
             .Where(word => !english.Contains(word))
             .ToHashSet();
-        var unfolded = listed.Where(word => Onset().IsMatch(word) && !english.Contains(word)).SelectMany(VerbForms)
+        var unfolded = listed.Where(word => IsInfinitive(word) && Onset().IsMatch(word) && !english.Contains(word))
+            .SelectMany(verb => VerbForms(verb).Append(verb + "d"))
             .Concat(spoken.Where(word => word.Length >= 3 && !english.Contains(word)).SelectMany(NounAndAdjectiveForms))
             .Where(attested.Contains);
 
@@ -62,21 +59,19 @@ internal static partial class GermanWords
             spoken);
     }
 
+    private static bool IsInfinitive(string word) => word.Length > 4 && (word.EndsWith("en") || IsElEr(word));
+
+    private static bool IsElEr(string infinitive) => infinitive.EndsWith("eln") || infinitive.EndsWith("ern");
+
     private static IEnumerable<string> VerbForms(string infinitive)
     {
-        if (infinitive.Length <= 4)
-            return [];
-        if (infinitive.EndsWith("eln") || infinitive.EndsWith("ern"))
+        if (IsElEr(infinitive))
         {
             var stem = infinitive[..^1];
             return [.. ElErEndings.Select(ending => stem + ending), infinitive[..^3] + infinitive[^2] + "e", $"ge{stem}t"];
         }
-        if (infinitive.EndsWith("en"))
-        {
-            var stem = infinitive[..^2];
-            return [.. WeakEndings.Select(ending => stem + ending), $"ge{stem}t"];
-        }
-        return [];
+        var root = infinitive[..^2];
+        return [.. WeakEndings.Select(ending => root + ending), $"ge{root}t"];
     }
 
     private static IEnumerable<string> NounAndAdjectiveForms(string word)
@@ -86,7 +81,7 @@ internal static partial class GermanWords
         // Plurals and comparatives that turn the last a, o, u or au: Baum, Bäume; alt, älter.
         if (LastBackVowel().Match(word) is { Success: true } vowel)
         {
-            var turned = word[..vowel.Index] + vowel.Value.Replace("au", "äu").Replace('a', 'ä').Replace('o', 'ö').Replace('u', 'ü')
+            var turned = word[..vowel.Index] + vowel.Value switch { "au" => "äu", "a" => "ä", "o" => "ö", _ => "ü" }
                 + word[(vowel.Index + vowel.Length)..];
             foreach (var ending in UmlautEndings)
                 yield return turned + ending;
