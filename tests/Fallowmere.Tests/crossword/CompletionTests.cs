@@ -2,7 +2,7 @@ namespace Fallowmere.Tests;
 
 public class CompletionTests
 {
-    // Nine answers, five coin cells and 71 bonus words.
+    // Nine answers, six coin cells and 59 bonus words.
     private const int BigLevel = 803;
 
     // Far enough from the next rank for any level.
@@ -46,8 +46,8 @@ public class CompletionTests
         game.SwipeAnswers();
         game.WaitUntil(() => game.Back().Find<CrosswordManager>() is null);
 
-        Assert.Equal(MidRank + 9 + 71, CurrencyManager.Experience);
-        Assert.Equal(coins + 5 + Math.Min(71, mostCoins), CurrencyManager.Coins);
+        Assert.Equal(MidRank + 9 + 59, CurrencyManager.Experience);
+        Assert.Equal(coins + 6 + Math.Min(59, mostCoins), CurrencyManager.Coins);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class CompletionTests
             game.CollectRewards();
 
         Assert.Equal(
-            (5, 3 + 8, coins + 8, badges + 1),
+            (5, 3 + 7, coins + 7, badges + 1),
             (UserDataManager.GetLevel(), CurrencyManager.Experience, CurrencyManager.Coins, CurrencyManager.Stars));
     }
 

@@ -17,7 +17,7 @@ public class LevelProgressTests
 
         Assert.Equal(["eat", "let", "tea", "ale"], game.SolvedWords);
         Assert.Equal(4 + 5, game.All<BrickLetter>().Count());
-        Assert.True(game.Shows("2/8"));
+        Assert.True(game.Shows("2/7"));
         Assert.Contains(Ambient.Of<DesktopNotifications>().Pending, push => push.ToString()!.Contains("\"L\""));
 
         var report = game.SolveLevel().Events("level_completed").Single();
@@ -78,7 +78,7 @@ public class LevelProgressTests
 
         game.Step().KillAndRestart().OpenPuzzle();
         Assert.Empty(game.SolvedWords);
-        Assert.True(game.Shows("0/5"));
+        Assert.True(game.Shows("0/3"));
 
         game.Swipe("list").Wait(4).KillAndRestart().OpenPuzzle();
         Assert.Equal(["list"], game.SolvedWords);

@@ -33,7 +33,7 @@ public class WordTests
 
         Assert.Equal(["eat", "tea"], game.SolvedWords);
         Assert.Equal((6, 1), (Data.Moves, UserDataManager.ExtraWordsFound()));
-        Assert.True(game.Shows("1/8"));
+        Assert.True(game.Shows("1/7"));
         Assert.NotNull(game.Swipe("let").Find<EncouragePopup>());
     }
 
@@ -43,7 +43,7 @@ public class WordTests
     [InlineData(1680, 720)]
     public void Letters_land_on_their_cells_though_the_window_and_the_hand_change_under_them(int width, int height)
     {
-        using var game = TestGame.AtLevel(803).Swipe("heard").Wait(2).Swipe("charged").Step(5);
+        using var game = TestGame.AtLevel(1055).Swipe("heard").Wait(2).Swipe("charged").Step(5);
 
         game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe("card").Wait(2);
 
@@ -98,11 +98,11 @@ public class WordTests
     {
         using var game = TestGame.AtLevel(Level);
         game.Click("Bonus words").Wait(1);
-        Assert.True(game.Shows("Found: 0/8") && game.Shows("BonusWords/None"));
+        Assert.True(game.Shows("Found: 0/7") && game.Shows("BonusWords/None"));
 
         game.Back().Wait(1).Swipe("tea").Swipe("ale").Click("Bonus words").Wait(1);
 
-        Assert.True(game.Shows("Found: 2 / 8"));
+        Assert.True(game.Shows("Found: 2 / 7"));
         Assert.Equal(["TEA", "ALE"], game.Texts.Where(text => text is "TEA" or "ALE"));
         Assert.NotNull(game.Back().Wait(1).FindButton("shuffle"));
     }
@@ -115,12 +115,12 @@ public class WordTests
         Assert.True(game.Shows("Dictionary/Empty"));
         Assert.Empty(game.Network.Calls("get_word_definitions"));
 
-        game.Back().Wait(1).Swipe("nae").Swipe("man").Click("dictionary").Wait(1);
+        game.Back().Wait(1).Swipe("amen").Swipe("man").Click("dictionary").Wait(1);
         Assert.Contains("man", game.Texts);
         Assert.Contains(game.Texts, text => text.StartsWith("1. (noun) "));
 
         game.Click("forward").Wait(1);
-        Assert.Contains("nae", game.Texts);
+        Assert.Contains("amen", game.Texts);
         Assert.DoesNotContain("man", game.Texts);
         Assert.True(game.Shows("Dictionary/NoDefinition"));
         Assert.Null(game.FindButton("forward"));

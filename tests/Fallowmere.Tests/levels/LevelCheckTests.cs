@@ -12,11 +12,12 @@ public sealed class LevelCheckTests : IDisposable
     public LevelCheckTests()
     {
         Directory.CreateDirectory(Path.Combine(content, "levels", "sources", "en"));
-        Write("sources/en/words.txt", "net ten cat cart act art rat tent");
+        Write("sources/en/words.txt", "net ten cat cart act art rat tent tar");
         Write("sources/en/common.txt", "net ten cat cart act art tent");
         Write("sources/en/bonus-only.txt", "art");
         Write("sources/en/blocked.txt", "# A comment may say cat.", "rat");
         Write("sources/en/extra.txt");
+        Write("sources/en/rejected.txt", "# Imported, but no word.", "tar");
     }
 
     public void Dispose() => Directory.Delete(content, recursive: true);
@@ -39,6 +40,7 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("act art", "act art rat", "'rat' is blocked")]
     [InlineData("act art", "act art tact", "cannot spell 'tact'")]
     [InlineData("act art", "act art tra", "'tra' is not in the word list")]
+    [InlineData("act art", "act art tar", "'tar' is not in the word list")]
     [InlineData("2\t1\t1", "2\t1\t3", "coin word 3")]
     [InlineData("2\t1\t1", "3\t1\t1", "out of order")]
     [InlineData("cat,0,0,h cart,0,0,v", "ten,0,0,h net,2,0,v", "level 1 has the same letters")]
@@ -68,9 +70,28 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Theory]
+    [InlineData(30, "ten,0,0,h tent,0,0,v net,2,0,v", true)]
+    [InlineData(31, "ten,0,0,h tent,0,0,v net,2,0,v", false)]
+    [InlineData(30, "ten,0,0,h tent,0,0,v test,0,0,h", false)]
+    public void Within_thirty_levels_no_two_share_half_of_their_answers(int gap, string answers, bool reported)
+    {
+        // Fillers that share nothing stand between the two levels.
+        var lines = Enumerable.Range(1, gap + 1)
+            .Select(order => $"{order}\t1\t0\tq{(char)('a' + order / 26)}{(char)('a' + order % 26)},0,0,h\t").ToArray();
+        lines[0] = First;
+        lines[gap] = $"{gap + 1}\t1\t0\t{answers}\t";
+
+        Assert.Equal(reported, CheckLevels(lines).Report.Contains($"en.tsv:{gap + 1}: level 1 has half of the same answers"));
+    }
+
+    [Theory]
     [InlineData("tent\tnoun|a shelter", "en.tsv:1: the answer 'ten' has no definition")]
     [InlineData("ten\ta number", "en.definitions.tsv:2: expected a word")]
     [InlineData("ten\tnoun|a Rat's toes", "en.definitions.tsv:2: 'rat' is blocked")]
+    [InlineData("ten\tnoun|street name for a drug", "en.definitions.tsv:2: a meaning with 'street name' is unfit")]
+    [InlineData("ten\tnoun|a dismissive term for a girl", "en.definitions.tsv:2: a meaning with 'dismissive term' is unfit")]
+    [InlineData("ten\tverb|give a (usually proper) proper name", "en.definitions.tsv:2: 'proper) proper' says a word twice")]
+    [InlineData("ten\tadverb|used as intensifiers; 'tenner' is informal", "en.definitions.tsv:2: a note on another word's usage")]
     public void Bad_definitions_are_reported(string line, string message)
     {
         Write("en.tsv", First);

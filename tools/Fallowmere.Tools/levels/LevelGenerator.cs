@@ -6,15 +6,19 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
     /// <summary>For this many levels after it was an answer, a word can only be a bonus word.</summary>
     private const int RestLevels = 10;
 
+    /// <summary>Within this many levels, no two levels share half of their answers.</summary>
+    private const int LikenessLevels = 30;
+
     private readonly Random random = new(seed);
     private readonly HashSet<string> usedWheels = [];
     private readonly Dictionary<string, List<int>> answeredIn = [];
+    private readonly List<HashSet<string>> answerSets = [];
 
     public IEnumerable<GeneratedLevel> Generate()
     {
         yield return Finish(1, GridDraft.Arrange(language.Tutorial, random).Words.ToList(), coinWord: 0);
         for (var order = 2; order <= language.LevelCount; order++)
-            yield return Make(order, LevelPlan.For(order));
+            yield return Make(order, LevelPlan.For(order, language.LevelCount));
     }
 
     private GeneratedLevel Make(int order, LevelPlan plan)
@@ -30,7 +34,7 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
             foreach (var keyword in keywords)
             {
                 var words = ChooseAnswers(keyword, count, order, plan);
-                if (words.Count < count || GridDraft.Arrange(words, random) is var grid && grid.Count < count)
+                if (words.Count < count || IsLikeARecentLevel(words) || GridDraft.Arrange(words, random) is var grid && grid.Count < count)
                     continue;
 
                 var answers = grid.Words.OrderBy(word => word.Word.Length).ThenBy(word => word.Word, StringComparer.Ordinal);
@@ -51,6 +55,10 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
         return chosen;
     }
 
+    // A level that shares half of its answers with a recent one plays as a repeat of it.
+    private bool IsLikeARecentLevel(List<string> words) =>
+        answerSets.TakeLast(LikenessLevels).Any(recent => 2 * words.Count(recent.Contains) >= Math.Max(words.Count, recent.Count));
+
     private bool IsAvailable(string word, int order, LevelPlan plan) =>
         lexicon.Rarity(word) <= plan.Rarity
         && !(answeredIn.TryGetValue(word, out var levels) && order - levels[^1] <= RestLevels);
@@ -65,6 +73,7 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
         var words = answers.ConvertAll(answer => answer.Word);
         var keyword = words.MaxBy(word => word.Length)!;
         usedWheels.Add(Lexicon.LettersOf(keyword));
+        answerSets.Add([.. words]);
         foreach (var word in words)
             answeredIn[word] = [.. answeredIn.GetValueOrDefault(word) ?? [], order];
         return new GeneratedLevel(order, coinWord, answers, [.. lexicon.SpelledFrom(keyword).Except(words)]);

@@ -10,7 +10,7 @@ internal sealed class Lexicon
     {
         IEnumerable<string> Read(string name) => WordListFile.Read(Path.Combine(folder, name));
 
-        var blocked = Read("blocked.txt").ToList();
+        var blocked = Read("blocked.txt").Concat(Read("rejected.txt")).ToList();
         byLetters = Read("words.txt").Union(Read("extra.txt")).Except(blocked).ToLookup(LettersOf);
         Answers = [.. Read("common.txt").Except(blocked).Except(Read("bonus-only.txt")).Where(canBeAnswer)];
         rarity = Answers.Index().ToDictionary(entry => entry.Item, entry => (double)entry.Index / Answers.Count);

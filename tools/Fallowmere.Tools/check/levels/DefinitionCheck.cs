@@ -5,6 +5,15 @@ namespace Fallowmere.Tools;
 /// <summary>Every English answer has a definition, and every definition is well formed and fit to read.</summary>
 public sealed partial class DefinitionCheck : IContentCheck
 {
+    // Marks of meanings that a family game shows nobody: drug slang, sex and words that belittle a person. The check keeps
+    // its own list, apart from the one that the generator filters with, so that a gap in that one shows here.
+    private static readonly string[] Unfit =
+    [
+        "street name", "slang", "vulgar", "obscen", "derogatory", "disparag", "offensive", "dismissive term",
+        "ugly old", "ugly evil", "despicable", "contemptible", "amorous", "sexual", "intercourse", "copulat", "genital",
+        "prostitut", "illegal drug", "narcotic", "flunitrazep", "venereal",
+    ];
+
     public IEnumerable<Problem> Run(string content)
     {
         var folder = Path.Combine(content, "levels");
@@ -19,8 +28,15 @@ public sealed partial class DefinitionCheck : IContentCheck
             else if (!defined.Add(line.Split('\t')[0]))
                 yield return new Problem(file, index + 1, "the word is defined twice");
 
-            foreach (var word in Word().Matches(line.ToLowerInvariant()).Select(match => match.Value).Where(blocked.Contains))
+            var text = line.ToLowerInvariant();
+            foreach (var word in Word().Matches(text).Select(match => match.Value).Where(blocked.Contains))
                 yield return new Problem(file, index + 1, $"'{word}' is blocked");
+            foreach (var mark in Unfit.Where(mark => Regex.IsMatch(text, $@"\b{mark}")))
+                yield return new Problem(file, index + 1, $"a meaning with '{mark}' is unfit to show");
+            if (Doubled().Match(text) is { Success: true } doubled)
+                yield return new Problem(file, index + 1, $"'{doubled.Value}' says a word twice");
+            if (text.Contains("' is informal") || text.Contains("used informally for"))
+                yield return new Problem(file, index + 1, "a note on another word's usage is no meaning");
         }
 
         var levels = Path.Combine(folder, "en.tsv");
@@ -36,4 +52,7 @@ public sealed partial class DefinitionCheck : IContentCheck
 
     [GeneratedRegex("[a-z]+")]
     private static partial Regex Word();
+
+    [GeneratedRegex(@"\b([a-z]{3,})[ ()]+\1\b")]
+    private static partial Regex Doubled();
 }

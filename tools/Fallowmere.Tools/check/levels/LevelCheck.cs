@@ -6,6 +6,7 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
 {
     private const int RepeatsAllowedUpTo = 50;
     private const int RepeatDistance = 10;
+    private const int LikenessDistance = 30;
 
     public IEnumerable<Problem> Run(string content)
     {
@@ -14,6 +15,7 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
         var words = new WordRules(Path.Combine(content, "levels", "sources", language));
         var wheels = new Dictionary<string, int>();
         var lastAnswered = new Dictionary<string, int>();
+        var answerSets = new Dictionary<int, HashSet<string>>();
 
         if (lines.Length != count)
             yield return new Problem(file, 1, $"expected {count} levels, found {lines.Length}");
@@ -42,6 +44,15 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
                     yield return $"'{word}' was an answer as lately as level {last}";
                 lastAnswered[word] = line;
             }
+
+            // Two levels that share half of their answers play as one level twice.
+            var answers = level.Answers.ToHashSet();
+            for (var earlier = Math.Max(1, line - LikenessDistance); earlier < line; earlier++)
+            {
+                if (answerSets.TryGetValue(earlier, out var other) && 2 * other.Count(answers.Contains) >= Math.Max(answers.Count, other.Count))
+                    yield return $"level {earlier} has half of the same answers";
+            }
+            answerSets[line] = answers;
         }
     }
 }

@@ -15,6 +15,7 @@ internal sealed class WordRules
         acceptedByInitial = ReadList(Path.Combine(sources, "words.txt"))
             .Union(ReadList(Path.Combine(sources, "extra.txt")))
             .Except(blocked)
+            .Except(ReadList(Path.Combine(sources, "rejected.txt")))
             .ToLookup(word => word[0]);
     }
 

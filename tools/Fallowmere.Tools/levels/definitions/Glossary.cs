@@ -22,7 +22,7 @@ internal sealed partial class Glossary(WordNet wordNet, string sources)
 
     // Later meanings that no sample text uses are mostly slang or jargon.
     private IEnumerable<string> Borrowed(string word) =>
-        wordNet.SensesOf(word).Where(IsFit)
+        Plain(wordNet.SensesOf(word).Where(IsFit).ToList())
             .GroupBy(sense => (sense.BaseForm, sense.PartOfSpeech))
             .SelectMany(group => group.Where((sense, place) => place < 2 || sense.Uses > 0)
                 .Select((sense, place) => (Sense: sense, Weight: Weight(sense, place, word))))
@@ -36,9 +36,17 @@ internal sealed partial class Glossary(WordNet wordNet, string sources)
     private static double Weight(WordSense sense, int place, string word) =>
         Math.Sqrt(sense.Uses + 1) * (sense.BaseForm == word && sense.Uses > 0 ? 3 : 1) / (1 + place);
 
-    private bool IsFit(WordSense sense) =>
-        !Word().Matches($"{sense.BaseForm} {sense.Gloss}".ToLowerInvariant().Replace("either sex", ""))
-            .Any(match => blocked.Contains(match.Value) || unfitStems.Any(stem => match.ValueSpan.StartsWith(stem)));
+    private static List<WordSense> Plain(List<WordSense> senses) =>
+        senses.Any(sense => !sense.IsAside) ? senses.FindAll(sense => !sense.IsAside) : senses;
+
+    // A stem with an underscore stands for words in a row: "street_name".
+    private bool IsFit(WordSense sense)
+    {
+        var text = $"{sense.BaseForm} {sense.Gloss}".ToLowerInvariant().Replace("either sex", "");
+        return !unfitStems.Any(stem => stem.Contains('_') && text.Contains(stem.Replace('_', ' ')))
+            && !Word().Matches(text).Any(match => blocked.Contains(match.Value)
+                || unfitStems.Any(stem => !stem.Contains('_') && match.ValueSpan.StartsWith(stem)));
+    }
 
     [GeneratedRegex("[a-z]+")]
     private static partial Regex Word();

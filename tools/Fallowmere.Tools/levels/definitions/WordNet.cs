@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Fallowmere.Tools;
 
-/// <summary>Reads the WordNet database files. Names, and meanings marked as slurs or obscene, are left out.</summary>
-internal sealed class WordNet
+/// <summary>Reads the WordNet database files. Names, and meanings marked as slurs, obscene or slang, are left out.</summary>
+internal sealed partial class WordNet
 {
     // In the order of the numbers that sense keys give them; a fifth number means an adjective again.
     private static readonly (string File, string Name)[] Kinds =
@@ -11,6 +13,7 @@ internal sealed class WordNet
     private readonly Dictionary<(string Word, string Kind), string[]> irregular = [];
     private readonly Dictionary<(string Word, string Kind, int Number), int> uses = [];
     private readonly HashSet<string> rudeUsages = [];
+    private readonly HashSet<string> oldUsages = [];
 
     public WordNet(string folder)
     {
@@ -25,8 +28,10 @@ internal sealed class WordNet
 
         foreach (var fields in Lines("index.noun").Select(Fields))
         {
-            if (fields[0] is "ethnic_slur" or "obscenity" or "disparagement")
-                rudeUsages.UnionWith(Synsets(fields).Select(offset => $";u {offset}"));
+            if (fields[0] is "ethnic_slur" or "obscenity" or "disparagement" or "slang" or "street_name")
+                rudeUsages.UnionWith(Synsets(fields));
+            if (fields[0] is "archaism")
+                oldUsages.UnionWith(Synsets(fields));
         }
 
         foreach (var (file, kind) in Kinds)
@@ -59,19 +64,56 @@ internal sealed class WordNet
 
     private IEnumerable<WordSense> Read(string word, string kind, IEnumerable<string> synsets)
     {
-        foreach (var (index, synset) in synsets.Index())
+        var list = synsets.ToList();
+        // "A very large person" is a figure of speech where the word names an animal, unless the texts use it often.
+        var namesAnAnimal = kind == "noun" && list.Any(synset => synset[9..11] == "05");
+        foreach (var (index, synset) in list.Index())
         {
             var halves = synset.Split(" | ", 2);
             var inLowerCase = halves[0].Contains($" {word} ") || halves[0].Contains($" {word}(");
-            if (!inLowerCase || rudeUsages.Any(halves[0].Contains))
+            var marks = inLowerCase ? Marks(halves[0], word) : [];
+            if (!inLowerCase || marks.Any(mark => mark.Symbol == ";u" && rudeUsages.Contains(mark.Target)))
                 continue;
 
             // Examples follow the definition, in quotes.
-            var gloss = halves[1].Split('"')[0].Replace('`', '\'').Trim(' ', ';', ':', ',');
+            var gloss = Tidy(halves[1].Split('"')[0]);
+            var used = uses.GetValueOrDefault((word, kind, index + 1));
+            var aside = marks.Any(mark => mark.Symbol == ";c" || mark.Symbol == ";u" && oldUsages.Contains(mark.Target))
+                || namesAnAnimal && synset[9..11] == "18" && used < 3;
             if (gloss.Length > 0 && gloss.Count('(') == gloss.Count(')'))
-                yield return new WordSense(word, kind, uses.GetValueOrDefault((word, kind, index + 1)), gloss);
+                yield return new WordSense(word, kind, used, gloss, aside);
         }
     }
+
+    // The domains of the whole meaning, and those of this word alone, but not those of the meaning's other words.
+    private static List<(string Symbol, string Target)> Marks(string head, string word)
+    {
+        var fields = head.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var count = Convert.ToInt32(fields[3], 16);
+        var place = 1 + Enumerable.Range(0, count).FirstOrDefault(i => fields[4 + 2 * i].Split('(')[0] == word, -1);
+        var at = 4 + 2 * count;
+        return [.. Enumerable.Range(0, int.Parse(fields[at])).Select(i => fields[(at + 1 + 4 * i)..(at + 5 + 4 * i)])
+            .Where(pointer => pointer[3] == "0000" || Convert.ToInt32(pointer[3][..2], 16) == place)
+            .Select(pointer => (pointer[0], pointer[1]))];
+    }
+
+    // Notes on usage that follow the meaning ("'rattling' is informal") tell of other words, and "(usually proper) proper
+    // name" says a word twice.
+    private static string Tidy(string gloss)
+    {
+        var parts = gloss.Replace('`', '\'').Split(';').Select(part => part.Trim()).Where(part => part.Length > 0).ToList();
+        var text = string.Join("; ", parts.Take(1).Concat(parts.Skip(1).Where(part => !Quoted().IsMatch(part))));
+        return Repeated().Replace(QuotedAside().Replace(text, ""), "$1").Trim(' ', ';', ':', ',');
+    }
+
+    [GeneratedRegex(@"(^|\W)'\w[\w ]*'")]
+    private static partial Regex Quoted();
+
+    [GeneratedRegex(@" ?\([^()]*'\w[\w ]*'[^()]*\)")]
+    private static partial Regex QuotedAside();
+
+    [GeneratedRegex(@"\((?:\w+ )*(\w+)\) (\1\b)")]
+    private static partial Regex Repeated();
 
     private static string[] Synsets(string[] indexFields) => indexFields[^int.Parse(indexFields[2])..];
 

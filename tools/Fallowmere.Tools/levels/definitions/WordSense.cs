@@ -2,4 +2,5 @@ namespace Fallowmere.Tools;
 
 /// <summary>One meaning of a base form.</summary>
 /// <param name="Uses">How often WordNet's sample texts use it.</param>
-internal sealed record WordSense(string BaseForm, string PartOfSpeech, int Uses, string Gloss);
+/// <param name="IsAside">A meaning of a trade or science, an old one, or a figure of speech: shown only when no other is.</param>
+internal sealed record WordSense(string BaseForm, string PartOfSpeech, int Uses, string Gloss, bool IsAside);

@@ -11,7 +11,9 @@ internal sealed class WordListImport(LevelLanguage language, string packages)
     {
         var (accepted, everyday) = language.Code switch
         {
-            "en" => (ScowlWords(70, "english", "american", "british", "british_z", "variant_1", "british_variant_1"),
+            // Beyond size 50 the lists hold more jargon, dialect and fragments than words a player would know.
+            "en" => ([.. ScowlWords(50, "english", "american", "british", "british_z", "variant_1", "british_variant_1"),
+                    .. ScowlWords(35, "variant_2", "british_variant_2")],
                 ScowlWords(35, "english")),
             "de" => GermanWords.Gather(Package),
             "fr" => Both(Package("an-array-of-french-words/index.json")),
