@@ -20,7 +20,8 @@ public static class StartupSteps
         while (true)
         {
             string? next = null;
-            game.WaitUntil(() => Time.Frame % 6 == 0
+            // A restart leaves the old scene, and its language buttons, for a frame after it is asked for.
+            game.WaitUntil(() => Time.Frame % 6 == 0 && Scenes.Active.Name == StringRepo.Scenes.Splash
                 && (next = Array.Find(buttons, name => game.FindButton(name) is not null)) is not null, 120, "start-up");
             if (next == "Splash/Play")
                 return game;
