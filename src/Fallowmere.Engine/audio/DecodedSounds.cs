@@ -6,7 +6,7 @@ namespace Fallowmere.Engine;
 /// </summary>
 internal sealed class DecodedSounds
 {
-    public const long Budget = 8 << 20;
+    private const long Budget = 8 << 20;
 
     private readonly Lock gate = new();
     private readonly Dictionary<string, (float[] Samples, long Heard)> kept = [];
