@@ -5,7 +5,7 @@ namespace Fallowmere.Engine;
 /// <summary>The game's sprites and their rasters. It makes rasters in the background and drops those left unused.</summary>
 public sealed class Pictures : IDisposable
 {
-    private const long Budget = 32 << 20;
+    private const long Budget = 24 << 20;
     private const double KeepSeconds = 120;
 
     /// <summary>How long a picture left behind by a scene that has gone may wait to be shown again.</summary>
