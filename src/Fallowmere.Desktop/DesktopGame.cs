@@ -54,6 +54,9 @@ public sealed class DesktopGame : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>When set, frames follow each other without waiting, each this long in the game: a long game in less time.</summary>
+    public float? FixedStep { get; set; }
+
     public void Run()
     {
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
@@ -65,17 +68,18 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Waits until a frame is due, runs and shows it, and returns how long that took without the wait.</summary>
     public TimeSpan RunFrame()
     {
-        Window.Sleep(due - clock.Elapsed);
+        if (FixedStep is null)
+            Window.Sleep(due - clock.Elapsed);
         var start = clock.Elapsed;
         window.HandEventsTo(Host);
-        Host.Step(MathF.Min((float)(start - lastStart).TotalSeconds, LongestFrame));
+        Host.Step(FixedStep ?? MathF.Min((float)(start - lastStart).TotalSeconds, LongestFrame));
         if (!window.IsHidden)
             window.Draw();
         window.PointsAtButton = PointerTarget.Hovered is Button { IsInteractable: true };
 
         // A little under the period, so that a display's own pace wins where there is one.
         var period = TimeSpan.FromSeconds(window.IsHidden ? LongestFrame : 0.98 / App.TargetFrameRate);
-        (lastStart, due) = (start, due + period > start ? due + period : start);
+        (lastStart, due) = (start, FixedStep is null && due + period > start ? due + period : start);
         return clock.Elapsed - start;
     }
 

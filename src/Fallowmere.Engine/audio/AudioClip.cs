@@ -6,13 +6,10 @@ public sealed class AudioClip
     private const float LongestKeptDecoded = 4;
 
     private readonly string path;
-    private readonly Lazy<float[]> decoded;
+    private readonly DecodedSounds decoded;
 
-    private AudioClip(string key, string path, float length)
-    {
-        (Key, this.path, Length) = (key, path, length);
-        decoded = new(() => ClipReader.DecodeAll(path));
-    }
+    private AudioClip(string key, string path, float length, DecodedSounds decoded) =>
+        (Key, this.path, Length, this.decoded) = (key, path, length, decoded);
 
     public string Key { get; }
     public string Name => Path.GetFileNameWithoutExtension(Key);
@@ -20,13 +17,16 @@ public sealed class AudioClip
     /// <summary>In seconds.</summary>
     public float Length { get; }
 
+    /// <summary>What the short clips kept decoded take, in bytes. It stays within a budget however many are heard.</summary>
+    public static long DecodedBytes => Ambient.Of<DecodedSounds>().Bytes;
+
     /// <summary>The same clip for the same file. One that cannot be read is logged, and is silent.</summary>
     public static AudioClip Load(string key)
     {
         var clips = Ambient.Of<Cache>();
         var path = Content.PathOf(FileKey(key));
         if (!clips.TryGetValue(path, out var clip))
-            clips[path] = clip = new AudioClip(key, path, ReadLength(key, path));
+            clips[path] = clip = new AudioClip(key, path, ReadLength(key, path), Ambient.Of<DecodedSounds>());
         return clip;
     }
 
@@ -39,7 +39,7 @@ public sealed class AudioClip
     public override string ToString() => Key;
 
     /// <summary>Slow, so never for the main thread.</summary>
-    internal ClipReader Open() => Length <= LongestKeptDecoded ? new ClipReader(decoded.Value) : new ClipReader(path);
+    internal ClipReader Open() => Length <= LongestKeptDecoded ? new ClipReader(decoded.Get(path)) : new ClipReader(path);
 
     private static float ReadLength(string key, string path)
     {

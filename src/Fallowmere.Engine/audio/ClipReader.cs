@@ -22,10 +22,17 @@ internal sealed class ClipReader : IDisposable
     public static float[] DecodeAll(string path)
     {
         using var reader = new ClipReader(path);
-        List<float> samples = [];
+        // One array of the length that the file gives, so that a short clip leaves no large garbage behind.
+        var samples = new float[Math.Clamp(reader.stream!.TotalSamples, 0, 1 << 24) * 2];
+        var length = 0;
         while (reader.TryRead(out var frame))
-            samples.AddRange(frame.X, frame.Y);
-        return [.. samples];
+        {
+            if (length + 2 > samples.Length)
+                Array.Resize(ref samples, Math.Max(1024, samples.Length * 2));
+            (samples[length], samples[length + 1]) = (frame.X, frame.Y);
+            length += 2;
+        }
+        return length == samples.Length ? samples : samples[..length];
     }
 
     public bool TryRead(out Vector2 frame)

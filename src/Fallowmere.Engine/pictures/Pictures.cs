@@ -5,16 +5,22 @@ namespace Fallowmere.Engine;
 /// <summary>The game's sprites and their rasters. It makes rasters in the background and drops those left unused.</summary>
 public sealed class Pictures : IDisposable
 {
-    private const long Budget = 32 << 20;
+    private const long Budget = 24 << 20;
     private const double KeepSeconds = 120;
+
+    /// <summary>How long a picture left behind by a scene that has gone may wait to be shown again.</summary>
+    private const double KeepAfterScene = 2;
 
     private readonly List<Raster> rasters = [];
     private readonly TaskFactory workers = new(
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
-    private double nextSweep;
+    private double nextSweep, lastUnload = double.MinValue;
 
     /// <summary>Something that should be on screen is still being made. Never true in a game that is not drawn.</summary>
     public static bool AreLoading => Ambient.Of<Pictures>().rasters.Exists(static raster => !raster.Work.IsCompleted);
+
+    /// <summary>What the rasters hold, in bytes.</summary>
+    public static long RasterBytes => Ambient.Of<Pictures>().rasters.Sum(static raster => raster.Bytes);
 
     /// <summary>Frames are being drawn for a window, so nothing may wait for a picture.</summary>
     internal bool IsOnScreen { get; private set; }
@@ -33,6 +39,9 @@ public sealed class Pictures : IDisposable
         source.IsPreloaded = true;
         workers.StartNew(source.Parse);
     }
+
+    /// <summary>A scene has gone: what was not shown since need not wait for the budget to run out.</summary>
+    internal void SceneUnloaded() => lastUnload = Time.Elapsed;
 
     internal Raster Request(Sprite sprite, int width, int height, float cornerScale)
     {
@@ -75,7 +84,9 @@ public sealed class Pictures : IDisposable
                 rasters.RemoveAt(i--);
             }
             else if (raster.Work.IsCompleted
-                && idle > (bytes > Budget ? 0.5 : raster.Bytes > 1 << 18 ? KeepSeconds : 10 * KeepSeconds))
+                && idle > (bytes > Budget ? 0.5
+                    : raster.LastUsed < lastUnload ? KeepAfterScene
+                    : raster.Bytes > 1 << 18 ? KeepSeconds : 10 * KeepSeconds))
             {
                 Drop(rasters[i--]);
             }

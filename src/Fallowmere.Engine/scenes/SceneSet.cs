@@ -55,6 +55,7 @@ internal sealed class SceneSet
             return null;
         scene.IsLoaded = false;
         scene.RootList.ToList().ForEach(root => root.DestroyNow());
+        Ambient.Of<Pictures>().SceneUnloaded();
         if (active == scene)
             Activate(Loaded.FirstOrDefault());
         return scene;

@@ -83,8 +83,10 @@ public sealed partial class PlayerBot
     }
 
     // It buys no coins before it has once been short of them.
+    // A game in a window cannot start again in the same process.
     private bool IsAllowed(Button button) =>
-        !Shunned.Any(button.Owner.ToString().Contains) && (HasSeenAnOffer || button.Owner.Name != "PurchaseSheet/Confirm");
+        !Shunned.Any(button.Owner.ToString().Contains) && (HasSeenAnOffer || button.Owner.Name != "PurchaseSheet/Confirm")
+        && (plan.Setup.Window is null || button.Owner.Name != "QuitPopup/Quit");
 
     private static string FirstWords(Popup popup) =>
         string.Join(' ', popup.Owner.GetAllInChildren<Label>().SelectMany(label => label.PlainText.Split(' ')).Take(5));

@@ -91,4 +91,22 @@ public sealed class AudioMixerTests : AudioRig
         Assert.Collection(Errors, e => Assert.Contains("no-such-sound", e), e => Assert.Contains("damaged.ogg", e));
         Errors.Clear();
     }
+
+    [Fact]
+    public void A_long_game_keeps_few_effects_decoded_and_decodes_again_those_let_go()
+    {
+        var effects = Directory.GetFiles(Path.Combine(Content.Root, "audio/effects"), "*.ogg")
+            .Select(file => Path.GetFileNameWithoutExtension(file)).Order().ToList();
+        foreach (var key in effects)
+        {
+            var heard = Play(key);
+            Listen(0.02f);
+            heard.Owner.Destroy();
+            Run(0.02f);
+        }
+        Assert.InRange(AudioClip.DecodedBytes, 1, 8 << 20);
+
+        var first = Play(effects[0]);
+        Assert.True(Peak(Listen(first.Clip!.Length)) > 0.01f);
+    }
 }

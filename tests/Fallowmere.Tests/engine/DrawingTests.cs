@@ -49,6 +49,25 @@ public class DrawingTests
         Assert.True(game.HasLogged("nowhere.svg"));
     }
 
+    [Fact]
+    public void A_scene_that_has_gone_leaves_its_pictures_to_go_soon_after_and_the_shown_ones_stay()
+    {
+        using var game = TestGame.Empty();
+        Scenes.Load("place", () => Image.Of("art/places/village-green.svg").Sized(16, 9));
+        Scenes.Load("note", () => Image.Of("art/kit/tape.svg").Sized(1, 0.3f));
+        game.Step().Screenshot().Dispose();
+        var shown = Pictures.RasterBytes;
+
+        // Pictures are let go as new ones are made.
+        Scenes.Unload("place");
+        Scenes.Load("seal", () => Image.Of("art/icons/check.svg").Sized(1, 1));
+        game.Wait(1).Screenshot().Dispose();
+        Assert.True(Pictures.RasterBytes > shown);
+        Scenes.Load("coin", () => Image.Of("art/icons/coin.svg").Sized(1, 1));
+        game.Wait(2).Screenshot().Dispose();
+        Assert.InRange(Pictures.RasterBytes, 1, shown / 4);
+    }
+
     private static SceneObject Square(Color color, float side) => new SceneObject().Sized(side, side).With(new Panel(color));
 
     private static Color[] ColoursAt(TestGame game, params float[] worldXs)

@@ -5,11 +5,14 @@ namespace Fallowmere.Tools;
 
 /// <summary>
 /// The bot plays a new player's first tasks in the real window, in real time: scenes, dialogues, clues, puzzles and wins.
+/// Then it plays on to a long game's worth of tasks on a quicker clock, for the memory that such a game comes to.
 /// It runs in a process of its own, so that nothing is compiled or cached beforehand.
 /// </summary>
 public sealed class WindowBench : IBench
 {
     private const string InsideMark = "FALLOWMERE_WINDOW_BENCH";
+    private const int FirstTasks = 3, LongTasks = 20;
+    private const float LongStep = 0.05f;
 
     public string Name => "window";
 
@@ -37,13 +40,23 @@ public sealed class WindowBench : IBench
         using var scratch = new ScratchFolder();
         using var folder = new DataFolder(scratch.Path);
         using var window = new DesktopGame(folder, new(VirtualDisplay.Width, VirtualDisplay.Height), software: false);
-        var bot = new PlayerBot(new(Cases: 1) { Tasks = 3, Setup = new() { Window = window } });
+        var bot = new PlayerBot(new(Cases: 1) { Tasks = LongTasks, Setup = new() { Window = window } });
         List<double> frames = [], loading = [];
-        var (largestRss, sinceLoad) = (0L, 0);
+        var (largestRss, longRss, sinceLoad, drawn) = (0L, 0L, 0, 0);
         bot.Game.FrameEnded += () =>
         {
             if (Scenes.Find(StringRepo.Scenes.Splash) is not null)
                 return;
+            if (++drawn % 60 == 0)
+                longRss = Math.Max(longRss, Environment.WorkingSet);
+            if (UserDataManager.GetCompletedTasks().Count >= FirstTasks)
+            {
+                // The rest of the game runs on a quicker clock, and still draws every frame. A film keeps to the real one.
+                if (drawn % 10 == 0)
+                    window.FixedStep = bot.Game.Find<VideoPlayer>() is { IsPlaying: true } ? null : LongStep;
+                bot.Game.FrameSeconds = window.FixedStep ?? 1f / App.TargetFrameRate;
+                return;
+            }
             sinceLoad = LoadSceneController.IsBusy || PopupManager.IsInProgress || Scenes.Loaded.Count > 1 ? 0 : sinceLoad + 1;
             frames.Add(bot.Game.LastFrameTime.TotalMilliseconds);
             if (sinceLoad < 10)
@@ -54,6 +67,6 @@ public sealed class WindowBench : IBench
         bot.Play();
         frames.Sort();
         return [("frame_p99_ms", frames[frames.Count * 99 / 100]), ("scene_change_stall_ms", loading.Max()),
-            ("rss_mb", largestRss / 1048576.0)];
+            ("rss_mb", largestRss / 1048576.0), ("long_rss_mb", longRss / 1048576.0)];
     }
 }
