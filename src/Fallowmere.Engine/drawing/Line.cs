@@ -6,7 +6,9 @@ namespace Fallowmere.Engine;
 public sealed class Line : Graphic
 {
     private readonly List<Vector2> points = [];
-    private SKPath? path;
+    private readonly SKPath path = new();
+    private SKPoint[] corners = [];
+    private bool traced;
     private SKPathEffect? dashes;
 
     public float Width { get; set; } = 0.1f;
@@ -23,15 +25,15 @@ public sealed class Line : Graphic
     {
         points.Clear();
         points.AddRange(through);
-        path?.Dispose();
-        path = null;
+        traced = false;
     }
 
     protected internal override void Draw(Painter painter)
     {
         if (points.Count < 2)
             return;
-        path ??= Trace();
+        if (!traced)
+            Trace();
         foreach (var (width, color) in Underlays)
             Stroke(painter, path, width, color with { A = color.A * Color.A });
         Stroke(painter, path, Width, Color);
@@ -45,12 +47,18 @@ public sealed class Line : Graphic
         painter.Canvas.DrawPath(along, paint);
     }
 
-    private SKPath Trace()
+    // A line may move often (a wisp of steam does), so it keeps one path and traces it again in place, rather than make a
+    // new path each time its points change.
+    private void Trace()
     {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(points[0].X, points[0].Y);
-        for (var i = 1; i < points.Count; i++)
-            builder.LineTo(points[i].X, points[i].Y);
-        return builder.Detach();
+        if (corners.Length != points.Count)
+            corners = new SKPoint[points.Count];
+        for (var i = 0; i < points.Count; i++)
+            corners[i] = new(points[i].X, points[i].Y);
+#pragma warning disable CS0618
+        path.Rewind();
+        path.AddPoly(corners, close: false);
+#pragma warning restore CS0618
+        traced = true;
     }
 }

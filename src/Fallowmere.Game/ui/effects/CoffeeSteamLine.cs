@@ -1,9 +1,14 @@
 namespace Fallowmere.Game;
 
 /// <summary>A wisp of steam: points are let go from the object's origin and drift up, to one side or the other.</summary>
+/// <remarks>
+/// The line is traced again as each point is let go, not every frame: steam rises a pixel or two in that time, and tracing
+/// it every frame would leave garbage behind in every frame of a puzzle.
+/// </remarks>
 public sealed class CoffeeSteamLine(Line line) : Component
 {
     private readonly List<(Vector2 Position, Vector2 Drift)> points = [];
+    private readonly List<Vector2> shown = [];
     private float timeSinceUpdate;
 
     public int NumberOfPoints { get; init; } = 10;
@@ -14,12 +19,17 @@ public sealed class CoffeeSteamLine(Line line) : Component
     public float RiseSpeed { get; init; } = 0.25f;
     public float Spread { get; init; } = 0.2f;
 
-    protected override void OnCreated() => points.AddRange(NewPoint(), NewPoint());
+    protected override void OnCreated()
+    {
+        points.AddRange(NewPoint(), NewPoint());
+        Show();
+    }
 
     protected override void Update()
     {
         timeSinceUpdate += Time.Delta;
-        if (timeSinceUpdate > UpdateSpeed)
+        var letGo = timeSinceUpdate > UpdateSpeed;
+        if (letGo)
         {
             timeSinceUpdate -= UpdateSpeed;
             points.Insert(0, NewPoint());
@@ -29,7 +39,16 @@ public sealed class CoffeeSteamLine(Line line) : Component
 
         for (var i = 1; i < points.Count; i++)
             points[i] = (points[i].Position + points[i].Drift * Time.Delta, points[i].Drift);
-        line.SetPoints(points.Select(point => point.Position));
+        if (letGo)
+            Show();
+    }
+
+    private void Show()
+    {
+        shown.Clear();
+        foreach (var (position, _) in points)
+            shown.Add(position);
+        line.SetPoints(shown);
     }
 
     private (Vector2, Vector2) NewPoint() => (Vector2.Zero, new(Chance.Value < 0.5f ? -Spread : Spread, RiseSpeed));
