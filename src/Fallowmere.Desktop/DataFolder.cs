@@ -1,3 +1,5 @@
+using Fallowmere.Server;
+
 namespace Fallowmere.Desktop;
 
 /// <summary>The player's data folder, held against a second copy of the game, and the log in it.</summary>
@@ -15,7 +17,9 @@ public sealed class DataFolder : IDisposable
     {
         try
         {
-            Path = CreatePrivate(path);
+            // The log tells what the player did and the folder holds the session's cookie: neither is for other users.
+            PrivateFolder.Create(path);
+            Path = System.IO.Path.GetFullPath(path);
             guard = Hold(System.IO.Path.Combine(Path, "lock"));
             var previous = System.IO.Path.Combine(Path, "previous.log");
             if (File.Exists(LogPath))
@@ -58,21 +62,6 @@ public sealed class DataFolder : IDisposable
     {
         log.Dispose();
         guard.Dispose();
-    }
-
-    /// <summary>
-    /// The log tells what the player did and the folder holds the session's cookie: neither is for the machine's other users.
-    /// </summary>
-    private static string CreatePrivate(string path)
-    {
-        if (OperatingSystem.IsWindows())
-            return Directory.CreateDirectory(path).FullName;
-
-        const UnixFileMode ownerOnly = OwnerReadWrite | UnixFileMode.UserExecute;
-        var folder = Directory.CreateDirectory(path, ownerOnly);
-        if ((folder.UnixFileMode & ~ownerOnly) != 0)
-            folder.UnixFileMode = ownerOnly;
-        return folder.FullName;
     }
 
     private static FileStreamOptions Options(FileMode mode, FileAccess access, FileShare share)
