@@ -47,6 +47,7 @@ public sealed partial class IAPManager
             yield return Wait.Seconds(SaveRetryTime);
         UserDataManager.Data.GrantedPurchases.Remove(transaction);
         Preferences.DeleteKey(legacyKey);
+        UserDataManager.SaveLocally();
     }
 
     /// <summary>The screen that asked grants its own purchase. One left over from an earlier run is granted here.</summary>
