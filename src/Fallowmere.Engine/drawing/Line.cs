@@ -3,13 +3,21 @@ using SkiaSharp;
 namespace Fallowmere.Engine;
 
 /// <summary>A line with round joints through points of its object's space.</summary>
+/// <remarks>
+/// An unbroken line is drawn as its segments with round ends, which meet as round joints do. Unlike a path, that costs
+/// nothing to draw when the points have moved, so a line may move in every frame (a wisp of steam, the swipe across the
+/// wheel) and leave no garbage behind. A faint line is drawn whole into a layer and laid on at its alpha, so that its
+/// segments do not darken where they overlap. A dashed line needs a path, for its dashes to run on around the corners.
+/// </remarks>
 public sealed class Line : Graphic
 {
     private readonly List<Vector2> points = [];
-    private readonly SKPath path = new();
     private SKPoint[] corners = [];
+    private SKRect bounds;
     private bool traced;
+    private SKPath? path;
     private SKPathEffect? dashes;
+    private SKPaint? layer;
 
     public float Width { get; set; } = 0.1f;
 
@@ -35,30 +43,58 @@ public sealed class Line : Graphic
         if (!traced)
             Trace();
         foreach (var (width, color) in Underlays)
-            Stroke(painter, path, width, color with { A = color.A * Color.A });
-        Stroke(painter, path, Width, Color);
+            Stroke(painter, width, color with { A = color.A * Color.A });
+        Stroke(painter, Width, Color);
     }
 
-    private void Stroke(Painter painter, SKPath along, float width, Color color)
+    private void Stroke(Painter painter, float width, Color color)
     {
-        var paint = painter.Stroke(color, width);
+        var canvas = painter.Canvas;
         if (Dash != default)
+        {
+            var paint = painter.Stroke(color, width);
             paint.PathEffect = dashes ??= SKPathEffect.CreateDash([Dash.X, Dash.Y], 0);
-        painter.Canvas.DrawPath(along, paint);
+            canvas.DrawPath(path!, paint);
+            return;
+        }
+
+        var stroke = painter.Stroke(color, width);
+        var tone = stroke.Color;
+        if (tone.Alpha == 255)
+        {
+            canvas.DrawPoints(SKPointMode.Polygon, corners, stroke);
+            return;
+        }
+
+        layer ??= new SKPaint();
+        layer.Color = SKColors.White.WithAlpha(tone.Alpha);
+        stroke.Color = tone.WithAlpha(255);
+        canvas.SaveLayer(SKRect.Inflate(bounds, width, width), layer);
+        canvas.DrawPoints(SKPointMode.Polygon, corners, stroke);
+        canvas.Restore();
     }
 
-    // A line may move often (a wisp of steam does), so it keeps one path and traces it again in place, rather than make a
-    // new path each time its points change.
     private void Trace()
     {
         if (corners.Length != points.Count)
             corners = new SKPoint[points.Count];
+        var (low, high) = (points[0], points[0]);
         for (var i = 0; i < points.Count; i++)
+        {
             corners[i] = new(points[i].X, points[i].Y);
+            (low, high) = (Vector2.Min(low, points[i]), Vector2.Max(high, points[i]));
+        }
+
+        bounds = new SKRect(low.X, low.Y, high.X, high.Y);
+        if (Dash != default)
+        {
+            path ??= new SKPath();
 #pragma warning disable CS0618
-        path.Rewind();
-        path.AddPoly(corners, close: false);
+            path.Rewind();
+            path.AddPoly(corners, close: false);
 #pragma warning restore CS0618
+        }
+
         traced = true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -7,6 +8,7 @@ public sealed partial class Label
 {
     private readonly List<(SKTextBlob Blob, Color? Color)> blobs = [];
     private readonly List<(Sprite Sprite, Rect Rect, SpriteBrush Brush)> pictures = [];
+    private readonly Dictionary<TextStyle, List<(ushort Id, Vector2 Origin, float Advance)>> runs = [];
     private (bool, Rect, Vector2, int, Delegate?) paintedFor;
 
     protected internal override void Draw(Painter painter)
@@ -47,8 +49,12 @@ public sealed partial class Label
 
     private void Typeset(TextLayout laid, Rect rect)
     {
+        // A label whose text changes often, as a clock's does, keeps its lists and sets them again in place.
         ForgetBlobs();
-        var runs = new Dictionary<TextStyle, List<(ushort Id, Vector2 Origin, float Advance)>>();
+        if (runs.Count > 16)
+            runs.Clear();
+        foreach (var run in runs.Values)
+            run.Clear();
         var step = LineHeight * shownSize;
         var top = rect.Y + (rect.Height - laid.Lines.Count * step) * Align.Y + laid.Lines.Count * step;
         var baseline = top - (step + Font.CapHeight * shownSize) / 2;
@@ -70,7 +76,10 @@ public sealed partial class Label
             baseline -= step;
         }
         foreach (var (style, run) in runs)
-            blobs.Add((ToBlob(style.Font.Sized(style.Scale), run), style.Color));
+        {
+            if (run.Count > 0)
+                blobs.Add((ToBlob(style.Font.Sized(style.Scale), run), style.Color));
+        }
     }
 
     private Rect PictureRect(Sprite sprite, Vector2 pen, float width)
@@ -82,21 +91,33 @@ public sealed partial class Label
     private SKTextBlob ToBlob(SKFont sized, List<(ushort Id, Vector2 Origin, float Advance)> run)
     {
         var toBlob = new Vector2(1, -1) * Font.Em / shownSize;
-        var ids = run.Select(glyph => glyph.Id).ToArray();
+        var ids = ArrayPool<ushort>.Shared.Rent(run.Count);
+        for (var i = 0; i < run.Count; i++)
+            ids[i] = run[i].Id;
         using var builder = new SKTextBlobBuilder();
         if (Bend is null)
         {
-            builder.AddPositionedRun(
-                ids, sized, [.. run.Select(glyph => new SKPoint(glyph.Origin.X * toBlob.X, glyph.Origin.Y * toBlob.Y))]);
-            return builder.Build()!;
+            var places = ArrayPool<SKPoint>.Shared.Rent(run.Count);
+            for (var i = 0; i < run.Count; i++)
+                places[i] = new SKPoint(run[i].Origin.X * toBlob.X, run[i].Origin.Y * toBlob.Y);
+            builder.AddPositionedRun(ids.AsSpan(0, run.Count), sized, places.AsSpan(0, run.Count));
+            ArrayPool<SKPoint>.Shared.Return(places);
         }
-        builder.AddRotationScaleRun(ids, sized, [.. run.Select(glyph =>
+        else
         {
-            var (middle, degrees) = Bend(glyph.Origin + new Vector2(glyph.Advance / 2, 0));
-            var along = Maths.Direction(degrees);
-            var origin = (middle - along * glyph.Advance / 2) * toBlob;
-            return new SKRotationScaleMatrix(along.X, -along.Y, origin.X, origin.Y);
-        })]);
+            var turns = ArrayPool<SKRotationScaleMatrix>.Shared.Rent(run.Count);
+            for (var i = 0; i < run.Count; i++)
+            {
+                var glyph = run[i];
+                var (middle, degrees) = Bend(glyph.Origin + new Vector2(glyph.Advance / 2, 0));
+                var along = Maths.Direction(degrees);
+                var origin = (middle - along * glyph.Advance / 2) * toBlob;
+                turns[i] = new SKRotationScaleMatrix(along.X, -along.Y, origin.X, origin.Y);
+            }
+            builder.AddRotationScaleRun(ids.AsSpan(0, run.Count), sized, turns.AsSpan(0, run.Count));
+            ArrayPool<SKRotationScaleMatrix>.Shared.Return(turns);
+        }
+        ArrayPool<ushort>.Shared.Return(ids);
         return builder.Build()!;
     }
 

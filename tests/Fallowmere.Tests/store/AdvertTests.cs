@@ -56,6 +56,23 @@ public class AdvertTests
         Assert.Equal(2, CapSettings.GetVideosLeft("SpinWheel"));
     }
 
+    [Fact]
+    public void The_video_buttons_question_of_its_cap_is_answered_from_memory_until_a_view_leaves_the_window()
+    {
+        using var game = TestGame.Empty().StartServices().StartAdverts();
+        CapSettings.TrackView("SpinWheel");
+        Assert.False(CapSettings.IsCapped("SpinWheel"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            CapSettings.IsCapped("SpinWheel");
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
+
+        game.PassTime(TimeSpan.FromMinutes(61));
+        Assert.Equal(3, CapSettings.GetVideosLeft("SpinWheel"));
+        Assert.Equal("[]", Preferences.GetString("views_SpinWheel"));
+    }
+
     [Theory]
     [InlineData("oops")]
     [InlineData("""{"SpinWheel": "[]"}""")]

@@ -160,6 +160,32 @@ public class HudTests
         });
     }
 
+    [Fact]
+    public void Steam_flows_in_every_frame_and_never_jumps_when_a_point_is_let_go()
+    {
+        using var game = TestGame.Empty().LoadCase().SkipCaseTutorials().SkipDailyRewards().EnterCase();
+        game.WaitForTasks();
+        game.Wait(3);
+        var line = game.All<CoffeeSteamLine>().First().Owner.Get<Line>()!;
+
+        // Over two seconds, eight points are let go. The tail shortens along its last segment rather than lose it at once,
+        // which would move it by a whole segment, up to a unit.
+        var (moved, largest) = (0, 0f);
+        var before = line.Points.ToList();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Step();
+            var now = line.Points.ToList();
+            if (!now.SequenceEqual(before))
+                moved++;
+            largest = MathF.Max(largest, MathF.Max(Vector2.Distance(now[0], before[0]), Vector2.Distance(now[^1], before[^1])));
+            before = now;
+        }
+
+        Assert.Equal(120, moved);
+        Assert.True(largest < 0.1f, $"an end of the wisp jumped {largest} units in one frame");
+    }
+
     private TestGame Start() =>
         InterfaceRig.With(() => [Kit.Hud(hud, new SceneObject().With(first), new SceneObject().With(second))]);
 }

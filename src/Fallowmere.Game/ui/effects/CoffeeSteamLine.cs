@@ -2,8 +2,8 @@ namespace Fallowmere.Game;
 
 /// <summary>A wisp of steam: points are let go from the object's origin and drift up, to one side or the other.</summary>
 /// <remarks>
-/// The line is traced again as each point is let go, not every frame: steam rises a pixel or two in that time, and tracing
-/// it every frame would leave garbage behind in every frame of a puzzle.
+/// The line is traced again in every frame, so that the steam flows. Its tail shortens smoothly towards the point before
+/// it, which is where it ends once the oldest point goes, so that nothing jumps when a point is let go.
 /// </remarks>
 public sealed class CoffeeSteamLine(Line line) : Component
 {
@@ -39,8 +39,7 @@ public sealed class CoffeeSteamLine(Line line) : Component
 
         for (var i = 1; i < points.Count; i++)
             points[i] = (points[i].Position + points[i].Drift * Time.Delta, points[i].Drift);
-        if (letGo)
-            Show();
+        Show();
     }
 
     private void Show()
@@ -48,6 +47,8 @@ public sealed class CoffeeSteamLine(Line line) : Component
         shown.Clear();
         foreach (var (position, _) in points)
             shown.Add(position);
+        if (points.Count == NumberOfPoints)
+            shown[^1] = Vector2.Lerp(shown[^1], shown[^2], Math.Clamp(timeSinceUpdate / UpdateSpeed, 0, 1));
         line.SetPoints(shown);
     }
 
