@@ -4,7 +4,7 @@ namespace Fallowmere.Tools;
 /// <param name="Tutorial">The answers of level 1, in the order that the tutorial teaches them.</param>
 /// <param name="OwnLetters">Letters beyond a to z that get a brick of their own.</param>
 /// <param name="CommonRank">How far down the frequency list a word still counts as common.</param>
-internal sealed record LevelLanguage(string Code, int LevelCount, string[] Tutorial, string OwnLetters, int CommonRank)
+public sealed record LevelLanguage(string Code, int LevelCount, string[] Tutorial, string OwnLetters, int CommonRank)
 {
     private const string Accented = "àáâäçèéêëìíîïñòóôöùúûüÿ";
     private const string Plain = "aaaaceeeeiiiinoooouuuuy";

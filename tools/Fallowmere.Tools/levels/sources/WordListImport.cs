@@ -9,7 +9,7 @@ namespace Fallowmere.Tools;
 /// language's first names and surnames, and English first names, stay out as well, but for those that extra.txt
 /// keeps as words.
 /// </summary>
-internal sealed class WordListImport(LevelLanguage language, string packages)
+public sealed class WordListImport(LevelLanguage language, string packages)
 {
     private const string Scowl = "/usr/share/dict/scowl";
 
