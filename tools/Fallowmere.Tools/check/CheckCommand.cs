@@ -10,6 +10,7 @@ public static class CheckCommand
         new LevelCheck("de", 500, "not", "ton"),
         new LevelCheck("fr", 500, "nom", "mon"),
         new LevelCheck("es", 500, "la", "ola"),
+        .. JarCheck.All,
         .. DictionaryCheck.All(required: Environment.GetEnvironmentVariable("CI") is { Length: > 0 }),
         new DefinitionCheck(),
         new PictureCheck(),
