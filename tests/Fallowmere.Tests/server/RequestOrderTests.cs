@@ -160,25 +160,36 @@ public sealed class RequestOrderTests : ServerRig
         Assert.Equal(1, await ChatCount(ada, team));
     }
 
-    /// <summary>How a save is stamped that would order it at or past the end of 64-bit numbers, or far beyond any clock.</summary>
-    public static TheoryData<string> WildStamps => ["the largest", "ordered 1000 short of the largest", "2^62", "year 10000"];
-
+    /// <summary>
+    /// Saves stamped at or near the end of 64-bit numbers, beyond any clock, or by a clock that leaps ahead within its session:
+    /// whether the save is stored, each later session must have room to save.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(WildStamps))]
-    public async Task A_save_stamped_out_of_range_leaves_every_later_session_room_to_save(string wild)
+    [InlineData("the largest", false)]
+    [InlineData("ordered 1000 short of the largest", false)]
+    [InlineData("2^62", false)]
+    [InlineData("year 10000", false)]
+    [InlineData("the last millisecond of 9999", false)]
+    [InlineData("two years ahead", false)]
+    [InlineData("half a year ahead", true)]
+    public async Task A_save_stamped_far_ahead_leaves_every_later_session_room_to_save(string wild, bool stored)
     {
         var ada = await NewPlayer(level: 7);
         var (now, offset) = (ada.Clock, Clock.GetUtcNow().ToUnixTimeMilliseconds() - (ada.Clock - 1));
+        var stamp = wild switch
+        {
+            "the largest" => long.MaxValue,
+            "ordered 1000 short of the largest" => long.MaxValue - 1000 - offset,
+            "2^62" => 1L << 62,
+            "year 10000" => 253_402_300_800_000,
+            "the last millisecond of 9999" => 253_402_300_799_999,
+            "two years ahead" => now + 730 * Day,
+            _ => now + 182 * Day,
+        };
         for (var session = 0; session < 3; session++)
         {
-            ada.Clock = wild switch
-            {
-                "the largest" => long.MaxValue,
-                "ordered 1000 short of the largest" => long.MaxValue - 1000 - offset,
-                "2^62" => 1L << 62,
-                _ => 253_402_300_800_000,
-            } - 1;
-            Assert.NotEqual((200, 0), await Saved(ada, 99));
+            ada.Clock = stamp - 1 + session;
+            Assert.Equal(stored, await Saved(ada, 99) == (200, 0));
 
             ada.Clock = now += Day;
             await ada.Startup();
