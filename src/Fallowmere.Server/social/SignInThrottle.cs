@@ -6,9 +6,9 @@ namespace Fallowmere.Server;
 /// failures, and a quiet quarter of an hour all of them.
 /// </summary>
 /// <remarks>
-/// While others' failures hold an account, an address that has not failed at it is promised the turn that ends the wait, so
-/// that whoever guesses the moment each wait ends cannot keep the owner out for longer than one wait. The account still
-/// gives no more turns than before. What is kept is bounded in entries, the least telling let go first, at a flat cost.
+/// While others' failures hold an account, the address that has failed at it least is promised the turn that ends the wait,
+/// so that whoever guesses the moment each wait ends cannot keep the owner out for longer than about one wait. The account
+/// still gives no more turns than before. What is kept is bounded in entries, the least telling let go first, at a flat cost.
 /// </remarks>
 internal sealed class SignInThrottle(TimeProvider time)
 {
@@ -50,20 +50,22 @@ internal sealed class SignInThrottle(TimeProvider time)
                 throw Refusal(own);
 
             var wait = WaitOf(accountEntry, FreePerAccount, now);
-            if (accountEntry is { Promised: { } promised } && accountEntry.PromiseEnds <= now)
+            if (accountEntry is { Promised: { } lapsed } && accountEntry.PromiseEnds <= now)
             {
-                // A promise not taken up marks its address as one that has had its chance.
+                // A promise not taken up counts against its address, as a try would.
                 accountEntry.Promised = null;
-                Count(PairKey(account, promised), FreePerAccount, now, failed: false);
+                Count(PairKey(account, lapsed), FreePerAccount, now);
             }
 
-            if (accountEntry?.Promised is { } holder && holder != address)
-                throw Refusal(Max(wait, accountEntry.PromiseEnds - now));
-            if (wait > TimeSpan.Zero)
+            // The turn that ends a wait goes to the address that has failed at the account least, the owner's as a rule.
+            var holder = accountEntry?.Promised;
+            var isAhead = holder == null || holder == address
+                || (pair?.Count ?? 0) < (Find(PairKey(account, holder), now)?.Count ?? 0);
+            if (wait > TimeSpan.Zero || !isAhead)
             {
-                if (accountEntry!.Promised == null && pair == null)
-                    (accountEntry.Promised, accountEntry.PromiseEnds) = (address, now + wait + Held);
-                throw Refusal(wait);
+                if (isAhead && holder != address && wait > TimeSpan.Zero)
+                    (accountEntry!.Promised, accountEntry.PromiseEnds) = (address, now + wait + Held);
+                throw Refusal(isAhead ? wait : Max(wait, accountEntry!.PromiseEnds - now));
             }
 
             if (accountEntry != null)

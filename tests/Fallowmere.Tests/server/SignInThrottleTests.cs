@@ -50,13 +50,18 @@ public sealed class SignInThrottleSiegeTests
 
     private readonly FakeTimeProvider clock = new(new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero));
 
-    public static TheoryData<string> Guessers => ["at every chance", "when told to", "each second", "from two addresses in turn"];
-
     [Theory]
-    [MemberData(nameof(Guessers))]
-    public void A_guesser_who_never_stops_keeps_the_owner_out_no_longer_than_a_minute(string guesser)
+    [InlineData("at every chance", false)]
+    [InlineData("when told to", false)]
+    [InlineData("each second", false)]
+    [InlineData("from two addresses in turn", false)]
+    [InlineData("at every chance", true)]
+    [InlineData("from two addresses in turn", true)]
+    public void A_guesser_who_never_stops_keeps_the_owner_out_no_longer_than_a_minute(string guesser, bool ownerSlipped)
     {
         var throttle = new SignInThrottle(clock);
+        if (ownerSlipped)
+            Try(throttle, "ADA", "192.168.1.7", right: false);
         var start = clock.GetUtcNow();
         var (guesses, nextGuess, nextOwnTry, ownerFirstTry) = (0, start, start + TimeSpan.FromSeconds(40), (DateTimeOffset?)null);
         while (clock.GetUtcNow() - start < TimeSpan.FromMinutes(3))
