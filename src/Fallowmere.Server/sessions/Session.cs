@@ -24,6 +24,9 @@ internal sealed record Session(
     /// </summary>
     private const long MaxAhead = 365L * 24 * 3600 * 1000;
 
+    /// <summary>Far past any order that sessions can reach by a year each, and far from the end of 64 bits.</summary>
+    private const long MaxOrder = 1L << 62;
+
     public static string? TokenOf(HttpRequest request) => request.Cookies[CookieName];
 
     public static Session? Find(Sql sql, string? token) => token == null
@@ -77,8 +80,10 @@ internal sealed record Session(
         : throw new RefusedException("The timestamp is out of range.", StatusCodes.Status409Conflict);
 
     /// <summary>Whether a request's stamp leaves its order in range, and so the sessions after it room.</summary>
+    /// <remarks>Worked out in 128 bits, so that a session that an older server let run near the end of 64 bits is refused.</remarks>
     public bool FitsOrder(SignedRequest request) =>
-        request.Timestamp + ClockOffset <= Math.Max(request.Received, FirstOrder) + MaxAhead;
+        (Int128)request.Timestamp + ClockOffset <= (Int128)Math.Max(request.Received, FirstOrder) + MaxAhead
+        && (Int128)request.Timestamp + ClockOffset <= MaxOrder;
 
     public void RequireOwn(string player)
     {

@@ -82,7 +82,8 @@ internal static class Schema
 
     // A note tells a request by what its signature covers, and lasts as long as a copy of it could be served: a start's for
     // good, a write's while its stamp is within reach of its installation's newest. Nothing served before is served again:
-    // below the newest stamp of each installation, whatever comes is too old. Each session has room for its saves.
+    // below the newest stamp of each installation, whatever comes is too old. Each session has room for its saves; a device
+    // whose saves were run to the end of 64 bits goes back to the order of its last sound request.
     private const string Version3 = """
         DROP TABLE served_requests;
         CREATE TABLE served_requests (
@@ -91,8 +92,12 @@ internal static class Schema
         CREATE TABLE served_starts (
             installation TEXT NOT NULL, digest BLOB NOT NULL, PRIMARY KEY (installation, digest)) WITHOUT ROWID;
         ALTER TABLE installations ADD COLUMN forgotten_before INTEGER NOT NULL DEFAULT 0;
-        UPDATE installations
-            SET forgotten_before = ifnull((SELECT max(newest) + 1000 FROM sessions WHERE installation = installations.id), 0);
+        UPDATE installations SET forgotten_before = ifnull(
+            (SELECT max(newest) + 1000 FROM sessions WHERE installation = installations.id AND newest < 253402300800000), 0);
         ALTER TABLE sessions ADD COLUMN first_order INTEGER NOT NULL DEFAULT 0;
+        UPDATE installations SET last_save = ifnull((
+                SELECT max(newest + clock_offset) FROM sessions
+                WHERE installation = installations.id AND newest + clock_offset BETWEEN 0 AND 4611686018427387904), 0)
+            WHERE last_save > 4611686018427387904;
         """;
 }

@@ -32,8 +32,10 @@ public sealed class PlayerBackendTests : ServerRig
         var team = (string)(await ada.Call("teams", new { TeamId = "Abc123", Name = "Ringers", Public = true })).Json["id"]!;
         var chat = ada.Capture("create", new { Type = "chat", Data = WireClient.Map(("Team", team), ("Player", ada.PlayerId), ("Message", "hi")) });
         Assert.Equal(200, (await chat(null)).Status);
+        var ended = await NewPlayer("Bob");
 
-        // As the version before left it, with a name that it folded with its combining mark apart.
+        // As the version before left it: with a name that it folded with its combining mark apart, and a device whose saves
+        // one stamped near the end of 64 bits had ended.
         Restart(() => Sql("""
             BEGIN;
             DROP TABLE served_requests;
@@ -44,6 +46,8 @@ public sealed class PlayerBackendTests : ServerRig
             ALTER TABLE installations DROP COLUMN forgotten_before;
             ALTER TABLE sessions DROP COLUMN first_order;
             UPDATE accounts SET name = 'Zoe' || char(776), folded_name = 'ZOE' || char(776);
+            UPDATE installations SET last_save = 9223372036854774807
+                WHERE player = (SELECT player FROM installations ORDER BY rowid DESC LIMIT 1);
             PRAGMA user_version = 2;
             COMMIT;
             """));
@@ -54,7 +58,11 @@ public sealed class PlayerBackendTests : ServerRig
         Assert.Equal(8, await SavedLevel(ada));
         await ada.Social("logout");
         Assert.Equal(200, (await ada.Social("login", new { name = "zo\u00EB", passphrase = Passphrase })).Status);
-        Assert.Equal(409, (await (await NewPlayer("Bob")).Social("register", new { name = "ZOE\u0308", passphrase = Passphrase })).Status);
+        Assert.Equal(409, (await ended.Social("register", new { name = "ZOE\u0308", passphrase = Passphrase })).Status);
+
+        await ended.Startup();
+        Assert.Equal(200, (await ended.Call("player", Record(5))).Status);
+        Assert.Equal(5, await SavedLevel(ended));
     }
 
     [Fact]
