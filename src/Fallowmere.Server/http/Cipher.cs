@@ -11,13 +11,19 @@ internal sealed class Cipher(string keySource)
 {
     private readonly byte[] key = SHA256.HashData(Encoding.ASCII.GetBytes(keySource));
 
-    /// <summary>The vector that the caller drew for its request and our reply; null when it sent no usable one.</summary>
+    /// <summary>
+    /// The vector that the caller drew for its request and our reply; null when it sent no usable one. Only the one spelling
+    /// that the game writes is taken: Base64 that a lenient reader would take for the same vector, with spaces or spare bits,
+    /// would make a copy look new.
+    /// </summary>
     public static byte[]? VectorOf(HttpRequest request)
     {
         var vector = new byte[16];
-        return Convert.TryFromBase64String(request.Headers["payload-session"].ToString(), vector, out var length) && length == 16
-            ? vector
-            : null;
+        return request.Headers["payload-session"] is [{ Length: 24 } text]
+            && Convert.TryFromBase64String(text, vector, out var length) && length == 16
+            && Convert.ToBase64String(vector) == text
+                ? vector
+                : null;
     }
 
     public static byte[] FromBase64(string text)

@@ -8,21 +8,20 @@ internal static class Installations
     // A device id is drawn at random and shown to nobody. One shorter than this could be guessed, so it finds no player.
     private const int MinDeviceIdLength = 24;
 
-    /// <param name="now">The server's clock, in milliseconds.</param>
-    public static (BackendReply Reply, string Token) Startup(Sql sql, string? token, SignedRequest request, long now)
+    public static (BackendReply Reply, string Token) Startup(Sql sql, string? token, SignedRequest request)
     {
         var session = Session.Find(sql, token);
-        if (session == null || !ServedRequests.IsFresh(session, request, now))
+        if (!ServedRequests.Continues(session, request))
         {
             // A start long before the session's newest request comes from a device whose clock went back, or was late, or was
             // sent again. Whoever it is gets a session of his own, which leaves the order of the other's requests as it was;
             // he had its cookie, so he keeps its sign-in.
             var installation = session?.Installation ?? FindOrRegister(sql, request.Body.Text("DeviceId", 512));
-            token = Session.Open(sql, installation, request.Timestamp, now, session?.Account);
+            token = Session.Open(sql, installation, request.Timestamp, request.Received, session?.Account);
             session = Session.Require(sql, token);
         }
 
-        session = ServedRequests.Admit(sql, session, request, now);
+        session = ServedRequests.AdmitStart(sql, session, request);
         session = PlayerSwitch.TurnBack(sql, session, request.Body.Text("PlayerKey"), session.OrderOf(request)) ?? session;
         return (Describe(sql, session, request), token!);
     }

@@ -49,9 +49,9 @@ internal sealed class PlayerBackend(Database database, ServerSecrets secrets, Ti
     private async Task<BackendReply> Answer(HttpContext http)
     {
         var endpoint = http.Route("endpoint");
-        var request = await SignedRequest.Read(http.Request, endpoint, secrets, cipher);
+        var request = await SignedRequest.Read(
+            http.Request, endpoint, secrets, cipher, time.GetUtcNow().ToUnixTimeMilliseconds());
         var token = Session.TokenOf(http.Request);
-        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
 
         switch (http.Request.Method, endpoint)
         {
@@ -59,15 +59,22 @@ internal sealed class PlayerBackend(Database database, ServerSecrets secrets, Ti
                 return new BackendReply(new JsonObject { ["TimeUtc"] = Now });
 
             case ("POST", "startup"):
-                var started = await database.Run(sql => Installations.Startup(sql, token, request, now));
+                var started = await database.Run(sql => Installations.Startup(sql, token, request));
                 Session.SetCookie(http, started.Token);
                 return started.Reply;
 
             default:
                 var operation = OperationFor(http.Request.Method, endpoint);
-                var isSave = (http.Request.Method, endpoint) is ("POST", "player");
-                return await database.Run(sql =>
-                    operation(sql, ServedRequests.Admit(sql, Session.Require(sql, token), request, now, isSave), request));
+                var admit = AdmissionOf(http.Request.Method, endpoint);
+                return await database.Run(sql => operation(sql, admit(sql, Session.Require(sql, token), request), request));
         }
     }
+
+    // A load may switch the installation's player, but by the order of saves, as a save does; queries change nothing.
+    private static Func<Sql, Session, SignedRequest, Session> AdmissionOf(string method, string endpoint) => (method, endpoint) switch
+    {
+        ("GET", "player") or ("POST", "find" or "aggregate") => (_, session, _) => session,
+        ("POST", "player") => ServedRequests.AdmitOrdered,
+        _ => ServedRequests.Admit,
+    };
 }

@@ -10,11 +10,22 @@ namespace Fallowmere.Server;
 /// What turns a stamp of the device's clock into the order of its saves. Fixed when the session opens, so that no request
 /// of the session can move it; each session starts after every save stored before it.
 /// </param>
+/// <param name="FirstOrder">Where the session's first request stood among the installation's saves.</param>
 internal sealed record Session(
-    long Id, string Installation, string Player, string? Account, long Newest, long NewestServedAt, long ClockOffset)
+    long Id, string Installation, string Player, string? Account, long Newest, long NewestServedAt, long ClockOffset,
+    long FirstOrder)
 {
     private const string CookieName = "fallowmere_session";
     private const int MaxPerInstallation = 8;
+
+    /// <summary>
+    /// How far a session's saves may be ordered past its start, or past the server's clock, in milliseconds: a year. A clock
+    /// that leaps further gets a new session; no stamp can leave the sessions after it without room.
+    /// </summary>
+    private const long MaxAhead = 365L * 24 * 3600 * 1000;
+
+    /// <summary>Far past any order that sessions can reach by a year each, and far from the end of 64 bits.</summary>
+    private const long MaxOrder = 1L << 62;
 
     public static string? TokenOf(HttpRequest request) => request.Cookies[CookieName];
 
@@ -23,9 +34,9 @@ internal sealed record Session(
         : sql.Rows(
             row => new Session(
                 row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetValue(3) as string,
-                row.GetInt64(4), row.GetInt64(5), row.GetInt64(6)),
+                row.GetInt64(4), row.GetInt64(5), row.GetInt64(6), row.GetInt64(7)),
             """
-            SELECT s.id, i.id, i.player, s.account, s.newest, s.newest_served_at, s.clock_offset
+            SELECT s.id, i.id, i.player, s.account, s.newest, s.newest_served_at, s.clock_offset, s.first_order
             FROM sessions s JOIN installations i ON i.id = s.installation WHERE s.token = ?1
             """,
             Digests.Fingerprint(token)).SingleOrDefault();
@@ -41,8 +52,8 @@ internal sealed record Session(
         var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
         sql.Execute(
             """
-            INSERT INTO sessions (token, installation, account, clock_offset)
-            SELECT ?1, id, ?5, max(?4, last_save + 1) - ?3 FROM installations WHERE id = ?2
+            INSERT INTO sessions (token, installation, account, clock_offset, first_order)
+            SELECT ?1, id, ?5, max(?4, last_save + 1) - ?3, max(?4, last_save + 1) FROM installations WHERE id = ?2
             """,
             Digests.Fingerprint(token), installation, stamp, now, account);
         sql.Execute(
@@ -64,7 +75,15 @@ internal sealed record Session(
         });
 
     /// <summary>Where a save sent with this stamp stands among the installation's saves.</summary>
-    public long OrderOf(SignedRequest request) => request.Timestamp + ClockOffset;
+    public long OrderOf(SignedRequest request) => FitsOrder(request)
+        ? request.Timestamp + ClockOffset
+        : throw new RefusedException("The timestamp is out of range.", StatusCodes.Status409Conflict);
+
+    /// <summary>Whether a request's stamp leaves its order in range, and so the sessions after it room.</summary>
+    /// <remarks>Worked out in 128 bits, so that a session that an older server let run near the end of 64 bits is refused.</remarks>
+    public bool FitsOrder(SignedRequest request) =>
+        (Int128)request.Timestamp + ClockOffset <= (Int128)Math.Max(request.Received, FirstOrder) + MaxAhead
+        && (Int128)request.Timestamp + ClockOffset <= MaxOrder;
 
     public void RequireOwn(string player)
     {

@@ -27,9 +27,8 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
 
     private async Task Register(HttpContext http)
     {
-        var (name, passphrase) = await ReadCredentials(http);
-        if (name.Length < 2 || name.Any(letter => char.IsControl(letter) || letter is '<' or '>'))
-            throw new RefusedException("That is not a name.");
+        var (given, passphrase) = await ReadCredentials(http);
+        var name = Accounts.RequireName(given);
         if (passphrase.Length < MinPassphraseLength)
             throw new RefusedException("The passphrase is too short.");
 

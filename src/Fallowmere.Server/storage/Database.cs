@@ -92,9 +92,20 @@ internal sealed class Database : IDisposable
         }
         catch (SqliteException error)
         {
-            if (IsDiskFull(error))
-                onError?.Invoke(new IOException($"The disk is full, so nothing can be stored: {error.Message}", error));
             sql.Abandon();
+            if (IsDiskFull(error))
+            {
+                onError?.Invoke(new IOException($"The disk is full, so nothing can be stored: {error.Message}", error));
+
+                // One write that cannot be stored takes its whole batch with it; what stores nothing, as a load, can still
+                // be answered on its own.
+                if (batch.Count > 1)
+                {
+                    batch.Where(job => !job.Outcome.Task.IsCompleted).ToList().ForEach(job => Commit([job]));
+                    return;
+                }
+            }
+
             batch.ForEach(job => job.Outcome.TrySetException(error));
         }
     }

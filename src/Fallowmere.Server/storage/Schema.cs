@@ -11,6 +11,15 @@ internal static class Schema
             sql.Execute($"BEGIN; {Tables} PRAGMA user_version = 1; COMMIT");
         if (version < 2)
             sql.Execute($"BEGIN; {Version2} PRAGMA user_version = 2; COMMIT");
+        if (version < 3)
+        {
+            sql.Execute($"BEGIN; {Version3}");
+            // Names are compared in a fuller form now; of old names that it makes one, only one keeps it.
+            var names = sql.Rows(row => (row.GetString(0), row.GetString(1)), "SELECT id, name FROM accounts ORDER BY rowid");
+            foreach (var (id, name) in names)
+                sql.Execute("UPDATE OR IGNORE accounts SET folded_name = ?2 WHERE id = ?1", id, Accounts.Fold(name));
+            sql.Execute("PRAGMA user_version = 3; COMMIT");
+        }
     }
 
     private const string Tables = """
@@ -69,5 +78,26 @@ internal static class Schema
             BEGIN UPDATE analytics_size SET bytes = bytes + new.size; END;
         CREATE TRIGGER analytics_removed AFTER DELETE ON analytics
             BEGIN UPDATE analytics_size SET bytes = bytes - old.size; END;
+        """;
+
+    // A note tells a request by what its signature covers, and lasts as long as a copy of it could be served: a start's for
+    // good, a write's while its stamp is within reach of its installation's newest. Nothing served before is served again:
+    // below the newest stamp of each installation, whatever comes is too old. Each session has room for its saves; a device
+    // whose saves were run to the end of 64 bits goes back to the order of its last sound request.
+    private const string Version3 = """
+        DROP TABLE served_requests;
+        CREATE TABLE served_requests (
+            installation TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL,
+            PRIMARY KEY (installation, stamp, digest)) WITHOUT ROWID;
+        CREATE TABLE served_starts (
+            installation TEXT NOT NULL, digest BLOB NOT NULL, PRIMARY KEY (installation, digest)) WITHOUT ROWID;
+        ALTER TABLE installations ADD COLUMN forgotten_before INTEGER NOT NULL DEFAULT 0;
+        UPDATE installations SET forgotten_before = ifnull(
+            (SELECT max(newest) + 1000 FROM sessions WHERE installation = installations.id AND newest < 253402300800000), 0);
+        ALTER TABLE sessions ADD COLUMN first_order INTEGER NOT NULL DEFAULT 0;
+        UPDATE installations SET last_save = ifnull((
+                SELECT max(newest + clock_offset) FROM sessions
+                WHERE installation = installations.id AND newest + clock_offset BETWEEN 0 AND 4611686018427387904), 0)
+            WHERE last_save > 4611686018427387904;
         """;
 }

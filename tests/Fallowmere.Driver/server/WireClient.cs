@@ -54,6 +54,50 @@ public sealed class WireClient(Uri address, ServerSecrets secrets) : IDisposable
         return [.. replies];
     }
 
+    /// <summary>
+    /// Sends one signed request and then copies of it, each with its vector header written anew from the vector sent first:
+    /// the body and the signature stay as they were, as a thief who holds no key must leave them.
+    /// </summary>
+    public async Task<WireReply[]> CallCopies(string endpoint, object? body, params Func<byte[], string>[] vectors)
+    {
+        var send = Capture(endpoint, body);
+        var replies = new List<WireReply> { await send(null) };
+        foreach (var vector in vectors)
+            replies.Add(await send(vector));
+        return [.. replies];
+    }
+
+    /// <summary>
+    /// Signs one request and gives what sends it: first as this device, then as a thief who kept it and sends it again as it
+    /// stands, or with its vector header written anew. The thief's replies leave this device's cookie alone.
+    /// </summary>
+    public Func<Func<byte[], string>?, Task<WireReply>> Capture(string endpoint, object? body)
+    {
+        var (request, vector) = Signed(endpoint, body, "");
+        var content = (request.Content as StringContent)?.ReadAsStringAsync().GetAwaiter().GetResult();
+        var sent = false;
+        return async write =>
+        {
+            // To wherever the server is now, if it was started again.
+            var copy = new HttpRequestMessage(request.Method, new Uri(Address, request.RequestUri!.PathAndQuery));
+            foreach (var (name, values) in request.Headers.Where(pair => pair.Key != "payload-session"))
+                copy.Headers.TryAddWithoutValidation(name, values);
+            var written = (write ?? Convert.ToBase64String)(vector);
+            copy.Headers.TryAddWithoutValidation("payload-session", written);
+            copy.Content = content is null ? null : new StringContent(content);
+
+            // The reply comes in whatever vector the server made of the header, if it made one.
+            var heard = new byte[16];
+            var read = Convert.TryFromBase64String(written, heard, out var length) && length == 16 ? heard : vector;
+            var cookie = Cookie;
+            var reply = await Send(copy, secrets.ApiSecret, read);
+            if (sent)
+                Cookie = cookie;
+            sent = true;
+            return reply;
+        };
+    }
+
     private (HttpRequestMessage Request, byte[] Vector) Signed(string endpoint, object? body, string id)
     {
         var json = body == null ? "" : body as string ?? JsonSerializer.Serialize(body);

@@ -22,4 +22,26 @@ public sealed class FullDiskTests : ServerRig
         Assert.Equal(200, (await ada.Call("player", Record(8))).Status);
         Assert.Equal(8, await SavedLevel(ada));
     }
+
+    [Fact]
+    public async Task A_full_disk_still_serves_every_read_even_beside_failing_saves()
+    {
+        var ada = await NewPlayer(level: 7);
+        await ada.Call("teams", new { TeamId = "Abc123", Name = "Ringers", Public = true });
+        var others = new List<WireClient>();
+        for (var i = 0; i < 8; i++)
+            others.Add(await NewPlayer(level: 7));
+        ServerDisk.SetFull(DataDirectory, full: true);
+
+        Assert.Equal(7, await SavedLevel(ada));
+        Assert.Equal(200, (await ada.Call("find", new { Type = "teams" })).Status);
+        Assert.Equal(200, (await ada.Call("aggregate", new { Type = "teams" })).Status);
+        Assert.Equal(200, (await ada.Call("time")).Status);
+
+        // Loads that may share a commit with saves that the disk refuses.
+        var replies = await Task.WhenAll(others.SelectMany(player => new[] { player.Call("player", Record(8)), player.Call("player") }));
+        Assert.All(replies.Where((_, i) => i % 2 == 1), load => Assert.Equal(7, (int)load.Data["Level"]!));
+        Assert.All(replies.Where((_, i) => i % 2 == 0), save => AssertRefused(503, save));
+        Logged.Clear();
+    }
 }

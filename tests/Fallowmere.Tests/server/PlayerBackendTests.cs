@@ -5,6 +5,8 @@ namespace Fallowmere.Tests;
 
 public sealed class PlayerBackendTests : ServerRig
 {
+    private const string Passphrase = "seven bells at dawn";
+
     [Fact]
     public async Task A_player_comes_back_after_a_restart_by_cookie_or_by_device()
     {
@@ -20,6 +22,47 @@ public sealed class PlayerBackendTests : ServerRig
         Assert.NotEqual(id, stranger.PlayerId);
         Assert.Equal(0, await SavedLevel(stranger));
         Assert.Equal(Clock.GetUtcNow().ToUnixTimeSeconds(), (long)(await NewClient().Call("time")).Data["TimeUtc"]!);
+    }
+
+    [Fact]
+    public async Task A_database_of_the_version_before_upgrades_whole()
+    {
+        var ada = await NewPlayer(level: 7);
+        Assert.Equal(200, (await ada.Social("register", new { name = "Zoe", passphrase = Passphrase })).Status);
+        var team = (string)(await ada.Call("teams", new { TeamId = "Abc123", Name = "Ringers", Public = true })).Json["id"]!;
+        var chat = ada.Capture("create", new { Type = "chat", Data = WireClient.Map(("Team", team), ("Player", ada.PlayerId), ("Message", "hi")) });
+        Assert.Equal(200, (await chat(null)).Status);
+        var ended = await NewPlayer("Bob");
+
+        // As the version before left it: with a name that it folded with its combining mark apart, and a device whose saves
+        // one stamped near the end of 64 bits had ended.
+        Restart(() => Sql("""
+            BEGIN;
+            DROP TABLE served_requests;
+            DROP TABLE served_starts;
+            CREATE TABLE served_requests (
+                stamp INTEGER NOT NULL, digest BLOB NOT NULL, served_at INTEGER NOT NULL, PRIMARY KEY (stamp, digest)) WITHOUT ROWID;
+            CREATE INDEX served_requests_by_age ON served_requests (served_at);
+            ALTER TABLE installations DROP COLUMN forgotten_before;
+            ALTER TABLE sessions DROP COLUMN first_order;
+            UPDATE accounts SET name = 'Zoe' || char(776), folded_name = 'ZOE' || char(776);
+            UPDATE installations SET last_save = 9223372036854774807
+                WHERE player = (SELECT player FROM installations ORDER BY rowid DESC LIMIT 1);
+            PRAGMA user_version = 2;
+            COMMIT;
+            """));
+
+        Assert.Equal(7, await SavedLevel(ada));
+        AssertRefused(409, await chat(null));
+        Assert.Equal(200, (await ada.Call("player", Record(8))).Status);
+        Assert.Equal(8, await SavedLevel(ada));
+        await ada.Social("logout");
+        Assert.Equal(200, (await ada.Social("login", new { name = "zo\u00EB", passphrase = Passphrase })).Status);
+        Assert.Equal(409, (await ended.Social("register", new { name = "ZOE\u0308", passphrase = Passphrase })).Status);
+
+        await ended.Startup();
+        Assert.Equal(200, (await ended.Call("player", Record(5))).Status);
+        Assert.Equal(5, await SavedLevel(ended));
     }
 
     [Fact]
@@ -159,5 +202,15 @@ public sealed class PlayerBackendTests : ServerRig
         File.WriteAllText(path, "{}");
         Assert.Throws<InvalidDataException>(() => ServerSecrets.LoadOrCreate(DataDirectory));
         Assert.Equal("{}", File.ReadAllText(path));
+    }
+
+    private void Sql(string statements)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(DataDirectory, "fallowmere.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statements;
+        command.ExecuteNonQuery();
     }
 }

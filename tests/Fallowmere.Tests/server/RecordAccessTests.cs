@@ -28,6 +28,36 @@ public sealed class RecordAccessTests : ServerRig
     public async Task A_name_off_the_list_is_refused(string endpoint, string query) =>
         AssertRefused(400, await (await NewPlayer()).Call(endpoint, query));
 
+    [Theory]
+    [InlineData("alice", "ali\u200Bce")] // a zero-width space
+    [InlineData("alice", "ali\u200Dce")] // a zero-width joiner
+    [InlineData("alice", "\u200Falice")] // a right-to-left mark
+    [InlineData("alice", "alice\u2060")] // a word joiner
+    [InlineData("alice", "\uFEFFalice")] // a byte-order mark
+    [InlineData("alice", "al\u00ADice")] // a soft hyphen
+    [InlineData("alice", "ali\u034Fce")] // a combining grapheme joiner
+    [InlineData("Zo\u00EB", "Zoe\u0308")] // precomposed, and with a combining mark
+    [InlineData("Zoe\u0308", "ZO\u00CB")]
+    [InlineData("alice", "\uFF41lice")] // a full-width letter
+    [InlineData("Al Ice", "al\u00A0ice")] // a no-break space
+    [InlineData("Al Ice", "al   ice")]
+    public async Task Names_that_look_alike_are_one_name(string first, string lookAlike)
+    {
+        Assert.Equal(200, (await (await NewPlayer()).Social("register", new { name = first, passphrase = Passphrase })).Status);
+        var second = await (await NewPlayer("Bob")).Social("register", new { name = lookAlike, passphrase = Passphrase });
+        Assert.Contains(second.Status, (int[])[400, 409]);
+    }
+
+    [Fact]
+    public async Task A_name_signs_in_however_its_letters_are_composed()
+    {
+        var zoe = await NewPlayer();
+        Assert.Equal(200, (await zoe.Social("register", new { name = "Zo\u00EB", passphrase = Passphrase })).Status);
+        await zoe.Social("logout");
+        Assert.Equal(200, (await zoe.Social("login", new { name = "zoe\u0308", passphrase = Passphrase })).Status);
+        Assert.Equal("Zo\u00EB", (string)(await zoe.Social("me")).Json["name"]!);
+    }
+
     [Fact]
     public async Task Chat_is_read_and_written_by_members_as_themselves()
     {

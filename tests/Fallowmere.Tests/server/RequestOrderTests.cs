@@ -48,7 +48,7 @@ public sealed class RequestOrderTests : ServerRig
         ada.Clock = now - 3650 * Day;
         AssertRefused(409, await ada.Call("create", Chat(team, ada, "from long ago")));
 
-        // The game's own: several under way at once, arriving in any order, two of them alike to the millisecond.
+        // The game's own: several under way at once, arriving in any order, two of them stamped in the same millisecond.
         var inFlight = Enumerable.Range(1, 6).Reverse().Select(i =>
         {
             ada.Clock = now + 1000 * i;
@@ -57,13 +57,219 @@ public sealed class RequestOrderTests : ServerRig
         ada.Clock = now + 10_000;
         inFlight.Add(ada.Call("startup", new { ada.DeviceId }));
         ada.Clock = now + 10_000;
-        inFlight.Add(ada.Call("startup", new { ada.DeviceId }));
+        inFlight.Add(ada.Call("create", Chat(team, ada, "message 7")));
         Assert.All(await Task.WhenAll(inFlight), reply => Assert.Equal(200, reply.Status));
 
         ada.Clock = now + 20_000;
-        var chat = await ada.Call("aggregate", new { Type = "chat", Criterias = Map(("Team", team)) });
-        Assert.Equal(7, chat.Data["Items"]!.AsArray().Count);
+        Assert.Equal(8, await ChatCount(ada, team));
     }
+
+    /// <summary>
+    /// Other ways to write a vector that a lenient reader takes for the same one, and vectors whose changed bytes fall only on
+    /// the zip header's time and system bytes, which leave the body as it was.
+    /// </summary>
+    private static readonly Dictionary<string, Func<byte[], int, string>> Spellings = new()
+    {
+        ["space inside"] = (vector, n) => Convert.ToBase64String(vector).Insert(n, " "),
+        ["tab inside"] = (vector, n) => Convert.ToBase64String(vector).Insert(n, "\t"),
+        ["spaces between every four"] = (vector, n) =>
+            string.Join(new string(' ', n), Convert.ToBase64String(vector).Chunk(4).Select(chunk => new string(chunk))),
+        ["trailing tabs"] = (vector, n) => Convert.ToBase64String(vector) + new string('\t', n),
+        ["unpadded"] = (vector, _) => Convert.ToBase64String(vector).TrimEnd('='),
+        ["spare bits set"] = (vector, n) =>
+        {
+            var text = Convert.ToBase64String(vector).ToCharArray();
+            const string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
+            text[21] = alphabet[(alphabet.IndexOf(text[21]) & ~0b1111) | (n % 15 + 1)];
+            return new string(text);
+        },
+        ["zip time flipped"] = (vector, n) => Flipped(vector, n, 4, 5),
+        ["zip time, flags and system flipped"] = (vector, n) => Flipped(vector, n, 4, 5, 6, 7, 8, 9),
+        ["system flipped, with a space"] = (vector, n) => Flipped(vector, n, 9).Insert(4, " "),
+    };
+
+    /// <summary>The n-th copy's vector, written each time another way.</summary>
+    private static Func<byte[], string>[] Copies(string spelling, int count) =>
+        [.. Enumerable.Range(1, count).Select(n => (Func<byte[], string>)(vector => Spellings[spelling](vector, n)))];
+
+    public static TheoryData<string> SpellingNames => [.. Spellings.Keys];
+
+    [Theory]
+    [MemberData(nameof(SpellingNames))]
+    public async Task A_copy_is_refused_however_its_vector_is_written(string spelling)
+    {
+        var ada = await NewPlayer();
+        var team = await FoundTeam(ada);
+        var chat = await ada.CallCopies("create", Chat(team, ada, "once"), Copies(spelling, 2));
+
+        // A start without a cookie, sent ten times more, opens no session and leaves the device's own one alone.
+        var bob = NewClient();
+        var starts = await bob.CallCopies("startup", new { bob.DeviceId }, Copies(spelling, 10));
+
+        AssertSame(
+            $"chat served refused refused, 1 message; starts served{string.Concat(Enumerable.Repeat(" refused", 10))}; own session 200",
+            $"chat {Statuses(chat)}, {await ChatCount(ada, team)} message; starts {Statuses(starts)}; " +
+            $"own session {(await bob.Call("player")).Status}");
+    }
+
+    [Fact]
+    public async Task Every_writing_endpoint_refuses_a_copy_with_another_vector()
+    {
+        var (ada, bob) = (await NewPlayer(), await NewPlayer("Bob"));
+        var team = await FoundTeam(ada);
+        var join = new { PushType = "teams", FindField = "_id", FindValues = new[] { team }, PushField = "Players", PushValues = new[] { bob.PlayerId } };
+        var calls = new (WireClient Caller, string Endpoint, object Body)[]
+        {
+            (ada, "teams", new { TeamId = "Abc123", Name = "Ringers", Public = true }),
+            (bob, "push", join),
+            (bob, "create", Chat(team, bob, "hello")),
+            (bob, "pull", new { PullType = "teams", FindField = "_id", FindValues = new[] { team }, PullField = "Players", PullValues = new[] { bob.PlayerId } }),
+            (ada, "installation", new { ada.DeviceId, Platform = "linux" }),
+            (ada, "startup", new { ada.DeviceId }),
+        };
+
+        var served = new List<string>();
+        foreach (var (caller, endpoint, body) in calls)
+            served.Add($"{endpoint} {Statuses(await caller.CallCopies(endpoint, body, [.. Copies("zip time flipped", 1), .. Copies("space inside", 1)]))}");
+        AssertSame(string.Join(", ", calls.Select(call => $"{call.Endpoint} served refused refused")), string.Join(", ", served));
+    }
+
+    /// <summary>
+    /// A copy of a request stamped too close to the session's newest to move it, sent long after, when the notes of that time
+    /// have been swept by the device's next request, or by another's.
+    /// </summary>
+    [Theory]
+    [InlineData(11, "the device")]
+    [InlineData(60, "the device")]
+    [InlineData(11, "another device")]
+    [InlineData(24 * 60, "another device")]
+    public async Task An_exact_copy_is_refused_however_long_after(int minutes, string sweeper)
+    {
+        var ada = await NewPlayer();
+        var team = await FoundTeam(ada);
+        var chat = ada.Capture("create", Chat(team, ada, "once"));
+        Assert.Equal(200, (await chat(null)).Status);
+
+        Clock.Advance(TimeSpan.FromMinutes(minutes));
+        var other = sweeper == "the device" ? ada : await NewPlayer("Bob");
+        other.Clock += 30_000;
+        Assert.Equal(200, (await other.Call("player", Record(4))).Status);
+
+        AssertRefused(409, await chat(null));
+        Assert.NotEqual(200, (await chat(Copies("space inside", 1)[0])).Status);
+        Assert.Equal(1, await ChatCount(ada, team));
+    }
+
+    /// <summary>
+    /// Saves stamped at or near the end of 64-bit numbers, beyond any clock, or by a clock that leaps ahead within its session:
+    /// whether the save is stored, each later session must have room to save.
+    /// </summary>
+    [Theory]
+    [InlineData("the largest", false)]
+    [InlineData("ordered 1000 short of the largest", false)]
+    [InlineData("2^62", false)]
+    [InlineData("year 10000", false)]
+    [InlineData("the last millisecond of 9999", false)]
+    [InlineData("two years ahead", false)]
+    [InlineData("half a year ahead", true)]
+    public async Task A_save_stamped_far_ahead_leaves_every_later_session_room_to_save(string wild, bool stored)
+    {
+        var ada = await NewPlayer(level: 7);
+        var (now, offset) = (ada.Clock, Clock.GetUtcNow().ToUnixTimeMilliseconds() - (ada.Clock - 1));
+        var stamp = wild switch
+        {
+            "the largest" => long.MaxValue,
+            "ordered 1000 short of the largest" => long.MaxValue - 1000 - offset,
+            "2^62" => 1L << 62,
+            "year 10000" => 253_402_300_800_000,
+            "the last millisecond of 9999" => 253_402_300_799_999,
+            "two years ahead" => now + 730 * Day,
+            _ => now + 182 * Day,
+        };
+        for (var session = 0; session < 3; session++)
+        {
+            ada.Clock = stamp - 1 + session;
+            Assert.Equal(stored, await Saved(ada, 99) == (200, 0));
+
+            ada.Clock = now += Day;
+            await ada.Startup();
+            Assert.Equal((200, 0), await Saved(ada, 8 + session));
+            Assert.Equal(8 + session, await SavedLevel(ada));
+        }
+    }
+
+    [Theory]
+    [InlineData(2 * 60_000L, true)]
+    [InlineData(20 * 60_000L, false)]
+    [InlineData(3650 * 86_400_000L, false)]
+    public async Task A_clock_set_back_within_a_session_still_reads_and_writes_while_a_copy_could_be_told(long back, bool writes)
+    {
+        var ada = await NewPlayer(level: 7);
+        var team = await FoundTeam(ada);
+        ada.Clock -= back;
+
+        Assert.Equal(7, await SavedLevel(ada));
+        Assert.Equal(200, (await ada.Call("find", new { Type = "teams" })).Status);
+        Assert.Equal(0, await ChatCount(ada, team));
+        Assert.Equal(200, (await ada.Call("time")).Status);
+        Assert.Equal(writes ? 200 : 409, (await ada.Call("create", Chat(team, ada, "set back"))).Status);
+    }
+
+    [Fact]
+    public async Task Reads_leave_no_note_and_the_notes_of_writes_last_only_while_a_copy_could_be_fresh()
+    {
+        var ada = await NewPlayer(level: 7);
+        var team = await FoundTeam(ada);
+        var before = NoteCount();
+        for (var i = 0; i < 300; i++)
+        {
+            await ada.Call("find", new { Type = "teams" });
+            await ada.Call("aggregate", new { Type = "chat", Criterias = Map(("Team", team)) });
+            await ada.Call("player");
+        }
+
+        Assert.Equal(before, NoteCount());
+
+        // A message a second by the device's clock, and a save each minute, over half an hour: not half an hour of notes.
+        for (var i = 0; i < 1800; i++)
+        {
+            ada.Clock += 1000;
+            await ada.Call(i % 60 == 0 ? "player" : "create", i % 60 == 0 ? Record(7) : Chat(team, ada, $"{i}"));
+        }
+
+        Assert.InRange(NoteCount(), 1, 700);
+    }
+
+    private long NoteCount()
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(DataDirectory, "fallowmere.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM served_requests";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    /// <summary>Which of the replies served their request.</summary>
+    private static string Statuses(IEnumerable<WireReply> replies) =>
+        string.Join(' ', replies.Select(reply => reply.Status == 200 ? "served" : "refused"));
+
+    private static void AssertSame(string expected, string actual) =>
+        Assert.True(expected == actual, $"Expected: {expected}\nActual:   {actual}");
+
+    private static string Flipped(byte[] vector, int by, params int[] at)
+    {
+        var flipped = vector.ToArray();
+        foreach (var index in at)
+            flipped[index] ^= (byte)by;
+        return Convert.ToBase64String(flipped);
+    }
+
+    private static async Task<string> FoundTeam(WireClient founder) =>
+        (string)(await founder.Call("teams", new { TeamId = "Abc123", Name = "Ringers", Public = true })).Json["id"]!;
+
+    private static async Task<int> ChatCount(WireClient reader, string team) =>
+        (await reader.Call("aggregate", new { Type = "chat", Criterias = Map(("Team", team)) })).Data["Items"]!.AsArray().Count;
 
     private static async Task<(int Status, int Code)> Saved(WireClient player, int level)
     {

@@ -44,9 +44,11 @@ public abstract class ServerRig : IDisposable
         return player;
     }
 
-    protected void Restart()
+    /// <summary>Stops the server and starts it again; in between, what the test does to its files.</summary>
+    protected void Restart(Action? whileStopped = null)
     {
         Server.Dispose();
+        whileStopped?.Invoke();
         Server = Start();
         clients.ForEach(client => client.Address = Server.Address);
     }
