@@ -90,6 +90,8 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("ten\tnoun|a Rat's toes", "en.definitions.tsv:2: 'rat' is blocked")]
     [InlineData("ten\tnoun|street name for a drug", "en.definitions.tsv:2: a meaning with 'street name' is unfit")]
     [InlineData("ten\tnoun|a dismissive term for a girl", "en.definitions.tsv:2: a meaning with 'dismissive term' is unfit")]
+    [InlineData("ten\tverb|kill by electrocution", "en.definitions.tsv:2: a meaning with 'electrocut' is unfit")]
+    [InlineData("ten\tnoun|a hallucinatory experience induced by drugs", "en.definitions.tsv:2: a meaning with 'hallucinat' is unfit")]
     [InlineData("ten\tverb|give a (usually proper) proper name", "en.definitions.tsv:2: 'proper) proper' says a word twice")]
     [InlineData("ten\tadverb|used as intensifiers; 'tenner' is informal", "en.definitions.tsv:2: a note on another word's usage")]
     public void Bad_definitions_are_reported(string line, string message)

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Fallowmere.Tools;
 
 /// <summary>Picks the few meanings of a word that the game's dictionary shows.</summary>
-internal sealed partial class Glossary(WordNet wordNet, string sources)
+public sealed partial class Glossary(WordNet wordNet, string sources)
 {
     private const int MaxSenses = 3;
 
@@ -20,21 +20,31 @@ internal sealed partial class Glossary(WordNet wordNet, string sources)
         return string.Join('\t', senses) is { Length: > 0 } text ? $"{word}\t{text}" : null;
     }
 
-    // Later meanings that no sample text uses are mostly slang or jargon.
+    // Later meanings that no sample text uses are mostly slang or jargon, unless they are the word's own rather than a synonym's.
     private IEnumerable<string> Borrowed(string word) =>
         Plain(wordNet.SensesOf(word).Where(IsFit).ToList())
             .GroupBy(sense => (sense.BaseForm, sense.PartOfSpeech))
-            .SelectMany(group => group.Where((sense, place) => place < 2 || sense.Uses > 0)
-                .Select((sense, place) => (Sense: sense, Weight: Weight(sense, place, word))))
+            .SelectMany(group => Ranked(group.Where((sense, place) => place < 2 || sense.Uses > 0 || sense.IsNamedFirst), word))
             .OrderByDescending(entry => entry.Weight)
             .Select(entry => entry.Sense)
             .DistinctBy(sense => sense.Gloss)
             .Take(MaxSenses)
             .Select(sense => $"{sense.PartOfSpeech}|{(sense.BaseForm == word ? "" : $"{sense.BaseForm}: ")}{sense.Gloss}");
 
-    // Favours the word's own meanings, and a first meaning of another kind over yet another shade of the same.
-    private static double Weight(WordSense sense, int place, string word) =>
-        Math.Sqrt(sense.Uses + 1) * (sense.BaseForm == word && sense.Uses > 0 ? 3 : 1) / (1 + place);
+    // How much the texts use a word as a noun, say, weighs that kind against the others, favouring the word's own form;
+    // a first meaning of another kind comes before yet another shade of the same. Within a kind the texts that count
+    // uses are too few to go by alone: a meaning that the word only shares as a late synonym ("soil" for dirt) comes after the word's own, and one that explains the word by itself ("utter a loud cry") tells a player little.
+    private static IEnumerable<(WordSense Sense, double Weight)> Ranked(IEnumerable<WordSense> senses, string word)
+    {
+        var list = senses.ToList();
+        var weight = list.Count == 0 ? 0 : list.Max(sense => Math.Sqrt(sense.Uses + 1) * (sense.BaseForm == word && sense.Uses > 0 ? 3 : 1));
+        return list.OrderByDescending(sense => Math.Sqrt(sense.Uses + 1) * (sense.IsNamedFirst ? 1 : 0.5)
+                * (Mentions(sense.Gloss, sense.BaseForm) ? 0.3 : 1))
+            .Select((sense, place) => (sense, weight / (1 + place)));
+    }
+
+    private static bool Mentions(string gloss, string word) =>
+        Word().Matches(gloss.ToLowerInvariant()).Any(match => match.Value == word);
 
     private static List<WordSense> Plain(List<WordSense> senses) =>
         senses.Any(sense => !sense.IsAside) ? senses.FindAll(sense => !sense.IsAside) : senses;

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Fallowmere.Tools;
 
 /// <summary>Reads the WordNet database files. Names, and meanings marked as slurs, obscene or slang, are left out.</summary>
-internal sealed partial class WordNet
+public sealed partial class WordNet
 {
     // In the order of the numbers that sense keys give them; a fifth number means an adjective again.
     private static readonly (string File, string Name)[] Kinds =
@@ -80,9 +80,16 @@ internal sealed partial class WordNet
             var used = uses.GetValueOrDefault((word, kind, index + 1));
             var aside = marks.Any(mark => mark.Symbol == ";c" || mark.Symbol == ";u" && oldUsages.Contains(mark.Target))
                 || namesAnAnimal && synset[9..11] == "18" && used < 3;
+            var namedFirst = Lemmas(halves[0]).Take(2).Contains(word);
             if (gloss.Length > 0 && gloss.Count('(') == gloss.Count(')'))
-                yield return new WordSense(word, kind, used, gloss, aside);
+                yield return new WordSense(word, kind, used, gloss, aside, namedFirst);
         }
+    }
+
+    private static IEnumerable<string> Lemmas(string head)
+    {
+        var fields = head.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return Enumerable.Range(0, Convert.ToInt32(fields[3], 16)).Select(i => fields[4 + 2 * i].Split('(')[0]);
     }
 
     // The domains of the whole meaning, and those of this word alone, but not those of the meaning's other words.
@@ -97,14 +104,18 @@ internal sealed partial class WordNet
             .Select(pointer => (pointer[0], pointer[1]))];
     }
 
-    // Notes on usage that follow the meaning ("'rattling' is informal") tell of other words, and "(usually proper) proper
-    // name" says a word twice.
+    // Notes on usage that follow the meaning ("'rattling' is informal") tell of other words, "(usually proper) proper
+    // name" says a word twice, and "primarily temporal sense" tells a lexicographer which sense it is, not a player.
     private static string Tidy(string gloss)
     {
-        var parts = gloss.Replace('`', '\'').Split(';').Select(part => part.Trim()).Where(part => part.Length > 0).ToList();
+        var parts = KindOfSense().Replace(gloss.Replace('`', '\''), "").Split(';').Select(part => part.Trim())
+            .Where(part => part.Length > 0).ToList();
         var text = string.Join("; ", parts.Take(1).Concat(parts.Skip(1).Where(part => !Quoted().IsMatch(part))));
         return Repeated().Replace(QuotedAside().Replace(text, ""), "$1").Trim(' ', ';', ':', ',');
     }
+
+    [GeneratedRegex(@"^\s*\(?(?:primarily )?(?:temporal|spatial) sense\)?;?")]
+    private static partial Regex KindOfSense();
 
     [GeneratedRegex(@"(^|\W)'\w[\w ]*'")]
     private static partial Regex Quoted();

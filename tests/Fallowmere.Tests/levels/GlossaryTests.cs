@@ -1,0 +1,54 @@
+using Fallowmere.Tools;
+
+namespace Fallowmere.Tests;
+
+public sealed class GlossaryTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory().FullName;
+
+    public GlossaryTests()
+    {
+        // A few meanings in the database's own layout. The sample texts use "soil" most as dirt, and "cry" most as a cry.
+        Write("data.noun",
+            "00000001 26 n 03 dirt 0 filth 0 soil 0 000 | the state of being covered with unclean things",
+            "00000002 17 n 02 soil 0 dirt 0 000 | the top layer of the earth, in which plants grow",
+            "00000003 15 n 01 jungle 0 000 | a place of fierce struggle",
+            "00000004 14 n 02 hobo_camp 0 jungle 0 000 | a place where tramps camp",
+            "00000005 08 n 01 jungle 0 000 | a thick tropical forest");
+        Write("index.noun", "soil n 2 0 2 2 00000001 00000002", "jungle n 3 0 3 0 00000003 00000004 00000005");
+        Write("data.verb",
+            "00000011 32 v 02 cry 0 shout 0 000 | utter a sudden loud cry",
+            "00000012 29 v 01 cry 0 000 | shed tears",
+            "00000013 41 v 01 fry 0 000 | cook in hot fat",
+            "00000014 41 v 02 electrocute 0 fry 0 000 | kill by electrocution");
+        Write("index.verb", "cry v 2 0 2 2 00000011 00000012", "fry v 2 0 2 0 00000014 00000013");
+        Write("cntlist.rev", "soil%1:26:00:: 1 24", "soil%1:17:00:: 2 12", "cry%2:32:00:: 1 17", "cry%2:29:00:: 2 12");
+        foreach (var file in new[] { "data.adj", "data.adv", "index.adj", "index.adv", "noun.exc", "verb.exc", "adj.exc", "adv.exc" })
+            Write(file);
+        Write("blocked.txt");
+        Write("unfit-in-definitions.txt", "electrocut");
+        Write("definitions.tsv");
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("soil", "the top layer of the earth")] // the word's own meaning before one it shares as a late synonym
+    [InlineData("cry", "shed tears")] // a meaning that explains the word by itself comes after one that does not
+    [InlineData("fry", "cook in hot fat")] // an unfit meaning is left out, even where it comes first
+    public void The_everyday_meaning_comes_first(string word, string first)
+    {
+        var senses = Senses(word);
+
+        Assert.StartsWith(first, senses[0].Split('|')[1]);
+        Assert.DoesNotContain(senses, sense => sense.Contains("electrocution"));
+    }
+
+    [Fact]
+    public void A_late_meaning_that_is_the_words_own_is_kept_though_no_text_uses_it() =>
+        Assert.Contains("noun|a thick tropical forest", Senses("jungle"));
+
+    private string[] Senses(string word) => new Glossary(new WordNet(folder), folder).LineFor(word)!.Split('\t')[1..];
+
+    private void Write(string file, params string[] lines) => File.WriteAllLines(Path.Combine(folder, file), lines);
+}
