@@ -13,7 +13,7 @@ public sealed partial class DefinitionCheck : IContentCheck
         "street name", "slang", "vulgar", "obscen", "derogatory", "disparag", "offensive", "dismissive term",
         "ugly old", "ugly evil", "despicable", "contemptible", "amorous", "sexual", "intercourse", "copulat", "genital",
         "prostitut", "illegal drug", "narcotic", "flunitrazep", "venereal", "recreational drug", "hallucinat", "take drugs",
-        "electrocut", "electric chair", "hangman", "kill by", "to execute",
+        "electrocut", "electric chair", "hangman", "kill by",
     ];
 
     public IEnumerable<Problem> Run(string content)
