@@ -16,9 +16,18 @@ public sealed partial class Glossary(WordNet wordNet, string sources)
     /// <summary>The word's line of the definitions file, or null when nothing can be said of it.</summary>
     public string? LineFor(string word)
     {
-        var senses = ownSenses.TryGetValue(word, out var own) ? own.Select(sense => $"{sense}|Fallowmere") : Borrowed(word);
+        var senses = ownSenses.TryGetValue(word, out var own) ? own.Select(sense => $"{sense}|Fallowmere")
+            : OwnOfBaseForm(word) is { Count: > 0 } inherited ? inherited
+            : Borrowed(word);
         return string.Join('\t', senses) is { Length: > 0 } text ? $"{word}\t{text}" : null;
     }
+
+    // Our wording of "take" is meant for "takes" and "taking" too: the senses of the same part of speech carry over.
+    private List<string> OwnOfBaseForm(string word) =>
+        [.. wordNet.SensesOf(word).Where(sense => sense.BaseForm != word).Select(sense => (sense.BaseForm, sense.PartOfSpeech)).Distinct()
+            .SelectMany(form => (ownSenses.GetValueOrDefault(form.BaseForm) ?? []).Where(sense => sense.StartsWith($"{form.PartOfSpeech}|"))
+                .Select(sense => $"{form.PartOfSpeech}|{form.BaseForm}: {sense[(form.PartOfSpeech.Length + 1)..]}|Fallowmere"))
+            .Distinct().Take(MaxSenses)];
 
     // Later meanings that no sample text uses are mostly slang or jargon, unless they are the word's own rather than a synonym's.
     private IEnumerable<string> Borrowed(string word) =>

@@ -65,7 +65,8 @@ public sealed partial class WordNet
     private IEnumerable<WordSense> Read(string word, string kind, IEnumerable<string> synsets)
     {
         var list = synsets.ToList();
-        // "A very large person" is a figure of speech where the word names an animal, unless the texts use it often.
+        // "A very large person" is a figure of speech where the word names an animal, unless the texts use it often or the
+        // person is named for what they do ("weaver").
         var namesAnAnimal = kind == "noun" && list.Any(synset => synset[9..11] == "05");
         foreach (var (index, synset) in list.Index())
         {
@@ -79,7 +80,7 @@ public sealed partial class WordNet
             var gloss = Tidy(halves[1].Split('"')[0]);
             var used = uses.GetValueOrDefault((word, kind, index + 1));
             var aside = marks.Any(mark => mark.Symbol == ";c" || mark.Symbol == ";u" && oldUsages.Contains(mark.Target))
-                || namesAnAnimal && synset[9..11] == "18" && used < 3;
+                || namesAnAnimal && synset[9..11] == "18" && used < 3 && !marks.Any(mark => mark.Symbol == "+" && mark.Kind == "v");
             var namedFirst = Lemmas(halves[0]).Take(2).Contains(word);
             if (gloss.Length > 0 && gloss.Count('(') == gloss.Count(')'))
                 yield return new WordSense(word, kind, used, gloss, aside, namedFirst);
@@ -92,8 +93,9 @@ public sealed partial class WordNet
         return Enumerable.Range(0, Convert.ToInt32(fields[3], 16)).Select(i => fields[4 + 2 * i].Split('(')[0]);
     }
 
-    // The domains of the whole meaning, and those of this word alone, but not those of the meaning's other words.
-    private static List<(string Symbol, string Target)> Marks(string head, string word)
+    // The domains and derivations of the whole meaning, and those of this word alone, but not those of the meaning's other
+    // words.
+    private static List<(string Symbol, string Target, string Kind)> Marks(string head, string word)
     {
         var fields = head.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var count = Convert.ToInt32(fields[3], 16);
@@ -101,7 +103,7 @@ public sealed partial class WordNet
         var at = 4 + 2 * count;
         return [.. Enumerable.Range(0, int.Parse(fields[at])).Select(i => fields[(at + 1 + 4 * i)..(at + 5 + 4 * i)])
             .Where(pointer => pointer[3] == "0000" || Convert.ToInt32(pointer[3][..2], 16) == place)
-            .Select(pointer => (pointer[0], pointer[1]))];
+            .Select(pointer => (pointer[0], pointer[1], pointer[2]))];
     }
 
     // Notes on usage that follow the meaning ("'rattling' is informal") tell of other words, "(usually proper) proper
