@@ -19,9 +19,12 @@ public sealed class GlossaryTests : IDisposable
             "00000007 05 n 01 weaver 0 000 | a bird that weaves its nest",
             "00000008 18 n 01 pig 0 000 | a greedy person",
             "00000009 05 n 01 pig 0 000 | a farm animal with a snout",
-            "00000010 23 n 01 mole 0 000 | a unit of amount of substance");
+            "00000010 23 n 01 mole 0 000 | a unit of amount of substance",
+            "00000016 07 n 01 gold 0 000 | a deep yellow color",
+            "00000017 27 n 01 gold 0 000 | a soft yellow metal");
         Write("index.noun", "soil n 2 0 2 2 00000001 00000002", "jungle n 3 0 3 0 00000003 00000004 00000005",
-            "weaver n 2 0 2 0 00000006 00000007", "pig n 2 0 2 0 00000008 00000009", "mole n 1 0 1 0 00000010");
+            "weaver n 2 0 2 0 00000006 00000007", "pig n 2 0 2 0 00000008 00000009", "mole n 1 0 1 0 00000010",
+            "gold n 2 0 2 0 00000016 00000017");
         Write("data.verb",
             "00000011 32 v 02 cry 0 shout 0 000 | utter a sudden loud cry",
             "00000012 29 v 01 cry 0 000 | shed tears",
@@ -45,6 +48,7 @@ public sealed class GlossaryTests : IDisposable
     [InlineData("fry", "cook in hot fat")] // an unfit meaning is left out, even where it comes first
     [InlineData("weaver", "a craftsman")] // a person named for what they do is no animal's name for a person
     [InlineData("pig", "a farm animal")] // but a person called by an animal's name is a figure of speech
+    [InlineData("gold", "a soft yellow metal")] // the thing before the colour named after it
     public void The_everyday_meaning_comes_first(string word, string first)
     {
         var senses = Senses(word);

@@ -42,18 +42,22 @@ public sealed partial class Glossary(WordNet wordNet, string sources)
 
     // How much the texts use a word as a noun, say, weighs that kind against the others, favouring the word's own form;
     // a first meaning of another kind comes before yet another shade of the same. Within a kind the texts that count
-    // uses are too few to go by alone: a meaning that the word only shares as a late synonym ("soil" for dirt) comes after the word's own, and one that explains the word by itself ("utter a loud cry") tells a player little.
+    // uses are too few to go by alone: a meaning that the word only shares as a late synonym ("soil" for dirt) comes after
+    // the word's own, and so does a colour named after the thing ("coral", "gold"). One that explains the word by itself
+    // ("utter a loud cry") tells a player little.
     private static IEnumerable<(WordSense Sense, double Weight)> Ranked(IEnumerable<WordSense> senses, string word)
     {
         var list = senses.ToList();
-        var weight = list.Count == 0 ? 0 : list.Max(sense => Math.Sqrt(sense.Uses + 1) * (sense.BaseForm == word && sense.Uses > 0 ? 3 : 1));
-        return list.OrderByDescending(sense => Math.Sqrt(sense.Uses + 1) * (sense.IsNamedFirst ? 1 : 0.5)
-                * (Mentions(sense.Gloss, sense.BaseForm) ? 0.3 : 1))
+        var weight = list.Count == 0 ? 0
+            : list.Max(sense => Math.Sqrt(sense.Uses + 1) * (sense.BaseForm == word && sense.Uses > 0 ? 3 : 1));
+        return list.OrderByDescending(sense => Math.Sqrt(sense.Uses + 1) * (sense.IsNamedFirst ? 1 : 0.5) * Circular(sense)
+                * (sense.PartOfSpeech == "noun" && Colour().IsMatch(sense.Gloss) ? 0.5 : 1))
             .Select((sense, place) => (sense, weight / (1 + place)));
     }
 
-    private static bool Mentions(string gloss, string word) =>
-        Word().Matches(gloss.ToLowerInvariant()).Any(match => match.Value == word);
+    private static double Circular(WordSense sense) =>
+        Word().Matches(sense.Gloss.ToLowerInvariant()).Any(match => match.Value == sense.BaseForm)
+            ? 0.3 : 1;
 
     private static List<WordSense> Plain(List<WordSense> senses) =>
         senses.Any(sense => !sense.IsAside) ? senses.FindAll(sense => !sense.IsAside) : senses;
@@ -69,4 +73,7 @@ public sealed partial class Glossary(WordNet wordNet, string sources)
 
     [GeneratedRegex("[a-z]+")]
     private static partial Regex Word();
+
+    [GeneratedRegex(@"^(?:a |an )?(?:[\w-]+ )*colou?r\b")]
+    private static partial Regex Colour();
 }
