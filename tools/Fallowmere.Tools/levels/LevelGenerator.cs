@@ -24,10 +24,12 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
 
     private GeneratedLevel Make(int order, LevelPlan plan)
     {
-        // The keyword uses the whole wheel. One that is just another word with an s is a dull find, so those come late.
+        // The keyword uses the whole wheel. One that is just another word with an s is a dull find, so those come late, and
+        // every form in -ing spells the same few words (gin, sing, ring), so those come a little later.
         var keywords = lexicon.Answers
             .Where(word => word.Length == plan.Letters && IsAvailable(word, order, plan))
-            .OrderBy(word => random.NextDouble() + 0.2 * lexicon.Rarity(word) + (word.EndsWith('s') ? 0.3 : 0))
+            .OrderBy(word => random.NextDouble() + 0.2 * lexicon.Rarity(word)
+                + (word.EndsWith('s') ? 0.3 : 0) + (word.EndsWith("ing") ? 0.05 : 0))
             .Where(word => !usedWheels.Contains(Lexicon.LettersOf(word)));
 
         for (var count = plan.Answers; count >= 2; count--)
@@ -72,7 +74,7 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
 
     // Long, familiar words that have seldom been asked for make the best answers.
     private double Dullness(string word) =>
-        1.5 * lexicon.Rarity(word) + 0.1 * (answeredIn.GetValueOrDefault(word)?.Count ?? 0)
+        1.5 * lexicon.Rarity(word) + 0.2 * (answeredIn.GetValueOrDefault(word)?.Count ?? 0)
         - 0.3 * word.Length + (word.EndsWith('s') ? 0.6 : 0) + 0.5 * random.NextDouble();
 
     private GeneratedLevel Finish(int order, List<PlacedWord> answers, int coinWord)

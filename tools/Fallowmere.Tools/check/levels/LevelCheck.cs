@@ -11,6 +11,11 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
     /// <summary>At most this many pairs of levels in a hundred, however far apart, ask for most of the same answers.</summary>
     private const double NearRepeatsPerHundred = 1;
 
+    /// <summary>Two levels that share this many answers, and three quarters of the smaller one's, are one level twice.</summary>
+    private const int LeastShared = 3;
+
+    private const int Stretch = 10;
+
     /// <summary>At most this many runs of levels repeat the wheel sizes of the run before, so that the rhythm never ticks.</summary>
     private const int RepeatedStretches = 10;
 
@@ -73,7 +78,7 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
         var levelsOf = answerSets.SelectMany(entry => entry.Value.Select(word => (word, entry.Key))).ToLookup(pair => pair.word, pair => pair.Key);
         var pairs = (from entry in answerSets
                      from shared in entry.Value.SelectMany(word => levelsOf[word]).Where(other => other < entry.Key).CountBy(other => other)
-                     where LevelLikeness.IsNearRepeat(shared.Value, entry.Value.Count, answerSets[shared.Key].Count)
+                     where shared.Value >= LeastShared && 4 * shared.Value >= 3 * Math.Min(entry.Value.Count, answerSets[shared.Key].Count)
                      select (Earlier: shared.Key, Later: entry.Key)).ToList();
         var allowed = (int)(NearRepeatsPerHundred * answerSets.Count / 100);
         if (pairs.Count > allowed)
@@ -86,14 +91,13 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
 
     private static IEnumerable<Problem> TickingStretches(string file, List<int> sizes)
     {
-        var span = LevelPlan.Stretch;
-        var ends = Enumerable.Range(2 * span, Math.Max(0, sizes.Count - 2 * span + 1))
-            .Where(end => sizes.Skip(end - span).Take(span).SequenceEqual(sizes.Skip(end - 2 * span).Take(span))).ToList();
+        var ends = Enumerable.Range(2 * Stretch, Math.Max(0, sizes.Count - 2 * Stretch + 1))
+            .Where(end => sizes.Skip(end - Stretch).Take(Stretch).SequenceEqual(sizes.Skip(end - 2 * Stretch).Take(Stretch))).ToList();
         if (ends.Count > RepeatedStretches)
         {
-            var some = string.Join(", ", ends.Take(5).Select(end => $"{end - span + 1}-{end}"));
+            var some = string.Join(", ", ends.Take(5).Select(end => $"{end - Stretch + 1}-{end}"));
             yield return new Problem(file, ends[0],
-                $"{ends.Count} runs of {span} levels repeat the wheel sizes of the {span} before, more than {RepeatedStretches}: {some}");
+                $"{ends.Count} runs of {Stretch} levels repeat the wheel sizes of the {Stretch} before, more than {RepeatedStretches}: {some}");
         }
     }
 }
