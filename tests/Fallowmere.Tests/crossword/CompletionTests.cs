@@ -3,7 +3,7 @@ namespace Fallowmere.Tests;
 public class CompletionTests
 {
     // Nine answers, six coin cells and 59 bonus words.
-    private const int BigLevel = 1107;
+    private const int BigLevel = 559;
 
     // Far enough from the next rank for any level.
     private const long MidRank = 92;
@@ -47,7 +47,7 @@ public class CompletionTests
         game.WaitUntil(() => game.Back().Find<CrosswordManager>() is null);
 
         Assert.Equal(MidRank + 9 + 59, CurrencyManager.Experience);
-        Assert.Equal(coins + 5 + Math.Min(59, mostCoins), CurrencyManager.Coins);
+        Assert.Equal(coins + 7 + Math.Min(59, mostCoins), CurrencyManager.Coins);
     }
 
     [Fact]

@@ -43,12 +43,12 @@ public class WordTests
     [InlineData(1680, 720)]
     public void Letters_land_on_their_cells_though_the_window_and_the_hand_change_under_them(int width, int height)
     {
-        using var game = TestGame.AtLevel(1130).Swipe("heard").Wait(2).Swipe("charged").Step(5);
+        using var game = TestGame.AtLevel(1168).Swipe("heard").Wait(2).Swipe("charged").Step(5);
 
-        game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe("hard").Wait(2);
+        game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe("card").Wait(2);
 
         var (grid, wheel) = (game.Puzzle.answerSpawner, game.Puzzle.brickSpawner);
-        Assert.Equal(["hard", "heard", "charged"], game.SolvedWords);
+        Assert.Equal(["card", "heard", "charged"], game.SolvedWords);
         Assert.All(grid.activePool.Where(cell => cell.IsSolved), cell =>
         {
             Assert.True(Vector2.Distance(cell.Owner.ScreenPosition, cell.BrickLetter!.Owner.ScreenPosition) < 0.5f);
