@@ -6,7 +6,7 @@ public class SwipeTests
     private const int FourLetters = 4;
 
     // Seven letters, with "charged" among the answers.
-    private const int SevenLetters = 1055;
+    private const int SevenLetters = 1168;
 
     [Fact]
     public void A_swipe_that_crosses_several_letters_in_one_frame_selects_them_all_in_order()

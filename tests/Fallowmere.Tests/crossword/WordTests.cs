@@ -43,7 +43,7 @@ public class WordTests
     [InlineData(1680, 720)]
     public void Letters_land_on_their_cells_though_the_window_and_the_hand_change_under_them(int width, int height)
     {
-        using var game = TestGame.AtLevel(1055).Swipe("heard").Wait(2).Swipe("charged").Step(5);
+        using var game = TestGame.AtLevel(1168).Swipe("heard").Wait(2).Swipe("charged").Step(5);
 
         game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe("card").Wait(2);
 

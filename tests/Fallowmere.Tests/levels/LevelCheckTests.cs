@@ -75,13 +75,35 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData(30, "ten,0,0,h tent,0,0,v test,0,0,h", false)]
     public void Within_thirty_levels_no_two_share_half_of_their_answers(int gap, string answers, bool reported)
     {
-        // Fillers that share nothing stand between the two levels.
-        var lines = Enumerable.Range(1, gap + 1)
-            .Select(order => $"{order}\t1\t0\tq{(char)('a' + order / 26)}{(char)('a' + order % 26)},0,0,h\t").ToArray();
+        var lines = Fillers(gap + 1);
         lines[0] = First;
         lines[gap] = $"{gap + 1}\t1\t0\t{answers}\t";
 
         Assert.Equal(reported, CheckLevels(lines).Report.Contains($"en.tsv:{gap + 1}: level 1 has half of the same answers"));
+    }
+
+    [Theory]
+    [InlineData("ten,0,0,h tent,0,0,v net,2,0,v test,0,0,h", true)]
+    [InlineData("ten,0,0,h tent,0,0,v test,0,0,h", false)]
+    public void However_far_apart_no_two_levels_ask_for_most_of_the_same_answers(string answers, bool reported)
+    {
+        var lines = Fillers(40);
+        lines[0] = "1\t1\t0\tten,0,0,h tent,0,0,v net,2,0,v\t";
+        lines[39] = $"40\t1\t0\t{answers}\t";
+
+        Assert.Equal(reported, CheckLevels(lines).Report.Contains("en.tsv:40: 1 pairs of levels ask for most of the same answers, more than 0: 1 and 40"));
+    }
+
+    [Theory]
+    [InlineData(29, "", false)] // ten runs of ten repeat the ten before them, which is allowed
+    [InlineData(30, "", true)]
+    [InlineData(40, "", true)]
+    [InlineData(40, "qqqqq", false)] // a longer wheel in every seventh level breaks the beat
+    public void At_most_ten_runs_of_ten_levels_repeat_the_wheel_sizes_of_the_ten_before(int count, string longer, bool reported)
+    {
+        var lines = Fillers(count).Select((line, index) => index % 7 == 3 && longer.Length > 0 ? line.Replace(",0,0,h", $"{longer},0,0,h") : line);
+
+        Assert.Equal(reported, CheckLevels([.. lines]).Report.Contains("runs of 10 levels repeat the wheel sizes"));
     }
 
     [Theory]
@@ -90,6 +112,8 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("ten\tnoun|a Rat's toes", "en.definitions.tsv:2: 'rat' is blocked")]
     [InlineData("ten\tnoun|street name for a drug", "en.definitions.tsv:2: a meaning with 'street name' is unfit")]
     [InlineData("ten\tnoun|a dismissive term for a girl", "en.definitions.tsv:2: a meaning with 'dismissive term' is unfit")]
+    [InlineData("ten\tverb|kill by electrocution", "en.definitions.tsv:2: a meaning with 'electrocut' is unfit")]
+    [InlineData("ten\tnoun|a hallucinatory experience induced by drugs", "en.definitions.tsv:2: a meaning with 'hallucinat' is unfit")]
     [InlineData("ten\tverb|give a (usually proper) proper name", "en.definitions.tsv:2: 'proper) proper' says a word twice")]
     [InlineData("ten\tadverb|used as intensifiers; 'tenner' is informal", "en.definitions.tsv:2: a note on another word's usage")]
     public void Bad_definitions_are_reported(string line, string message)
@@ -111,6 +135,10 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Contains("de.tsv:1: ", report);
         Assert.Contains("en.tsv:1: expected 2 levels, found 1", report);
     }
+
+    // Levels of one word each that share nothing.
+    private static string[] Fillers(int count) => [.. Enumerable.Range(1, count)
+        .Select(order => $"{order}\t1\t0\tq{(char)('a' + order / 26)}{(char)('a' + order % 26)},0,0,h\t")];
 
     private (int ExitCode, string Report) CheckLevels(params string[] lines)
     {

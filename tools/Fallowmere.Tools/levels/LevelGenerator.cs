@@ -17,16 +17,19 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
     public IEnumerable<GeneratedLevel> Generate()
     {
         yield return Finish(1, GridDraft.Arrange(language.Tutorial, random).Words.ToList(), coinWord: 0);
+        var plans = LevelPlan.For(language.LevelCount);
         for (var order = 2; order <= language.LevelCount; order++)
-            yield return Make(order, LevelPlan.For(order, language.LevelCount));
+            yield return Make(order, plans[order - 1]);
     }
 
     private GeneratedLevel Make(int order, LevelPlan plan)
     {
-        // The keyword uses the whole wheel. One that is just another word with an s is a dull find, so those come late.
+        // The keyword uses the whole wheel. One that is just another word with an s is a dull find, so those come late, and
+        // every form in -ing spells the same few words (gin, sing, ring), so those come a little later.
         var keywords = lexicon.Answers
             .Where(word => word.Length == plan.Letters && IsAvailable(word, order, plan))
-            .OrderBy(word => random.NextDouble() + 0.2 * lexicon.Rarity(word) + (word.EndsWith('s') ? 0.3 : 0))
+            .OrderBy(word => random.NextDouble() + 0.2 * lexicon.Rarity(word)
+                + (word.EndsWith('s') ? 0.3 : 0) + (word.EndsWith("ing") ? 0.05 : 0))
             .Where(word => !usedWheels.Contains(Lexicon.LettersOf(word)));
 
         for (var count = plan.Answers; count >= 2; count--)
@@ -34,7 +37,7 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
             foreach (var keyword in keywords)
             {
                 var words = ChooseAnswers(keyword, count, order, plan);
-                if (words.Count < count || IsLikeARecentLevel(words) || GridDraft.Arrange(words, random) is var grid && grid.Count < count)
+                if (words.Count < count || IsLikeAnEarlierLevel(words) || GridDraft.Arrange(words, random) is var grid && grid.Count < count)
                     continue;
 
                 var answers = grid.Words.OrderBy(word => word.Word.Length).ThenBy(word => word.Word, StringComparer.Ordinal);
@@ -55,9 +58,15 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
         return chosen;
     }
 
-    // A level that shares half of its answers with a recent one plays as a repeat of it.
-    private bool IsLikeARecentLevel(List<string> words) =>
-        answerSets.TakeLast(LikenessLevels).Any(recent => 2 * words.Count(recent.Contains) >= Math.Max(words.Count, recent.Count));
+    // A level that shares half of its answers with a recent one plays as a repeat of it, and so does one that asks again
+    // for most of an earlier level's answers, however long ago.
+    private bool IsLikeAnEarlierLevel(List<string> words)
+    {
+        if (answerSets.TakeLast(LikenessLevels).Any(recent => 2 * words.Count(recent.Contains) >= Math.Max(words.Count, recent.Count)))
+            return true;
+        var shared = words.SelectMany(word => answeredIn.GetValueOrDefault(word) ?? []).CountBy(level => level);
+        return shared.Any(entry => LevelLikeness.IsNearRepeat(entry.Value, words.Count, answerSets[entry.Key - 1].Count));
+    }
 
     private bool IsAvailable(string word, int order, LevelPlan plan) =>
         lexicon.Rarity(word) <= plan.Rarity
@@ -65,7 +74,7 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
 
     // Long, familiar words that have seldom been asked for make the best answers.
     private double Dullness(string word) =>
-        1.5 * lexicon.Rarity(word) + 0.3 * Math.Sqrt(answeredIn.GetValueOrDefault(word)?.Count ?? 0)
+        1.5 * lexicon.Rarity(word) + 0.2 * (answeredIn.GetValueOrDefault(word)?.Count ?? 0)
         - 0.3 * word.Length + (word.EndsWith('s') ? 0.6 : 0) + 0.5 * random.NextDouble();
 
     private GeneratedLevel Finish(int order, List<PlacedWord> answers, int coinWord)

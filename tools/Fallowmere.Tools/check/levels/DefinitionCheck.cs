@@ -5,13 +5,15 @@ namespace Fallowmere.Tools;
 /// <summary>Every English answer has a definition, and every definition is well formed and fit to read.</summary>
 public sealed partial class DefinitionCheck : IContentCheck
 {
-    // Marks of meanings that a family game shows nobody: drug slang, sex and words that belittle a person. The check keeps
+    // Marks of meanings that a family game shows nobody: drugs taken for pleasure, sex, executions and words that belittle
+    // a person. The check keeps
     // its own list, apart from the one that the generator filters with, so that a gap in that one shows here.
     private static readonly string[] Unfit =
     [
         "street name", "slang", "vulgar", "obscen", "derogatory", "disparag", "offensive", "dismissive term",
         "ugly old", "ugly evil", "despicable", "contemptible", "amorous", "sexual", "intercourse", "copulat", "genital",
-        "prostitut", "illegal drug", "narcotic", "flunitrazep", "venereal",
+        "prostitut", "illegal drug", "narcotic", "flunitrazep", "venereal", "recreational drug", "hallucinat", "take drugs",
+        "electrocut", "electric chair", "hangman", "kill by",
     ];
 
     public IEnumerable<Problem> Run(string content)

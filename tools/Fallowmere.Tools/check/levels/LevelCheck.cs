@@ -8,6 +8,17 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
     private const int RepeatDistance = 10;
     private const int LikenessDistance = 30;
 
+    /// <summary>At most this many pairs of levels in a hundred, however far apart, ask for most of the same answers.</summary>
+    private const double NearRepeatsPerHundred = 1;
+
+    /// <summary>Two levels that share this many answers, and three quarters of the smaller one's, are one level twice.</summary>
+    private const int LeastShared = 3;
+
+    private const int Stretch = 10;
+
+    /// <summary>At most this many runs of levels repeat the wheel sizes of the run before, so that the rhythm never ticks.</summary>
+    private const int RepeatedStretches = 10;
+
     public IEnumerable<Problem> Run(string content)
     {
         var file = Path.Combine(content, "levels", $"{language}.tsv");
@@ -16,6 +27,7 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
         var wheels = new Dictionary<string, int>();
         var lastAnswered = new Dictionary<string, int>();
         var answerSets = new Dictionary<int, HashSet<string>>();
+        var wheelSizes = new List<int>();
 
         if (lines.Length != count)
             yield return new Problem(file, 1, $"expected {count} levels, found {lines.Length}");
@@ -28,6 +40,9 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
             foreach (var message in messages)
                 yield return new Problem(file, line, message);
         }
+
+        foreach (var problem in NearRepeats(file, answerSets).Concat(TickingStretches(file, wheelSizes)))
+            yield return problem;
 
         IEnumerable<string> Sequence(LevelRow level, int line)
         {
@@ -53,6 +68,36 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
                     yield return $"level {earlier} has half of the same answers";
             }
             answerSets[line] = answers;
+            wheelSizes.Add(level.Wheel.Length);
+        }
+    }
+
+    // Two levels that ask for most of the same answers play as one level twice, however far apart they are.
+    private static IEnumerable<Problem> NearRepeats(string file, Dictionary<int, HashSet<string>> answerSets)
+    {
+        var levelsOf = answerSets.SelectMany(entry => entry.Value.Select(word => (word, entry.Key))).ToLookup(pair => pair.word, pair => pair.Key);
+        var pairs = (from entry in answerSets
+                     from shared in entry.Value.SelectMany(word => levelsOf[word]).Where(other => other < entry.Key).CountBy(other => other)
+                     where shared.Value >= LeastShared && 4 * shared.Value >= 3 * Math.Min(entry.Value.Count, answerSets[shared.Key].Count)
+                     select (Earlier: shared.Key, Later: entry.Key)).ToList();
+        var allowed = (int)(NearRepeatsPerHundred * answerSets.Count / 100);
+        if (pairs.Count > allowed)
+        {
+            var some = string.Join(", ", pairs.Take(5).Select(pair => $"{pair.Earlier} and {pair.Later}"));
+            yield return new Problem(file, pairs[0].Later,
+                $"{pairs.Count} pairs of levels ask for most of the same answers, more than {allowed}: {some}");
+        }
+    }
+
+    private static IEnumerable<Problem> TickingStretches(string file, List<int> sizes)
+    {
+        var ends = Enumerable.Range(2 * Stretch, Math.Max(0, sizes.Count - 2 * Stretch + 1))
+            .Where(end => sizes.Skip(end - Stretch).Take(Stretch).SequenceEqual(sizes.Skip(end - 2 * Stretch).Take(Stretch))).ToList();
+        if (ends.Count > RepeatedStretches)
+        {
+            var some = string.Join(", ", ends.Take(5).Select(end => $"{end - Stretch + 1}-{end}"));
+            yield return new Problem(file, ends[0],
+                $"{ends.Count} runs of {Stretch} levels repeat the wheel sizes of the {Stretch} before, more than {RepeatedStretches}: {some}");
         }
     }
 }

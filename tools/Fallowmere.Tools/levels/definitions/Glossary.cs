@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Fallowmere.Tools;
 
 /// <summary>Picks the few meanings of a word that the game's dictionary shows.</summary>
-internal sealed partial class Glossary(WordNet wordNet, string sources)
+public sealed partial class Glossary(WordNet wordNet, string sources)
 {
     private const int MaxSenses = 3;
 
@@ -16,25 +16,48 @@ internal sealed partial class Glossary(WordNet wordNet, string sources)
     /// <summary>The word's line of the definitions file, or null when nothing can be said of it.</summary>
     public string? LineFor(string word)
     {
-        var senses = ownSenses.TryGetValue(word, out var own) ? own.Select(sense => $"{sense}|Fallowmere") : Borrowed(word);
+        var senses = ownSenses.TryGetValue(word, out var own) ? own.Select(sense => $"{sense}|Fallowmere")
+            : OwnOfBaseForm(word) is { Count: > 0 } inherited ? inherited
+            : Borrowed(word);
         return string.Join('\t', senses) is { Length: > 0 } text ? $"{word}\t{text}" : null;
     }
 
-    // Later meanings that no sample text uses are mostly slang or jargon.
+    // Our wording of "take" is meant for "takes" and "taking" too: the senses of the same part of speech carry over.
+    private List<string> OwnOfBaseForm(string word) =>
+        [.. wordNet.SensesOf(word).Where(sense => sense.BaseForm != word).Select(sense => (sense.BaseForm, sense.PartOfSpeech)).Distinct()
+            .SelectMany(form => (ownSenses.GetValueOrDefault(form.BaseForm) ?? []).Where(sense => sense.StartsWith($"{form.PartOfSpeech}|"))
+                .Select(sense => $"{form.PartOfSpeech}|{form.BaseForm}: {sense[(form.PartOfSpeech.Length + 1)..]}|Fallowmere"))
+            .Distinct().Take(MaxSenses)];
+
+    // Later meanings that no sample text uses are mostly slang or jargon, unless they are the word's own rather than a synonym's.
     private IEnumerable<string> Borrowed(string word) =>
         Plain(wordNet.SensesOf(word).Where(IsFit).ToList())
             .GroupBy(sense => (sense.BaseForm, sense.PartOfSpeech))
-            .SelectMany(group => group.Where((sense, place) => place < 2 || sense.Uses > 0)
-                .Select((sense, place) => (Sense: sense, Weight: Weight(sense, place, word))))
+            .SelectMany(group => Ranked(group.Where((sense, place) => place < 2 || sense.Uses > 0 || sense.IsNamedFirst), word))
             .OrderByDescending(entry => entry.Weight)
             .Select(entry => entry.Sense)
             .DistinctBy(sense => sense.Gloss)
             .Take(MaxSenses)
             .Select(sense => $"{sense.PartOfSpeech}|{(sense.BaseForm == word ? "" : $"{sense.BaseForm}: ")}{sense.Gloss}");
 
-    // Favours the word's own meanings, and a first meaning of another kind over yet another shade of the same.
-    private static double Weight(WordSense sense, int place, string word) =>
-        Math.Sqrt(sense.Uses + 1) * (sense.BaseForm == word && sense.Uses > 0 ? 3 : 1) / (1 + place);
+    // How much the texts use a word as a noun, say, weighs that kind against the others, favouring the word's own form;
+    // a first meaning of another kind comes before yet another shade of the same. Within a kind the texts that count
+    // uses are too few to go by alone: a meaning that the word only shares as a late synonym ("soil" for dirt) comes after
+    // the word's own, and so does a colour named after the thing ("coral", "gold"). One that explains the word by itself
+    // ("utter a loud cry") tells a player little.
+    private static IEnumerable<(WordSense Sense, double Weight)> Ranked(IEnumerable<WordSense> senses, string word)
+    {
+        var list = senses.ToList();
+        var weight = list.Count == 0 ? 0
+            : list.Max(sense => Math.Sqrt(sense.Uses + 1) * (sense.BaseForm == word && sense.Uses > 0 ? 3 : 1));
+        return list.OrderByDescending(sense => Math.Sqrt(sense.Uses + 1) * (sense.IsNamedFirst ? 1 : 0.5) * Circular(sense)
+                * (sense.PartOfSpeech == "noun" && Colour().IsMatch(sense.Gloss) ? 0.5 : 1))
+            .Select((sense, place) => (sense, weight / (1 + place)));
+    }
+
+    private static double Circular(WordSense sense) =>
+        Word().Matches(sense.Gloss.ToLowerInvariant()).Any(match => match.Value == sense.BaseForm)
+            ? 0.3 : 1;
 
     private static List<WordSense> Plain(List<WordSense> senses) =>
         senses.Any(sense => !sense.IsAside) ? senses.FindAll(sense => !sense.IsAside) : senses;
@@ -50,4 +73,7 @@ internal sealed partial class Glossary(WordNet wordNet, string sources)
 
     [GeneratedRegex("[a-z]+")]
     private static partial Regex Word();
+
+    [GeneratedRegex(@"^(?:a |an )?(?:[\w-]+ )*colou?r\b")]
+    private static partial Regex Colour();
 }

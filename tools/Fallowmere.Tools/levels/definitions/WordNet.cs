@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Fallowmere.Tools;
 
 /// <summary>Reads the WordNet database files. Names, and meanings marked as slurs, obscene or slang, are left out.</summary>
-internal sealed partial class WordNet
+public sealed partial class WordNet
 {
     // In the order of the numbers that sense keys give them; a fifth number means an adjective again.
     private static readonly (string File, string Name)[] Kinds =
@@ -65,7 +65,8 @@ internal sealed partial class WordNet
     private IEnumerable<WordSense> Read(string word, string kind, IEnumerable<string> synsets)
     {
         var list = synsets.ToList();
-        // "A very large person" is a figure of speech where the word names an animal, unless the texts use it often.
+        // "A very large person" is a figure of speech where the word names an animal, unless the texts use it often or the
+        // person is named for what they do ("weaver").
         var namesAnAnimal = kind == "noun" && list.Any(synset => synset[9..11] == "05");
         foreach (var (index, synset) in list.Index())
         {
@@ -79,14 +80,22 @@ internal sealed partial class WordNet
             var gloss = Tidy(halves[1].Split('"')[0]);
             var used = uses.GetValueOrDefault((word, kind, index + 1));
             var aside = marks.Any(mark => mark.Symbol == ";c" || mark.Symbol == ";u" && oldUsages.Contains(mark.Target))
-                || namesAnAnimal && synset[9..11] == "18" && used < 3;
+                || namesAnAnimal && synset[9..11] == "18" && used < 3 && !marks.Any(mark => mark.Symbol == "+" && mark.Kind == "v");
+            var namedFirst = Lemmas(halves[0]).Take(2).Contains(word);
             if (gloss.Length > 0 && gloss.Count('(') == gloss.Count(')'))
-                yield return new WordSense(word, kind, used, gloss, aside);
+                yield return new WordSense(word, kind, used, gloss, aside, namedFirst);
         }
     }
 
-    // The domains of the whole meaning, and those of this word alone, but not those of the meaning's other words.
-    private static List<(string Symbol, string Target)> Marks(string head, string word)
+    private static IEnumerable<string> Lemmas(string head)
+    {
+        var fields = head.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return Enumerable.Range(0, Convert.ToInt32(fields[3], 16)).Select(i => fields[4 + 2 * i].Split('(')[0]);
+    }
+
+    // The domains and derivations of the whole meaning, and those of this word alone, but not those of the meaning's other
+    // words.
+    private static List<(string Symbol, string Target, string Kind)> Marks(string head, string word)
     {
         var fields = head.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var count = Convert.ToInt32(fields[3], 16);
@@ -94,17 +103,21 @@ internal sealed partial class WordNet
         var at = 4 + 2 * count;
         return [.. Enumerable.Range(0, int.Parse(fields[at])).Select(i => fields[(at + 1 + 4 * i)..(at + 5 + 4 * i)])
             .Where(pointer => pointer[3] == "0000" || Convert.ToInt32(pointer[3][..2], 16) == place)
-            .Select(pointer => (pointer[0], pointer[1]))];
+            .Select(pointer => (pointer[0], pointer[1], pointer[2]))];
     }
 
-    // Notes on usage that follow the meaning ("'rattling' is informal") tell of other words, and "(usually proper) proper
-    // name" says a word twice.
+    // Notes on usage that follow the meaning ("'rattling' is informal") tell of other words, "(usually proper) proper
+    // name" says a word twice, and "primarily temporal sense" tells a lexicographer which sense it is, not a player.
     private static string Tidy(string gloss)
     {
-        var parts = gloss.Replace('`', '\'').Split(';').Select(part => part.Trim()).Where(part => part.Length > 0).ToList();
+        var parts = KindOfSense().Replace(gloss.Replace('`', '\''), "").Split(';').Select(part => part.Trim())
+            .Where(part => part.Length > 0).ToList();
         var text = string.Join("; ", parts.Take(1).Concat(parts.Skip(1).Where(part => !Quoted().IsMatch(part))));
         return Repeated().Replace(QuotedAside().Replace(text, ""), "$1").Trim(' ', ';', ':', ',');
     }
+
+    [GeneratedRegex(@"^\s*\(?(?:primarily )?(?:temporal|spatial) sense\)?;?")]
+    private static partial Regex KindOfSense();
 
     [GeneratedRegex(@"(^|\W)'\w[\w ]*'")]
     private static partial Regex Quoted();
