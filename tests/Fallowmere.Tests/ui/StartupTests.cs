@@ -134,6 +134,7 @@ public class StartupTests
 
         game.Click("Splash/Play").WaitFor<MetaCaseScene>();
         game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title"), 60);
+        Assert.True(game.Shows("100.0%"));
         Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
     }
 
