@@ -174,4 +174,28 @@ public class StartupTests
         Assert.True(where.StartsWith("http") || File.Exists(shown));
         Assert.False(game.Shows("Pages/NotOpenedTitle"));
     }
+
+    [Theory]
+    [InlineData("SettingsPopup/Support", null, "pages")]
+    [InlineData("SettingsPopup/Support", "help@example.org", "help@example.org")]
+    [InlineData("SettingsPopup/Rate", null, "pages")]
+    [InlineData("SettingsPopup/GamePage", null, "pages")]
+    public void A_page_or_a_mail_that_cannot_be_saved_still_tells_the_player_where_to_look(
+        string button, string? setting, string where)
+    {
+        using var game = InterfaceRig.With();
+        Services.Provide(new Platform.SettingsFile { Links = new(Support: setting) }.Resolve(() => game.Server.Keys));
+        game.Shell.OpensUrls = false;
+        var pages = Path.Combine(game.DataDirectory, "pages");
+        File.WriteAllText(pages, "a file where the folder would go");
+        PopupRepo.ShowSettingsPopup();
+
+        game.Click(button).Wait(1);
+
+        var shown = where == "pages" ? pages : where;
+        Assert.True(game.Shows("Pages/NotOpenedTitle"));
+        Assert.Contains(game.Texts, text => text.Contains(shown));
+        game.Click("Pages/Copy").Wait(1);
+        Assert.Equal(shown, game.Shell.Clipboard);
+    }
 }
