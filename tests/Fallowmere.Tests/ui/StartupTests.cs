@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Fallowmere.Tests;
 
 public class StartupTests
@@ -82,20 +84,38 @@ public class StartupTests
     [InlineData(true, "Title")]
     public void The_logo_fades_into_the_screen_that_follows_it_and_never_into_an_empty_one(bool restart, string after)
     {
-        using var game = TestGame.Start();
+        // The frames are drawn as in a window, on a machine that makes no picture until the logo has had its time.
+        var slowPictures = new HeldWork();
+        using var game = TestGame.Start(new GameSetup { PictureWork = slowPictures });
+        using var window = SKSurface.Create(new SKImageInfo(320, 180));
+        var (logo, next) = (new SceneObject(), new SceneObject());
+        var (bare, fading, fadedOverMissingPictures) = (0, false, false);
+        game.FrameEnded += () =>
+        {
+            // What the logo saw as it began to fade, before this frame's drawing asks for more.
+            if (logo is { Active: true, Alpha: < 1 } && !fading)
+                (fading, fadedOverMissingPictures) = (true, Pictures.AreLoading);
+            bare += logo is { Active: true, Alpha: >= 1 } || next.Alpha >= 1 ? 0 : 1;
+            Renderer.DrawFrame(window.Canvas);
+        };
         if (restart)
         {
+            slowPictures.Release();
             game.AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay();
             GameManager.Restart();
         }
         var splash = game.WaitFor<SplashScript>().Owner;
         game.WaitUntil(() => splash.Find("Logo") is { Active: true });
-        var (logo, next) = (splash.Find("Logo")!, splash.Find(after)!);
+        (logo, next) = (splash.Find("Logo")!, splash.Find(after)!);
 
-        var bare = 0;
-        game.FrameEnded += () => bare += logo is { Active: true, Alpha: >= 1 } || next.Alpha >= 1 ? 0 : 1;
+        if (!restart)
+        {
+            game.Wait(6);
+            Assert.True(logo is { Active: true, Alpha: 1 });
+            slowPictures.Release();
+        }
         game.WaitUntil(() => !logo.Active, 10).Wait(0.5f);
-        Assert.Equal((0, 1f), (bare, next.Alpha));
+        Assert.Equal((0, false, 1f), (bare, fadedOverMissingPictures, next.Alpha));
     }
 
     [Fact]

@@ -1,0 +1,45 @@
+namespace Fallowmere.Driver;
+
+/// <summary>
+/// Holds back the work given to it, as a slow machine would. Once let go it does all of it at once, and from then on does
+/// each piece as it comes, on the thread that gives it, so that nothing races the test's clock.
+/// </summary>
+public sealed class HeldWork : TaskScheduler
+{
+    private readonly Lock gate = new();
+    private readonly List<Task> held = [];
+    private bool released;
+
+    public void Release()
+    {
+        List<Task> due;
+        lock (gate)
+        {
+            released = true;
+            due = [.. held];
+            held.Clear();
+        }
+        due.ForEach(task => TryExecuteTask(task));
+    }
+
+    protected override void QueueTask(Task task)
+    {
+        lock (gate)
+        {
+            if (!released)
+            {
+                held.Add(task);
+                return;
+            }
+        }
+        TryExecuteTask(task);
+    }
+
+    protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => released && TryExecuteTask(task);
+
+    protected override IEnumerable<Task> GetScheduledTasks()
+    {
+        lock (gate)
+            return [.. held];
+    }
+}
