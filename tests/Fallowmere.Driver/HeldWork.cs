@@ -10,6 +10,9 @@ public sealed class HeldWork : TaskScheduler
     private readonly List<Task> held = [];
     private bool released;
 
+    /// <summary>How many pieces of work have been done.</summary>
+    public int Done { get; private set; }
+
     public void Release()
     {
         List<Task> due;
@@ -19,7 +22,7 @@ public sealed class HeldWork : TaskScheduler
             due = [.. held];
             held.Clear();
         }
-        due.ForEach(task => TryExecuteTask(task));
+        due.ForEach(task => Do(task));
     }
 
     protected override void QueueTask(Task task)
@@ -32,14 +35,21 @@ public sealed class HeldWork : TaskScheduler
                 return;
             }
         }
-        TryExecuteTask(task);
+        Do(task);
     }
 
-    protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => released && TryExecuteTask(task);
+    protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => released && Do(task);
 
     protected override IEnumerable<Task> GetScheduledTasks()
     {
         lock (gate)
             return [.. held];
+    }
+
+    private bool Do(Task task)
+    {
+        lock (gate)
+            Done++;
+        return TryExecuteTask(task);
     }
 }
