@@ -158,6 +158,22 @@ public class StartupTests
         Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
     }
 
+    [Fact]
+    public void A_case_that_the_table_names_by_no_key_stops_start_up_with_a_note_instead_of_a_silent_wait()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();
+        game.ExpectError("cannot be loaded because it is null or empty");
+        ReferenceManager.Instance.CaseAssets[1].assetReference = new("");
+        UserDataManager.SetCurrentCase(2);
+        UserDataManager.SetCurrentTask("");
+
+        GameManager.Restart();
+
+        game.WaitUntil(() => game.Shows("ContentMissing/Title"), 60);
+        Assert.Null(game.Wait(5).FindButton("Splash/Play"));
+        Assert.Equal(1, MetaCaseManager.Instance.CurrentCase.order);
+    }
+
     [Theory]
     [InlineData("help@example.org", "mailto:help@example.org?subject=a%20b&body=c")]
     [InlineData("https://example.org/help", "https://example.org/help")]
