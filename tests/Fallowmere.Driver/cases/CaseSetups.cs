@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fallowmere.Driver;
 
 /// <summary>Short cuts into the middle of a case, for a game begun with <see cref="TestGame.Empty"/>.</summary>
@@ -20,10 +22,18 @@ public static class CaseSetups
         return game.Step().WaitUntil(() => !LoadSceneController.IsBusy);
     }
 
-    /// <summary>Enters case one as a player who has done all before a task, and has seen every tutorial.</summary>
+    /// <summary>Enters the case of a task as a player who has done all before it, and has seen every tutorial.</summary>
+    /// <param name="taskId">A task id, which names its case: <c>c3_call_vey</c> is of case three.</param>
     public static TestGame AtTask(this TestGame game, string taskId, long badges = 100)
     {
         game.LoadCase();
+        var order = int.Parse(taskId[1..taskId.IndexOf('_')], CultureInfo.InvariantCulture);
+        if (MetaCaseManager.Instance.CurrentCase.order != order)
+        {
+            UserDataManager.SetCurrentCase(order);
+            MetaCaseManager.Initialize(null);
+            game.WaitUntil(() => MetaCaseManager.Instance.CurrentCase.order == order);
+        }
         foreach (var node in MetaCaseManager.Instance.CurrentCase.AllClueRewards.TakeWhile(node => node.id != taskId))
             node.Completed = true;
         UserDataManager.SetCurrentTask(taskId);

@@ -10,6 +10,7 @@ public static class CheckCommand
         new LevelCheck("de", 500, "not", "ton"),
         new LevelCheck("fr", 500, "nom", "mon"),
         new LevelCheck("es", 500, "la", "ola"),
+        .. JarCheck.All,
         .. DictionaryCheck.All(required: Environment.GetEnvironmentVariable("CI") is { Length: > 0 }),
         new DefinitionCheck(),
         new PictureCheck(),
@@ -19,6 +20,7 @@ public static class CheckCommand
         new TextFitCheck(),
         new CaseCheck(Server.GameApi.MaxBadges),
         new SpeechCheck(),
+        new ScreenTimeCheck(),
     ];
 
     public static Command Create()
@@ -35,8 +37,23 @@ public static class CheckCommand
         var problems = checks.SelectMany(check => RunOne(check, content)).ToList();
         foreach (var problem in problems)
             output.WriteLine(problem);
+        foreach (var note in checks.SelectMany(check => NotesOf(check, content)))
+            output.WriteLine(note);
         output.WriteLine(problems.Count == 0 ? "The content is sound." : $"Problems found: {problems.Count}");
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    // A check whose figures cannot be worked out has already said why among its problems.
+    private static IEnumerable<string> NotesOf(IContentCheck check, string content)
+    {
+        try
+        {
+            return [.. check.Notes(content)];
+        }
+        catch (Exception)
+        {
+            return [];
+        }
     }
 
     // A check that breaks down is a problem too, and must not hide what it or the others found.

@@ -5,4 +5,7 @@ public interface IContentCheck
 {
     /// <param name="content">The full path of the content folder.</param>
     IEnumerable<Problem> Run(string content);
+
+    /// <summary>Figures worth seeing whether or not they are a problem, one a line.</summary>
+    IEnumerable<string> Notes(string content) => [];
 }

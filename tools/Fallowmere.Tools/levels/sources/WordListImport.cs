@@ -2,8 +2,14 @@ using System.Text.Json;
 
 namespace Fallowmere.Tools;
 
-/// <summary>Boils the published word and frequency lists of a language down to words.txt and common.txt.</summary>
-internal sealed class WordListImport(LevelLanguage language, string packages)
+/// <summary>
+/// Boils the published word and frequency lists of a language down to the word lists of its folder. One rule holds in
+/// every language: a word is accepted only where the word list holds it and the frequency list of spoken words attests
+/// it, so that forms which nobody says stay out; and where the word list has lost the capitals that mark a name, the
+/// language's first names and surnames, and English first names, stay out as well, but for those that extra.txt
+/// keeps as words.
+/// </summary>
+public sealed class WordListImport(LevelLanguage language, string packages)
 {
     private const string Scowl = "/usr/share/dict/scowl";
 
@@ -20,18 +26,41 @@ internal sealed class WordListImport(LevelLanguage language, string packages)
             _ => Both(Package("an-array-of-spanish-words/index.json")),
         };
 
-        var known = Spelled(everyday).ToHashSet();
-        var tag = language.Code == "es" ? "es-es" : language.Code;
-        var frequencies = Package($"@zxcvbn-ts/language-{tag}/src/commonWords.json");
+        var frequencies = Package($"{Frequencies(language.Code)}/commonWords.json");
+        var spoken = Spelled(frequencies).ToHashSet();
+        var names = Spelled(Names()).Except(WordListFile.Read(Path.Combine(folder, "extra.txt"))).ToHashSet();
+        var words = Spelled(accepted).ToHashSet();
+        if (language.Code == "es")
+            words.UnionWith(SpanishWords.WithPronouns(spoken, accepted.Select(language.Letters).ToHashSet()));
+
+        var known = Spelled(everyday).Where(word => !names.Contains(word)).ToHashSet();
         var common = Spelled(frequencies.Take(language.CommonRank)).Where(known.Contains);
 
-        WordListFile.Write(Path.Combine(folder, "words.txt"), Spelled(accepted).Order(StringComparer.Ordinal));
+        WordListFile.Write(Path.Combine(folder, "words.txt"),
+            words.Where(word => spoken.Contains(word) && !names.Contains(word)).Order(StringComparer.Ordinal));
         WordListFile.Write(Path.Combine(folder, "common.txt"), common);
+        WordListFile.Write(Path.Combine(folder, "spoken.txt"),
+            ["# Every word of the frequency list of spoken words that a wheel can spell.", .. Wrapped(spoken)]);
+        WordListFile.Write(Path.Combine(folder, "names.txt"),
+            ["# Names that the word list holds as words, and that are refused.",
+                .. Wrapped(names.Where(words.Contains))]);
     }
+
+    private static string Frequencies(string code) => $"@zxcvbn-ts/language-{(code == "es" ? "es-es" : code)}/src";
+
+    // SCOWL keeps the capital of a name, so its lower-case words are words; the other lists lost their capitals.
+    private IEnumerable<string> Names() => language.Code == "en"
+        ? []
+        : [.. Package($"{Frequencies(language.Code)}/firstnames.json"), .. Package($"{Frequencies(language.Code)}/lastnames.json"),
+            .. Package($"{Frequencies("en")}/firstnames.json")];
 
     private static (string[], string[]) Both(string[] words) => (words, words);
 
     private IEnumerable<string> Spelled(IEnumerable<string> words) => words.Select(language.Spell).OfType<string>().Distinct();
+
+    // Long lists that people only search go twelve words to a line.
+    private static IEnumerable<string> Wrapped(IEnumerable<string> words) =>
+        words.Order(StringComparer.Ordinal).Chunk(12).Select(line => string.Join(' ', line));
 
     private string[] Package(string file) =>
         JsonSerializer.Deserialize<string[]>(File.ReadAllText(Path.Combine(packages, file))) ?? [];

@@ -1,0 +1,41 @@
+namespace Fallowmere.Tools;
+
+/// <summary>
+/// Holds a language's jars, the bonus words of all its levels, against the rules behind its word lists, read afresh
+/// from the evidence in its folder rather than from words.txt: a word must be attested by the frequency list of spoken
+/// words, must be no name, and must be neither blocked nor rejected, unless extra.txt keeps it by hand. Reports the share
+/// of the jars that would now be refused, so that neither a list nor the levels can drift back.
+/// </summary>
+public sealed class JarCheck(string language) : IContentCheck
+{
+    public const double MaxRefusedShare = 0.01;
+
+    public static IEnumerable<JarCheck> All => LevelLanguage.All.Select(each => new JarCheck(each.Code));
+
+    public IEnumerable<Problem> Run(string content)
+    {
+        var file = Path.Combine(content, "levels", $"{language}.tsv");
+        var sources = Path.Combine(content, "levels", "sources", language);
+        HashSet<string> Read(string name) => WordRules.ReadList(Path.Combine(sources, name));
+
+        var (spoken, names, kept) = (Read("spoken.txt"), Read("names.txt"), Read("extra.txt"));
+        var refused = Read("blocked.txt").Union(Read("rejected.txt")).ToHashSet();
+        bool IsRefused(string word) => refused.Contains(word) || !kept.Contains(word) && (names.Contains(word) || !spoken.Contains(word));
+
+        var (slots, refusals) = (0, new Dictionary<string, int>());
+        foreach (var level in File.ReadLines(file).Select(LevelRow.Parse).OfType<LevelRow>())
+        {
+            slots += level.Bonus.Length;
+            foreach (var word in level.Bonus.Where(IsRefused))
+                refusals[word] = refusals.GetValueOrDefault(word) + 1;
+        }
+
+        var share = (double)refusals.Values.Sum() / Math.Max(1, slots);
+        Console.WriteLine($"{language}: {share:P1} of {slots} bonus words would now be refused");
+        if (share > MaxRefusedShare)
+        {
+            var often = string.Join(' ', refusals.OrderByDescending(entry => entry.Value).Take(12).Select(entry => entry.Key));
+            yield return new Problem(file, 1, $"{share:P1} of the bonus words would now be refused, more than {MaxRefusedShare:P0}: {often}");
+        }
+    }
+}
