@@ -18,7 +18,8 @@ public sealed class DataFolder : IDisposable
         try
         {
             // The log tells what the player did and the folder holds the session's cookie: neither is for other users.
-            PrivateFolder.Create(path);
+            string? openToOthers = null;
+            PrivateFolder.Create(path, warning => openToOthers = warning);
             Path = System.IO.Path.GetFullPath(path);
             guard = Hold(System.IO.Path.Combine(Path, "lock"));
             var previous = System.IO.Path.Combine(Path, "previous.log");
@@ -27,6 +28,8 @@ public sealed class DataFolder : IDisposable
             if (File.Exists(previous) && !OperatingSystem.IsWindows())
                 File.SetUnixFileMode(previous, OwnerReadWrite); // It may come from a game that wrote its log for all to read.
             log = new FileStream(LogPath, Options(FileMode.Create, FileAccess.Write, FileShare.Read));
+            if (openToOthers is not null)
+                Write(new(LogLevel.Warning, openToOthers));
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -40,6 +40,7 @@ public sealed class DesktopGame : IDisposable
         server = new EmbeddedServer(new ServerOptions(Path.Combine(folder.Path, "server"), content)
         {
             OnError = fault => folder.Write(new(LogLevel.Error, $"Server: {fault}")),
+            OnWarning = warning => folder.Write(new(LogLevel.Warning, $"Server: {warning}")),
         });
         DesktopServices.Install(settings, server, network);
         FallowmereGame.Start();

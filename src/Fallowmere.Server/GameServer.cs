@@ -9,7 +9,7 @@ public sealed class GameServer : IDisposable, IAsyncDisposable
 
     private GameServer(ServerOptions options)
     {
-        Secrets = ServerSecrets.LoadOrCreate(options.DataDirectory);
+        Secrets = ServerSecrets.LoadOrCreate(options.DataDirectory, options.OnWarning);
         database = new Database(Path.Combine(options.DataDirectory, "fallowmere.db"), options.OnError);
         app = BuildHost(options);
 

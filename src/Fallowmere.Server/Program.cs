@@ -25,6 +25,7 @@ internal static class Program
             {
                 Urls = given.GetRequiredValue(urls),
                 OnError = Console.Error.WriteLine,
+                OnWarning = warning => Console.Error.WriteLine($"Warning: {warning}"),
             },
             stop));
         return command.Parse(args).InvokeAsync();

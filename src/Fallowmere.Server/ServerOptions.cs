@@ -12,6 +12,9 @@ public sealed record ServerOptions(string DataDirectory, string ContentDirectory
     /// <summary>Hears of every failure that is the server's own and not the caller's.</summary>
     public Action<Exception>? OnError { get; init; }
 
+    /// <summary>Hears of what the server found amiss but let be, such as a data folder that others can look into.</summary>
+    public Action<string>? OnWarning { get; init; }
+
     /// <summary>How many analytics posts are kept; the oldest make room.</summary>
     public int AnalyticsCapacity { get; init; } = 20_000;
 

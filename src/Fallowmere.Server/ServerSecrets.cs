@@ -21,10 +21,10 @@ public sealed class ServerSecrets
     private static readonly JsonSerializerOptions Format = new() { WriteIndented = true, RespectNullableAnnotations = true };
 
     /// <exception cref="InvalidDataException">The file is damaged. It is never replaced: saves depend on its keys.</exception>
-    public static ServerSecrets LoadOrCreate(string dataDirectory)
+    public static ServerSecrets LoadOrCreate(string dataDirectory, Action<string>? warn = null)
     {
         var path = Path.Combine(dataDirectory, "secrets.json");
-        PrivateFolder.Create(dataDirectory);
+        PrivateFolder.Create(dataDirectory, warn);
 
         // On a first run the game and its embedded server ask at the same moment, and must get the same keys.
         lock (Creating)

@@ -139,6 +139,7 @@ public sealed partial class TestGame : IDisposable
             Disk = Disk,
             Shell = Shell,
             Log = Record,
+            PictureWork = setup.PictureWork,
         });
         Platform.DesktopServices.Install(new(), Server, Network);
         if (opensSplash)

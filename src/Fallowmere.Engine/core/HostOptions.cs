@@ -11,4 +11,7 @@ public sealed partial class HostOptions
     public Disk Disk { get; init; } = new();
     public IShell Shell { get; init; } = new RecordingShell();
     public Action<LogEntry> Log { get; init; } = entry => Console.WriteLine(entry);
+
+    /// <summary>Where pictures are made. By default three threads of the pool share the work.</summary>
+    public TaskScheduler? PictureWork { get; init; }
 }

@@ -13,7 +13,7 @@ public sealed class Pictures : IDisposable
 
     private readonly List<Raster> rasters = [];
     private readonly TaskFactory workers = new(
-        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
+        GameHost.Current.Options.PictureWork ?? new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
     private double nextSweep, lastUnload = double.MinValue;
 
     /// <summary>Something that should be on screen is still being made. Never true in a game that is not drawn.</summary>

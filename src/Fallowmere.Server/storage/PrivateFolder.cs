@@ -4,8 +4,11 @@ public static class PrivateFolder
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    /// <summary>Makes the folder, or takes one that exists, and leaves it open to its owner only.</summary>
-    public static void Create(string path)
+    /// <summary>
+    /// Makes the folder open to its owner only. One that exists was chosen by whoever runs the program, perhaps to share
+    /// it, so it keeps its mode; when others may look inside, <paramref name="warn"/> hears of it.
+    /// </summary>
+    public static void Create(string path, Action<string>? warn)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -13,10 +16,17 @@ public static class PrivateFolder
             return;
         }
 
-        Directory.CreateDirectory(path, OwnerOnly);
+        if (!Directory.Exists(path))
+        {
+            Directory.CreateDirectory(path, OwnerOnly);
+            return;
+        }
 
-        // One made before, or by hand, may still let other users of the machine look inside.
-        if ((File.GetUnixFileMode(path) & ~OwnerOnly) != 0)
-            File.SetUnixFileMode(path, OwnerOnly);
+        var mode = File.GetUnixFileMode(path);
+        if ((mode & ~OwnerOnly) != 0)
+        {
+            warn?.Invoke($"The folder {Path.GetFullPath(path)} is open to other users of this machine "
+                + $"(mode {Convert.ToString((int)mode, 8)}), and is left so; the files made in it are for their owner only.");
+        }
     }
 }

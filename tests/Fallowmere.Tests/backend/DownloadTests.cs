@@ -71,7 +71,7 @@ public sealed class DownloadTests : IDisposable
     public void A_retry_really_loads_again(string address, Fault fault)
     {
         game.ExpectError("Loading addressable");
-        var loaded = new List<string>();
+        var loaded = new List<string?>();
         game.Network.Break(address, fault);
         AddressablesAssetLoader.LoadAssetOrRetry<string>(new AssetReference(Note), loaded.Add);
         game.WaitForDisconnect();

@@ -111,6 +111,25 @@ public sealed class JourneyTests
     }
 
     [Fact]
+    public void A_next_case_that_its_table_names_by_no_key_is_told_of_and_not_waited_for()
+    {
+        using var game = TestGame.Empty().AtTask("c1_end").ExpectError("cannot be loaded because it is null or empty");
+        ReferenceManager.Instance.CaseAssets.Insert(1, new()
+        {
+            caseName = MetaCase.AssetName(2),
+            assetReference = new(""),
+            ReadyForDeployment = true,
+        });
+
+        game.PlayOnUntil(() => game.Shows("ContentMissing/Title"));
+        game.Click("Common/Ok").Wait(3);
+
+        Assert.False(game.Shows("NewCase(CommonP)/Title"));
+        Assert.Equal((1, "c1_end"), (UserDataManager.GetCurrentCase(), UserDataManager.GetCurrentTask()));
+        Assert.True(game.Shows("100.0%"));
+    }
+
+    [Fact]
     public void A_scene_waits_out_a_dead_server_and_carries_on_after_a_reconnect()
     {
         using var game = TestGame.Empty().AtTask("c1_note");

@@ -158,7 +158,7 @@ public class CompletionTests
 
     [Theory]
     [InlineData(false), InlineData(true)]
-    public void The_win_screens_dictionary_lists_the_answers_and_the_bonus_words_with_or_without_a_badge(bool atBadgeLimit)
+    public void The_win_screens_dictionary_lists_the_answers_in_order_then_the_bonus_words_as_found(bool atBadgeLimit)
     {
         using var game = TestGame.AtLevel(4, prepare: _ =>
         {
@@ -166,10 +166,13 @@ public class CompletionTests
                 UserDataManager.SetTotalBadges(GameManager.AppSettings!.MaxBadges);
         });
 
-        game.Swipe("tea").SolveLevel().Wait(1).Click("dictionary").WaitFor<DictionaryPopup>();
+        // The answers stand in the grid's order, whatever order they were found in, and the bonus words as they were found.
+        game.Swipe("tea").Swipe("late").Swipe("ale").SolveLevel().Wait(1).Click("dictionary").WaitFor<DictionaryPopup>();
 
         var pages = game.WaitUntil(() => game.All<DefinitionsContainerController>().Any()).All<DefinitionsContainerController>();
-        Assert.Equal(["eat", "late", "let", "tea"], pages.Select(page => page.WordToBeDefined).Order());
+        Assert.Equal(
+            ["eat", "let", "late", "tea", "ale"],
+            pages.OrderBy(page => page.Owner.Position.X).Select(page => page.WordToBeDefined));
     }
 
     [Fact]

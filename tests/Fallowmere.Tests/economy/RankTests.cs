@@ -37,6 +37,15 @@ public class RankTests
         var (ranks, calls) = (ExperienceManager.Instance.ranks, 0);
         PopupRepo.ShowLevelUpPopup(ranks[0], ranks[1], 10, () => calls++);
         var popup = game.WaitFor<LevelUpPopup>();
+
+        // Watched in every frame: the credit comes only as the popup goes, and the bar never counts past it.
+        var (creditedWhileOpen, mostShown) = (false, 0L);
+        game.FrameEnded += () =>
+        {
+            creditedWhileOpen |= calls > 0 && popup is { IsHiding: false, IsDestroyed: false };
+            mostShown = game.Texts.Select(text => System.Text.RegularExpressions.Regex.Match(text, @"^(\d+) XP$"))
+                .Where(match => match.Success).Select(match => long.Parse(match.Groups[1].Value)).Append(mostShown).Max();
+        };
         if (impatient)
         {
             game.Wait(1).Back().Back();
@@ -46,10 +55,11 @@ public class RankTests
         {
             // The bar ends on the balance that the credit makes: 15 + 10.
             game.WaitUntil(() => game.Shows("Cadet II")).Wait(2.5f);
-            Assert.Equal((true, false, 0), (game.Shows("25 XP"), game.Shows("26 XP"), calls));
+            Assert.True(game.Shows("25 XP"));
         }
         game.WaitUntilClosed(popup).Wait(8);
-        Assert.Equal(1, calls);
+        Assert.Equal((1, false), (calls, creditedWhileOpen));
+        Assert.InRange(mostShown, impatient ? 15 : 25, 25);
     }
 
     private static TestGame AtCase(long experience)

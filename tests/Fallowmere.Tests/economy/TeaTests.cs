@@ -143,6 +143,25 @@ public class TeaTests
         Assert.Equal(5, UserDataManager.GetLevel());
     }
 
+    [Fact]
+    public void Hiding_all_answers_once_when_the_shop_goes_while_the_inspector_fades_out()
+    {
+        using var game = AtCase(energy: 3);
+        var first = game.Click("MetaHUD/Play").WaitForPopup<EnergyPopup>();
+        game.Back().WaitUntil(() => TutorialManager.TutorialActive).Back().Wait(1);
+        game.Click("Close").WaitUntilClosed(first);
+        var shop = game.Click("MetaHUD/Play").WaitForPopup<EnergyPopup>();
+        game.WaitUntil(() => shop.Owner.Find("Rodurivez") is { Alpha: 1 });
+        var calls = 0;
+
+        PopupManager.HideAll(() => calls++);
+        game.Step();
+        shop.Owner.Destroy();
+        game.Wait(1);
+
+        Assert.Equal((1, 0), (calls, PopupManager.OpenedPopupsCount));
+    }
+
     private static TestGame AtCase(long energy)
     {
         var game = TestGame.Empty().AtTask("c1_bell", badges: 0);

@@ -52,20 +52,31 @@ public class DrawingTests
     [Fact]
     public void A_scene_that_has_gone_leaves_its_pictures_to_go_soon_after_and_the_shown_ones_stay()
     {
-        using var game = TestGame.Empty();
+        // Drawn as in a window, on a machine that makes each picture as soon as it is asked for.
+        var work = new HeldWork();
+        work.Release();
+        using var game = TestGame.Empty(new GameSetup { PictureWork = work });
+        using var window = SKSurface.Create(new SKImageInfo(320, 180));
+        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
         Scenes.Load("place", () => Image.Of("art/places/village-green.svg").Sized(16, 9));
         Scenes.Load("note", () => Image.Of("art/kit/tape.svg").Sized(1, 0.3f));
-        game.Step().Screenshot().Dispose();
-        var shown = Pictures.RasterBytes;
+        game.Step(2);
+        var (shown, madeFirst) = (Pictures.RasterBytes, work.Done);
 
         // Pictures are let go as new ones are made.
         Scenes.Unload("place");
         Scenes.Load("seal", () => Image.Of("art/icons/check.svg").Sized(1, 1));
-        game.Wait(1).Screenshot().Dispose();
+        game.Wait(1);
         Assert.True(Pictures.RasterBytes > shown);
+        var madeForSeal = work.Done - madeFirst;
         Scenes.Load("coin", () => Image.Of("art/icons/coin.svg").Sized(1, 1));
-        game.Wait(2).Screenshot().Dispose();
+        game.Wait(2);
         Assert.InRange(Pictures.RasterBytes, 1, shown / 4);
+
+        // What stays on screen keeps its pictures through many sweeps: each was made once, the coin as the seal was.
+        var kept = Pictures.RasterBytes;
+        game.Wait(30);
+        Assert.Equal((madeFirst + 2 * madeForSeal, kept), (work.Done, Pictures.RasterBytes));
     }
 
     private static SceneObject Square(Color color, float side) => new SceneObject().Sized(side, side).With(new Panel(color));

@@ -193,10 +193,13 @@ public sealed class PlayerBackendTests : ServerRig
             foreach (var file in Directory.GetFiles(DataDirectory))
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
 
-            // A folder that an earlier server left open to all is closed at the next start.
-            File.SetUnixFileMode(DataDirectory, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            // A folder that its operator opened, perhaps to share it, stays open, and the operator hears of it.
+            Assert.Empty(Warnings);
+            const UnixFileMode shared = ownerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupExecute;
+            File.SetUnixFileMode(DataDirectory, shared);
             Restart();
-            Assert.Equal(ownerOnly, File.GetUnixFileMode(DataDirectory));
+            Assert.Equal(shared, File.GetUnixFileMode(DataDirectory));
+            Assert.Contains("mode 750", Assert.Single(Warnings));
         }
 
         File.WriteAllText(path, "{}");

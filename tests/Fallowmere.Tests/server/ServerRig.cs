@@ -22,6 +22,9 @@ public abstract class ServerRig : IDisposable
     /// <summary>The failures that the server has logged as its own. A test that expects some takes them out.</summary>
     protected System.Collections.Concurrent.ConcurrentQueue<Exception> Logged { get; } = [];
 
+    /// <summary>What the server found amiss and let be.</summary>
+    protected System.Collections.Concurrent.ConcurrentQueue<string> Warnings { get; } = [];
+
     public void Dispose()
     {
         clients.ForEach(client => client.Dispose());
@@ -86,5 +89,6 @@ public abstract class ServerRig : IDisposable
         AnalyticsCapacity = AnalyticsCapacity,
         AnalyticsBytes = AnalyticsBytes,
         OnError = Logged.Enqueue,
+        OnWarning = Warnings.Enqueue,
     });
 }

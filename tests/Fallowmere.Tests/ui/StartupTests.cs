@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Fallowmere.Tests;
 
 public class StartupTests
@@ -82,20 +84,38 @@ public class StartupTests
     [InlineData(true, "Title")]
     public void The_logo_fades_into_the_screen_that_follows_it_and_never_into_an_empty_one(bool restart, string after)
     {
-        using var game = TestGame.Start();
+        // The frames are drawn as in a window, on a machine that makes no picture until the logo has had its time.
+        var slowPictures = new HeldWork();
+        using var game = TestGame.Start(new GameSetup { PictureWork = slowPictures });
+        using var window = SKSurface.Create(new SKImageInfo(320, 180));
+        var (logo, next) = (new SceneObject(), new SceneObject());
+        var (bare, fading, fadedOverMissingPictures) = (0, false, false);
+        game.FrameEnded += () =>
+        {
+            // What the logo saw as it began to fade, before this frame's drawing asks for more.
+            if (logo is { Active: true, Alpha: < 1 } && !fading)
+                (fading, fadedOverMissingPictures) = (true, Pictures.AreLoading);
+            bare += logo is { Active: true, Alpha: >= 1 } || next.Alpha >= 1 ? 0 : 1;
+            Renderer.DrawFrame(window.Canvas);
+        };
         if (restart)
         {
+            slowPictures.Release();
             game.AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay();
             GameManager.Restart();
         }
         var splash = game.WaitFor<SplashScript>().Owner;
         game.WaitUntil(() => splash.Find("Logo") is { Active: true });
-        var (logo, next) = (splash.Find("Logo")!, splash.Find(after)!);
+        (logo, next) = (splash.Find("Logo")!, splash.Find(after)!);
 
-        var bare = 0;
-        game.FrameEnded += () => bare += logo is { Active: true, Alpha: >= 1 } || next.Alpha >= 1 ? 0 : 1;
+        if (!restart)
+        {
+            game.Wait(6);
+            Assert.True(logo is { Active: true, Alpha: 1 });
+            slowPictures.Release();
+        }
         game.WaitUntil(() => !logo.Active, 10).Wait(0.5f);
-        Assert.Equal((0, 1f), (bare, next.Alpha));
+        Assert.Equal((0, false, 1f), (bare, fadedOverMissingPictures, next.Alpha));
     }
 
     [Fact]
@@ -134,7 +154,24 @@ public class StartupTests
 
         game.Click("Splash/Play").WaitFor<MetaCaseScene>();
         game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title"), 60);
+        Assert.True(game.Shows("100.0%"));
         Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
+    }
+
+    [Fact]
+    public void A_case_that_the_table_names_by_no_key_stops_start_up_with_a_note_instead_of_a_silent_wait()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();
+        game.ExpectError("cannot be loaded because it is null or empty");
+        ReferenceManager.Instance.CaseAssets[1].assetReference = new("");
+        UserDataManager.SetCurrentCase(2);
+        UserDataManager.SetCurrentTask("");
+
+        GameManager.Restart();
+
+        game.WaitUntil(() => game.Shows("ContentMissing/Title"), 60);
+        Assert.Null(game.Wait(5).FindButton("Splash/Play"));
+        Assert.Equal(1, MetaCaseManager.Instance.CurrentCase.order);
     }
 
     [Theory]
@@ -172,5 +209,29 @@ public class StartupTests
         Assert.Equal(shown, game.Shell.Clipboard);
         Assert.True(where.StartsWith("http") || File.Exists(shown));
         Assert.False(game.Shows("Pages/NotOpenedTitle"));
+    }
+
+    [Theory]
+    [InlineData("SettingsPopup/Support", null, "pages")]
+    [InlineData("SettingsPopup/Support", "help@example.org", "help@example.org")]
+    [InlineData("SettingsPopup/Rate", null, "pages")]
+    [InlineData("SettingsPopup/GamePage", null, "pages")]
+    public void A_page_or_a_mail_that_cannot_be_saved_still_tells_the_player_where_to_look(
+        string button, string? setting, string where)
+    {
+        using var game = InterfaceRig.With();
+        Services.Provide(new Platform.SettingsFile { Links = new(Support: setting) }.Resolve(() => game.Server.Keys));
+        game.Shell.OpensUrls = false;
+        var pages = Path.Combine(game.DataDirectory, "pages");
+        File.WriteAllText(pages, "a file where the folder would go");
+        PopupRepo.ShowSettingsPopup();
+
+        game.Click(button).Wait(1);
+
+        var shown = where == "pages" ? pages : where;
+        Assert.True(game.Shows("Pages/NotOpenedTitle"));
+        Assert.Contains(game.Texts, text => text.Contains(shown));
+        game.Click("Pages/Copy").Wait(1);
+        Assert.Equal(shown, game.Shell.Clipboard);
     }
 }

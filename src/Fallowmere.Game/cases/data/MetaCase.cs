@@ -95,7 +95,13 @@ public sealed partial class MetaCase
     /// <summary>The share of one task, in percent.</summary>
     public float GetProgressFraction() => AllCompletableClueRewards.Count is > 0 and var count ? 100f / count : 0;
 
-    public float GetCaseProgress() => GetProgressFraction() * AllCompletableClueRewards.Count(node => node.Completed);
+    /// <summary>
+    /// In percent. A case that stands at its end is done, also when the record's tasks are those of a case that this
+    /// build lacks.
+    /// </summary>
+    public float GetCaseProgress() => CurrentClueReward is { isCaseEndingIdleTask: true }
+        ? 100
+        : GetProgressFraction() * AllCompletableClueRewards.Count(node => node.Completed);
 
     /// <summary>A copy with lists of its own, but without the first task and the key objects.</summary>
     public MetaCase CreateInstance() => new()

@@ -21,11 +21,14 @@ public sealed partial class MetaCaseManager
             yield break;
         }
 
-        MetaCase? next = null;
-        AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(entry.assetReference, loaded => next = loaded, null);
+        var (next, answered) = ((MetaCase?)null, false);
+        AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(entry.assetReference, loaded => (next, answered) = (loaded, true), null);
 
         // The daily reward may have come up meanwhile, and must not be left open over the change of scene.
-        yield return Wait.Until(() => next is not null && PopupManager.IsClear);
+        yield return Wait.Until(() => answered);
+        if (next is null)
+            yield break;
+        yield return Wait.Until(() => PopupManager.IsClear);
         ShowStartNewCasePopup(() =>
         {
             SetNewCase(next!, order);

@@ -59,7 +59,15 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
         loading = true;
         if (!ready)
             yield return StartGame();
-        yield return LoadCurrentCase();
+        var found = false;
+        yield return LoadCurrentCase(() => found = true);
+
+        // Without its case the game cannot go on; the loader has told the player why.
+        if (!found)
+        {
+            loading = false;
+            yield break;
+        }
         (ready, loading) = (true, false);
         onInitialized?.Invoke();
     }
@@ -83,7 +91,7 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
         ReferenceManager.Instance.SetCasesActive(cases);
     }
 
-    private IEnumerator LoadCurrentCase()
+    private IEnumerator LoadCurrentCase(Action onFound)
     {
         var order = CaseToPlay();
         var pastTheTable = order != User.CurrentCase;
@@ -91,14 +99,20 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
             Logger.LogWarning($"The player's case {User.CurrentCase} is not among the cases: going on at the end of case {order}");
         var name = MetaCase.AssetName(order);
         LoadingIndicator.StatusMessage = GetI2Term("SPLASH_STATUS_MESSAGE_0");
+        MetaCase? loaded = null;
         yield return Wait.OnlyFor(done => AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(
             ReferenceManager.Instance.GetCaseAssetReference(name),
-            loaded =>
+            answer =>
             {
-                CurrentCase = loaded;
+                loaded = answer;
                 done();
             },
             AddToBar()));
+
+        if (loaded is null)
+            yield break;
+        CurrentCase = loaded;
+        onFound();
         Logger.LogMessage("Completed loading the current case: 100%");
 
         // The player has played past this case, so it stands at its end, which tells that no further case is out yet. Only

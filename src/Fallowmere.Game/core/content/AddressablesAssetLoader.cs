@@ -42,8 +42,11 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
     public static void LoadAsset<T>(AssetReference? reference, Action<T?> onLoadComplete, Action<float>? onProgressUpdate = null)
         where T : class => Instance.StartRoutine(Instance.Load(reference, onLoadComplete, onProgressUpdate));
 
-    /// <summary>For what the game cannot do without: a failure opens the disconnect popup, whose retry loads afresh.</summary>
-    public static void LoadAssetOrRetry<T>(AssetReference? reference, Action<T> onLoaded, Action<float>? onProgressUpdate = null)
+    /// <summary>
+    /// For what the game cannot do without: a failure opens the disconnect popup, whose retry loads afresh. An empty
+    /// reference calls back with null at once, and tells the player that the game lacks a part of its story.
+    /// </summary>
+    public static void LoadAssetOrRetry<T>(AssetReference? reference, Action<T?> onLoaded, Action<float>? onProgressUpdate = null)
         where T : class => Instance.StartRoutine(Instance.LoadUntilDone(reference, onLoaded, onProgressUpdate));
 
     public static void LoadSpriteAsset(AssetReference? reference, Action<Sprite?> onLoadComplete) =>
@@ -168,12 +171,16 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         }
     }
 
-    private IEnumerator LoadUntilDone<T>(AssetReference? reference, Action<T> onLoaded, Action<float>? onProgress) where T : class
+    private IEnumerator LoadUntilDone<T>(AssetReference? reference, Action<T?> onLoaded, Action<float>? onProgress) where T : class
     {
         // What no reference names, no retry brings: that is a fault of the content, not of the connection.
         if (reference.IsEmpty())
         {
             LogError($"Addressable {reference?.SubObjectName} cannot be loaded because it is null or empty; it is not retried");
+            PopupRepo.ShowCommonPopup(
+                Kit.Translate("ContentMissing/Title"), Kit.Translate("ContentMissing/Body"),
+                okClicked: () => PopupRepo.CommonPopup?.Hide());
+            onLoaded(null);
             yield break;
         }
 

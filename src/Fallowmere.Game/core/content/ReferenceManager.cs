@@ -15,6 +15,8 @@ public sealed class ReferenceManager : MonoPersistentSingleton<ReferenceManager>
     public static void Load(Action onLoaded, Action<float>? onProgress = null) =>
         AddressablesAssetLoader.LoadAssetOrRetry<ReferenceTable>(new AssetReference(TableKey), table =>
         {
+            if (table is null)
+                return;
             (Instance.CaseAssets, Instance.ExpressionAssetReference) = table;
             onLoaded();
         }, onProgress);

@@ -62,7 +62,8 @@ public sealed class MagnifierBooster() : Booster(BoosterTypes.Magnifier)
         glass.ScaleTo(1, 0.25f);
         for (var i = 0; i < letters; i++)
             StartRoutine(Spawn(i * Interval));
-        while (indexCount < letters - 1)
+        // The glass leaves the last letter of a use to show alone, unless that letter is all the use still owes.
+        while (indexCount < Math.Max(letters - 1, 1))
         {
             if (activeLetter is not null)
                 Hover(glass, PlaceOf(activeLetter));

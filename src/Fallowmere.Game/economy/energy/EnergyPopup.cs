@@ -40,9 +40,14 @@ public sealed partial class EnergyPopup(bool useOutOfEnergyPopupConfig) : Popup
             HandBack();
         portraitFade?.Cancel();
         if (rodurivezImage is { Owner.Alpha: > 0 })
-            rodurivezImage.Owner.FadeTo(0, PortraitFadeTime).Then(() => base.Hide(onComplete));
+        {
+            AnswerWhenHidden(onComplete);
+            rodurivezImage.Owner.FadeTo(0, PortraitFadeTime).Then(() => base.Hide());
+        }
         else
+        {
             base.Hide(onComplete);
+        }
     }
 
     protected override void OnStarted()

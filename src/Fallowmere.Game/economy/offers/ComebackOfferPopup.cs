@@ -69,9 +69,11 @@ public sealed class ComebackOfferPopup : Popup
 
     public override void Hide(Action? onComplete = null)
     {
+        // A claim under way keeps the popup open.
         if (shouldClaim)
         {
             IsProcessingPurchase = true;
+            AnswerWhenHidden(onComplete);
             return;
         }
 

@@ -124,7 +124,7 @@ public sealed partial class CaseFileManager : Popup
         AddressablesAssetLoader.LoadAssetOrRetry<MetaCase>(reference, solved =>
         {
             // The player may have leafed on, or closed the book, while it loaded.
-            if (this.Exists() && caseScrollIndex == index)
+            if (solved is not null && this.Exists() && caseScrollIndex == index)
                 Display(solved, caseCompleted: true);
         });
     }

@@ -3,7 +3,8 @@ namespace Fallowmere.Game;
 /// <summary>The furniture of the interview room, and what is switched on when an interview begins.</summary>
 public sealed class RoomFittings : Component
 {
-    private const float RingSize = 170, SwitchRingSize = 120;
+    /// <summary>The rings' sizes in the picture's pixels, and how far they swell as they pulse.</summary>
+    public const float RingSize = 170, SwitchRingSize = 120, RingSwell = 1.12f;
 
     private readonly Rotator fan = new(2) { Enabled = false };
     private readonly List<(SceneObject Light, SplashParticleController Sparks, string Sound)> switches = [];
@@ -59,7 +60,7 @@ public sealed class RoomFittings : Component
     private static SceneObject Ringed(SceneObject thing, float size, SceneObject? lamp = null)
     {
         var ring = Kit.Picture("kit/ring", size, size).Tinted(Theme.Gold);
-        ring.ScaleTo(1.12f, 0.9f, Ease.InOutSine).PingPong();
+        ring.ScaleTo(RingSwell, 0.9f, Ease.InOutSine).PingPong();
         var task = lamp is null ? new InterrogationRoomTask(ring) : new InterrogationLightSwitchTask(ring, lamp);
         return thing.With(ring).With(new Collider { Radius = size / 2 }, task);
     }

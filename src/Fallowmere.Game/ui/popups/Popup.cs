@@ -128,6 +128,17 @@ public partial class Popup : Component
         TakeParts();
     }
 
+    /// <summary>
+    /// For a popup that puts off or refuses a hide: whoever asked is answered once it does hide, or goes with its scene.
+    /// </summary>
+    protected void AnswerWhenHidden(Action? onComplete)
+    {
+        if (IsDestroyed)
+            onComplete?.Invoke();
+        else
+            hideCompletions += onComplete;
+    }
+
     /// <summary>A popup destroyed while it hides (its scene went) still answers whoever waits for the hide.</summary>
     protected override void OnDestroyed()
     {

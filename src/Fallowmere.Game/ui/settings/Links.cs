@@ -7,6 +7,8 @@ public static class Links
 {
     private static GameLinks Set => GameSettings.Current.Links;
 
+    private static string PagesFolder => Path.Combine(App.DataDirectory, "pages");
+
     public static void OpenPrivacy() => Open(Set.Privacy, "privacy", "Pages/PrivacyTitle", "Pages/Privacy");
 
     public static void OpenRating() => Open(Set.Rating, "rating", "Pages/RatingTitle", "Pages/Rating");
@@ -48,7 +50,9 @@ public static class Links
         }
 
         var path = Write(page + ".html", Page(Kit.Translate(titleTerm), Kit.Translate(bodyTerm, App.DataDirectory)));
-        if (path is not null && !App.Shell.OpenUrl(new Uri(path).AbsoluteUri))
+        if (path is null)
+            TellWhere("Pages/PageNotSaved", PagesFolder);
+        else if (!App.Shell.OpenUrl(new Uri(path).AbsoluteUri))
             TellWhere("Pages/PageSaved", path);
     }
 
@@ -60,7 +64,7 @@ public static class Links
 
     private static string? Write(string name, string text)
     {
-        var path = Path.Combine(App.DataDirectory, "pages", name);
+        var path = Path.Combine(PagesFolder, name);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -72,20 +72,29 @@ public class BoosterTests
         Assert.Equal((free - clues, 2), (FreeCells(game).Count, CurrencyManager.GetBoosters(booster)));
     }
 
-    /// <summary>A letter comes every 1.5 s and goes about 4 s later: by 5.5 s two of the five have come and gone.</summary>
+    /// <summary>
+    /// A letter comes every 1.5 s and goes about 4 s later: by 5.5 s two of the five have come and gone, by 9 s four.
+    /// </summary>
     [Theory]
-    [InlineData(0.3f, 5), InlineData(5.5f, 3)]
-    public void A_magnifier_cut_short_by_a_kill_shows_the_rest_of_its_letters_on_the_next_board(float secondsIn, int rest)
+    [InlineData(0.3f, 5), InlineData(5.5f, 3), InlineData(9f, 1)]
+    public void A_magnifier_cut_short_by_a_kill_shows_the_rest_of_its_letters_under_the_glass_on_the_next_board(
+        float secondsIn, int rest)
     {
         using var game = Stocked(Level).StartBooster(Currencies.Magnifier).Wait(secondsIn);
         var cells = game.KillAndRestart().OpenPuzzle().Puzzle.answerSpawner.activePool;
-        var peeked = new HashSet<AnswerLetter>();
-        game.FrameEnded += () => peeked.UnionWith(cells.Where(cell =>
-            cell is { DuplicateLetter: false, BrickLetter: { IsClue: true, Owner.Active: true } }));
+        var (peeked, underGlass) = (new HashSet<AnswerLetter>(), new HashSet<AnswerLetter>());
+        game.FrameEnded += () =>
+        {
+            var shown = cells.Where(cell => cell is { DuplicateLetter: false, BrickLetter: { IsClue: true, Owner.Active: true } });
+            var glass = game.All<Image>().Where(image => image.Owner.Name == "glass").Select(image => image.Owner.ScreenRect);
+            peeked.UnionWith(shown);
+            underGlass.UnionWith(shown.Where(cell => glass.Any(rect => rect.Contains(cell.Owner.ScreenRect.Center))));
+        };
 
         game.WaitForBooster();
 
         Assert.Equal((rest, 2), (peeked.Count, CurrencyManager.GetBoosters(Currencies.Magnifier)));
+        Assert.InRange(underGlass.Count, Math.Max(rest - 1, 1), rest);
         game.KillAndRestart().OpenPuzzle().Wait(1);
         Assert.False(Booster.isShowingBooster);
     }

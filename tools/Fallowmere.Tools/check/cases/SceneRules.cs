@@ -5,7 +5,9 @@ internal sealed class SceneRules(CaseReport report, MetaCase metaCase, MetaCaseS
 {
     private const float MarkerDistance = 240;
 
-    // The part of the room that every shape of window shows.
+    // The part of the room that every shape of window shows, from 4:3 to 21:9, and within it where a thing to press may
+    // stand, clear of the edges.
+    private static readonly Rect RoomInView = SeenAtEveryShape(CaseStage.PictureSize, narrowest: 4 / 3f, widest: 21 / 9f);
     private static readonly Rect RoomInSight = new(480, 60, 1440, 960);
 
     private readonly SceneSheet scene = info.Sheet;
@@ -100,6 +102,16 @@ internal sealed class SceneRules(CaseReport report, MetaCase metaCase, MetaCaseS
         var spot = report.At(info.scene, scene.Room!);
         foreach (var at in scene.Room!.Ringed.Prepend(scene.Room.Lamp!.Value).Prepend(scene.Room.Switch!.Value))
             spot.Require(RoomInSight.Contains(at), "what a room offers to press must lie within x 480-1920 and y 60-1020");
+
+        // A ring at its fullest must be seen whole at every shape of window.
+        var rings = scene.Room.Ringed.Select(at => (at, RoomFittings.RingSize)).Prepend((scene.Room.Switch!.Value, RoomFittings.SwitchRingSize));
+        foreach (var (at, size) in rings)
+        {
+            var reach = size * RoomFittings.RingSwell / 2;
+            spot.Require(
+                RoomInView.Contains(at - new Vector2(reach)) && RoomInView.Contains(at + new Vector2(reach)),
+                $"the ring around [{at.X}, {at.Y}] must lie whole within x 480-1920 and y 26-1054, {reach:F0} pixels from its centre");
+        }
     }
 
     // Every suspect's scenes must lead back here, or choosing the last one first would skip the others.
@@ -111,6 +123,13 @@ internal sealed class SceneRules(CaseReport report, MetaCase metaCase, MetaCaseS
             return;
         var board = metaCase.scenes.Skip(target).FirstOrDefault(later => later.Sheet.Kind == SceneKind.Pinboard);
         spot.Require(board?.ChooseSuspectScene == info.scene, "the pinboard after its 'goto' must return here with 'then'");
+    }
+
+    // The picture covers the window: a narrow one crops its sides, a wide one its top and bottom.
+    private static Rect SeenAtEveryShape(Vector2 picture, float narrowest, float widest)
+    {
+        var seen = new Vector2(picture.Y * narrowest, picture.X / widest);
+        return new Rect((picture - seen) / 2, seen);
     }
 
     private MetaCaseSceneInfo? Named(string? name) => metaCase.scenes.Find(other => other.scene == metaCase.SceneKey(name ?? ""));
