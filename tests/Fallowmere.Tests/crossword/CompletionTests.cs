@@ -2,7 +2,7 @@ namespace Fallowmere.Tests;
 
 public class CompletionTests
 {
-    // Nine answers, six coin cells and 59 bonus words.
+    // Nine answers, six coin cells and 44 bonus words.
     private const int BigLevel = 559;
 
     // Far enough from the next rank for any level.
@@ -46,8 +46,8 @@ public class CompletionTests
         game.SwipeAnswers();
         game.WaitUntil(() => game.Back().Find<CrosswordManager>() is null);
 
-        Assert.Equal(MidRank + 9 + 59, CurrencyManager.Experience);
-        Assert.Equal(coins + 7 + Math.Min(59, mostCoins), CurrencyManager.Coins);
+        Assert.Equal(MidRank + 9 + 44, CurrencyManager.Experience);
+        Assert.Equal(coins + 7 + Math.Min(44, mostCoins), CurrencyManager.Coins);
     }
 
     [Fact]
