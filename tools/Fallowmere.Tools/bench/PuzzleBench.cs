@@ -5,7 +5,7 @@ namespace Fallowmere.Tools;
 /// <summary>The fullest board of all, reached from the case scene and one word short of solved.</summary>
 public sealed class PuzzleBench : IBench
 {
-    private const int FullestLevel = 740;
+    private const int FullestLevel = 1518;
     private const int FramesPerLeg = 8;
 
     public string Name => "puzzle";
