@@ -15,7 +15,9 @@ public static class LabelFaults
     /// <summary>One sentence for each fault: shrunk, cut off, or drawn over another text of the same popup or screen.</summary>
     public static IEnumerable<(Label Label, string Fault)> Find(IReadOnlyList<Label> labels, Rect screen)
     {
-        var inks = labels.Select(label => (label, ink: Ink(label))).ToList();
+        // What a mask hides wholly is not shown at all, as a page of a book that is not open.
+        var inks = labels.Select(label => (label, ink: Ink(label)))
+            .Where(shown => Masks(shown.label).All(mask => shown.ink.Overlaps(mask))).ToList();
         for (var i = 0; i < inks.Count; i++)
         {
             var (label, ink) = inks[i];

@@ -64,7 +64,7 @@ public class InterfaceCheckTests
     }
 
     [Fact]
-    public void Texts_on_a_screen_are_reported_when_drawn_over_one_another_or_cut_off_but_not_for_scrolling_or_fading()
+    public void Texts_on_a_screen_are_reported_when_drawn_over_one_another_or_cut_off_but_not_when_scrolled_hidden_or_fading()
     {
         using var game = InterfaceRig.With(() =>
         [
@@ -74,7 +74,8 @@ public class InterfaceCheckTests
                 Kit.Text("Cocoa", Theme.Body).Sized(300, 60).At(40, -60),
                 Kit.Text("Ghost", Theme.Body).Sized(300, 60).At(0, 0).Faded(0.5f),
                 new SceneObject("Window").Sized(200, 200).At(-600, 0).With(new Mask()).With(
-                    Kit.Text("Cut", Theme.Body).Sized(100, 60).At(130, 0)),
+                    Kit.Text("Cut", Theme.Body).Sized(100, 60).At(100, 0),
+                    Kit.Text("Hidden", Theme.Body).Sized(100, 60).At(300, 0)),
                 new SceneObject("List").Sized(200, 200).At(600, 0).With(new ScrollView(new SceneObject("Rows").Sized(200, 400)
                     .With(Kit.Text("Scrolled", Theme.Body).Sized(200, 60).Anchored(Anchor.Bottom))))),
         ]);
