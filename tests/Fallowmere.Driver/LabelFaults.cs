@@ -24,7 +24,9 @@ public static class LabelFaults
             var slack = Tolerance * label.ShownSize * Scale(label);
             if (Squeezed(label) is { } squeezed)
                 yield return (label, squeezed);
-            if (Cut(ink, screen, slack) || Masks(label).Any(mask => Cut(ink, mask, slack)))
+            // The world may be larger than the window, as the map is, and the camera shows a part of it.
+            var onCanvas = label.Owner.GetInParents<Canvas>() is not null;
+            if ((onCanvas && Cut(ink, screen, slack)) || Masks(label).Any(mask => Cut(ink, mask, slack)))
                 yield return (label, "is cut off");
             for (var j = i + 1; j < inks.Count; j++)
             {
