@@ -37,6 +37,38 @@ public class GuideTests
         Assert.Empty(covered);
     }
 
+    [Theory]
+    [InlineData("store"), InlineData("career")]
+    public void Over_a_popup_the_guide_leaves_all_of_it_in_sight_and_gives_its_place_back_when_she_goes(string popupName)
+    {
+        List<string> covered = [];
+        foreach (var (width, height) in TestGame.Shapes)
+        {
+            using var game = TestGame.AtLevel(12, new() { Size = new(width, height) });
+            if (popupName == "store")
+            {
+                PopupRepo.ShowShopPopup();
+            }
+            else
+            {
+                PopupRepo.ShowLevelPopup();
+                OnboardingDialogue.Show("LevelUpOnboarding/Line2", OnboardingDialogue.DialogueSide.Left);
+            }
+            game.WaitUntil(() => game.GuideTerm() is not null).Wait(2);
+
+            var popup = PopupManager.GetLast()!;
+            var speech = game.All<SimpleTMPWriter>().Single(writer => writer.Owner.EffectiveAlpha > 0.9f).Owner.Parent!;
+            var guide = speech.Tree().Where(part => part.Get<Image>() is not null).Select(part => part.ScreenRect);
+            if (guide.Any(part => part.Overlaps(popup.Owner.ScreenRect)))
+                covered.Add($"{popupName} at {width}x{height}");
+
+            OnboardingDialogue.Hide();
+            game.Wait(1);
+            Assert.Equal(Vector2.One, popup.Owner.Scale);
+        }
+        Assert.Empty(covered);
+    }
+
     // Every cell, empty or not, since the lantern lights one that is still empty; the letters of the wheel; and the hand's mark.
     private static IEnumerable<(string, Rect)> PointedAt(TestGame game)
     {

@@ -12,6 +12,7 @@ public sealed class OnboardingDialogue : PerSceneSingleton<OnboardingDialogue>
     private const float ShownY = 250, HiddenY = -200, SlideTime = 0.2f, SmallAspect = 1.5f;
 
     private readonly Speaker[] speakers = [new(DialogueSide.Left), new(DialogueSide.Right)];
+    private readonly GuideRoom room = new();
     private Routine? running;
 
     public DialogueSide ActiveSide { get; private set; }
@@ -55,6 +56,11 @@ public sealed class OnboardingDialogue : PerSceneSingleton<OnboardingDialogue>
     }
 
     public void ScaleToIpadRes() => Array.ForEach(speakers, speaker => speaker.Text.FontSize = 37);
+
+    protected override void LateUpdate() =>
+        room.Update(DialogueActive && speakers[(int)ActiveSide].Box.Alpha > 0.5f ? speakers[(int)ActiveSide].Box : null);
+
+    protected override void OnDestroyed() => room.Release();
 
     protected override void OnStarted()
     {
