@@ -59,6 +59,26 @@ public sealed partial class Label(Font font, float fontSize, string text = "") :
     /// <summary>The room that the text takes as it is wrapped and fitted now.</summary>
     public Vector2 TextSize => new Vector2(Laid().Width, LineCount * LineHeight) * shownSize;
 
+    /// <summary>The size that it is drawn at: below <see cref="FontSize"/> when it had to shrink to fit.</summary>
+    public float ShownSize
+    {
+        get
+        {
+            Laid();
+            return shownSize;
+        }
+    }
+
+    /// <summary>Where the lines fall in the object's space, as they are aligned in its rectangle.</summary>
+    public Rect InkRect
+    {
+        get
+        {
+            var (size, rect) = (TextSize, Owner.Rect);
+            return new(rect.Min + (rect.Size - size) * Align, size);
+        }
+    }
+
     /// <summary>It does not fit, even at its smallest.</summary>
     public bool Overflows => !Fits(Laid(), Limits, shownSize);
 

@@ -10,6 +10,8 @@ public sealed class ScrollView(SceneObject content, Axis axis = Axis.Vertical) :
 
     public SceneObject Content => content;
 
+    public Axis Axis => axis;
+
     /// <summary>An object that slides over its parent to show the position. It hides when there is nothing to scroll.</summary>
     public SceneObject? Thumb { get; init; }
 

@@ -8,7 +8,7 @@ internal static class StoryPieces
     public static SceneObject TapHint() => Kit.Label("Story/TapToContinue", Theme.Body.Outlined.Sized(30))
         .Sized(700, 44).Anchored(Anchor.Bottom, 0, 44).LargerWhenSquare();
 
-    public static SceneObject SkipButton(Action onClick) => Kit.Button("Story/Skip", onClick, Theme.TealButton, 280, "icons/skip")
+    public static SceneObject SkipButton(Action onClick) => Kit.Button("Story/Skip", onClick, Theme.TealButton, icon: "icons/skip")
         .Docked(Anchor.TopRight, -Theme.ScreenMargin, -28).LargerWhenSquare(0.8f);
 
     /// <summary>The whole screen as a button.</summary>

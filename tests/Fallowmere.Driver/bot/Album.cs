@@ -6,7 +6,8 @@ namespace Fallowmere.Driver;
 internal sealed partial class Album(TestGame game, string? folder)
 {
     private readonly HashSet<string> seen = [];
-    private readonly SortedSet<string> faults = [];
+    // Each fault once, with the first screen it was seen on.
+    private readonly SortedDictionary<string, string> faults = [];
 
     public IReadOnlySet<string> Screens => seen;
 
@@ -30,9 +31,12 @@ internal sealed partial class Album(TestGame game, string? folder)
         if (isStillUp?.Invoke() == false)
             return;
         seen.Add(name);
-        foreach (var label in game.Labels.Where(label => label.Overflows || label.HasMissingGlyph))
-            faults.Add($"\"{label.PlainText}\" does not fit, or lacks a letter: {label.Owner}");
-        faults.UnionWith(game.Log.Select(entry => entry.Message).Where(message => message.EndsWith("has no text.")));
+        foreach (var label in game.Labels.Where(label => label.HasMissingGlyph))
+            faults.TryAdd($"\"{label.PlainText}\" lacks a letter: {label.Owner}", name);
+        foreach (var (label, fault) in LabelFaults.Find([.. game.Labels], new(default, Screen.Size)))
+            faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
+        foreach (var message in game.Log.Select(entry => entry.Message).Where(message => message.EndsWith("has no text.")))
+            faults.TryAdd(message, name);
         Save($"{seen.Count:000}-{name}");
     }
 
@@ -45,7 +49,7 @@ internal sealed partial class Album(TestGame game, string? folder)
     public void CheckTexts()
     {
         if (faults.Count > 0)
-            throw new PlayFailure(string.Join('\n', faults));
+            throw new PlayFailure(string.Join('\n', faults.Select(fault => $"{fault.Key} (first seen on {fault.Value})")));
     }
 
     [GeneratedRegex(@"Popup(Scene)?|Manager|\(CommonP\)")]

@@ -84,6 +84,19 @@ public class OnboardingTests
     }
 
     [Fact]
+    public void Waiting_for_the_first_press_of_play_the_back_key_offers_to_quit_and_staying_brings_the_guide_back()
+    {
+        using var game = Newcomer();
+        game.FollowGuideUntil(() => game.GuideTerm() == "NoBadgeOnboarding/Line1" && TutorialManager.TutorialActive);
+
+        Assert.IsType<QuitPopup>(game.Back().Wait(1).WaitUntil(() => PopupManager.GetLast() is not null).Find<Popup>());
+        game.Click("QuitPopup/Stay").WaitUntil(() => game.GuideTerm() == "NoBadgeOnboarding/Line1");
+
+        game.FollowGuideUntil(() => game.Find<CrosswordManager>() is not null);
+        Assert.Equal(1, UserDataManager.GetLevel());
+    }
+
+    [Fact]
     public void While_the_hand_shows_one_word_no_other_can_be_found()
     {
         using var game = TestGame.AtLevel(1, prepare: _ => Preferences.SetFlag(CrosswordOnboardingManager.SeenKey, false));

@@ -15,7 +15,16 @@ public class RankUpTests
 
         game.WaitUntil(() => game.Back().Find<LevelUpPopup>() is null).WaitUntil(() => TutorialManager.TutorialActive);
         Assert.Equal((AlmostPromoted + 2, 4), (CurrencyManager.Experience, UserDataManager.GetLevel()));
-        game.Wait(1.5f);
+
+        // However the hand pulses, it leaves the bar of experience in sight.
+        var hand = game.Step(2).Find<TutorialHandManager>()!.Owner.Children[^1];
+        var bar = TutorialManager.Current!.Target!.GetInChildren<ProgressBar>()!.Owner;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            Assert.False(hand.ScreenRect.Overlaps(bar.ScreenRect), $"The hand at {hand.ScreenRect} covers the bar at {bar.ScreenRect}.");
+        }
+        game.Wait(0.5f);
         Answer().WaitFor<LevelPopup>();
         game.Wait(2.5f);
         Answer().WaitUntil(() => game.FindButton("WinScreen/Continue") is not null, 5).Wait(2);

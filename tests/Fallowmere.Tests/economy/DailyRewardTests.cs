@@ -56,6 +56,31 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void On_every_day_of_the_week_the_claim_chip_stays_clear_of_the_other_days_and_the_note()
+    {
+        List<string> covered = [];
+        foreach (var (width, height) in TestGame.Shapes)
+        {
+            for (var day = 1; day <= 7; day++)
+            {
+                using var game = InterfaceRig.With();
+                game.Resize(width, height);
+                DailyRewardTab.CurrentDay = day;
+                PopupRepo.ShowDailyRewardPopup(null);
+                var popup = game.WaitFor<DailyRewardPopup>();
+                var claim = game.Wait(3).Labels.Single(label => label.Text == Kit.Translate("DailyRewardPopup/Claim")).Owner.Parent!;
+                var others = popup.Owner.Tree()
+                    .Where(part => part.Name.StartsWith("Day", StringComparison.Ordinal) && part.Name != $"Day{day - 1}"
+                        && part.Get<DailyRewardDay>() is not null)
+                    .Append(game.Labels.Single(label => label.Text == Kit.Translate("DailyRewardPopup/Body")).Owner);
+                covered.AddRange(others.Where(other => other.ScreenRect.Overlaps(claim.ScreenRect))
+                    .Select(other => $"day {day} covers {other.Name} at {width}x{height}"));
+            }
+        }
+        Assert.Empty(covered);
+    }
+
+    [Fact]
     public void The_back_key_claims_once_and_the_case_goes_on()
     {
         using var game = TestGame.Empty().LoadCase().SkipCaseTutorials();

@@ -8,6 +8,7 @@ public sealed class SharingTests
     public void Asking_for_help_saves_the_picture_copies_the_text_and_says_where_both_are()
     {
         using var game = TestGame.AtLevel(12);
+        var letters = game.Puzzle.brickSpawner.answerPool.Select(brick => char.ToUpperInvariant(brick.Letter)).ToList();
         game.Click("help").Click("AskForHelp/Share").WaitUntil(() => game.Shows("ShareSheet/Saved"));
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(game.DataDirectory, "shared")));
@@ -15,6 +16,10 @@ public sealed class SharingTests
         Assert.Equal((1126, 720), (picture.Width, picture.Height));
         Assert.True(game.Shows(file));
         Assert.EndsWith($"?label={UserDataManager.GetUserId()}", game.Shell.Clipboard);
+
+        // A friend who gets the text alone can still help: it names every letter of the wheel, as often as it stands there.
+        Assert.Contains($"letters {string.Join(' ', letters)}?", game.Shell.Clipboard);
+        Assert.True(game.Shows("ShareSheet/Title") && game.Shows("ShareSheet/Copied"));
         Assert.Equal("ask_for_help", Assert.Single(game.Events("app_share")).Parameter("share_type"));
 
         // The puzzle is as it was, and takes swipes again.

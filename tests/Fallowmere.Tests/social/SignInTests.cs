@@ -187,6 +187,23 @@ public sealed class SignInTests : IDisposable
         Assert.Equal("1", Assert.Single(game.Events("apple_connected")).Parameter("Level"));
     }
 
+    [Theory]
+    [InlineData("en"), InlineData("de"), InlineData("fr"), InlineData("es")]
+    public void Two_games_of_one_case_with_the_same_wallet_are_told_apart_by_how_far_each_has_gone(string language)
+    {
+        using var game = InterfaceRig.With();
+        Localization.Language = language;
+        UserData Save(int tasks, long level) => new() { CompletedTasks = [.. Enumerable.Range(1, tasks).Select(n => $"c1-{n}")], Level = level };
+        PopupRepo.ShowSaveChoice(Save(tasks: 1, level: 9), Save(tasks: 2, level: 10), _ => { });
+        var choice = game.WaitFor<SessionPopup>();
+        game.Wait(1);
+
+        var (here, there) = (Column(choice.Mobile), Column(choice.Cloud));
+        Assert.Contains(Kit.Translate("SessionPopup/Progress/One", 1, 9), here);
+        Assert.Contains(Kit.Translate("SessionPopup/Progress", 2, 10), there);
+        Assert.Empty(LabelFaults.Find([.. game.Labels], new(default, Screen.Size)));
+    }
+
     private static HashSet<string> Column(SessionPopupObject column) =>
         [.. column.Owner.GetAllInChildren<Label>().Select(label => label.PlainText)];
 

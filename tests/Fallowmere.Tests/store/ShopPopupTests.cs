@@ -57,6 +57,30 @@ public class ShopPopupTests
     }
 
     [Fact]
+    public void A_bundles_boosters_stay_inside_its_card_while_they_swell_in_turn()
+    {
+        List<string> outside = [];
+        foreach (var (width, height) in TestGame.Shapes)
+        {
+            using var game = TestGame.AtLevel(12, new() { Size = new(width, height) }).OpenStore();
+            foreach (var bundle in game.Wait(2).All<ShopPackage>().Where(bundle => bundle.Owner.Find("scout") is { Active: true }))
+            {
+                var card = bundle.Owner.Find("Bundle")!;
+                bundle.StartRoutine(bundle.AnimateContainerElementsRoutine());
+                for (var frame = 0; frame < 90; frame++)
+                {
+                    var inset = Theme.CardPadding * card.ScreenRect.Width / card.Width;
+                    var room = card.ScreenRect.Grown(-inset);
+                    outside.AddRange(new[] { "reveal", "magnifier", "dust", "scout" }.Select(name => bundle.Owner.Find(name)!)
+                        .Where(box => !room.Contains(box.ScreenRect)).Select(box => $"{box.Name} at {width}x{height}"));
+                    game.Step();
+                }
+            }
+        }
+        Assert.Empty(outside.Distinct());
+    }
+
+    [Fact]
     public void The_store_cannot_be_left_while_a_purchase_begins()
     {
         using var game = TestGame.AtLevel(12).OpenStore();

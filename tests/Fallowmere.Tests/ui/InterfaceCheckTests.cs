@@ -42,15 +42,47 @@ public class InterfaceCheckTests
     }
 
     [Fact]
-    public void A_text_too_long_for_its_button_is_reported()
+    public void A_text_too_long_for_its_box_or_shrunk_well_below_its_size_is_reported_on_popups_and_screens()
     {
         using var folder = new ScratchFolder();
         foreach (var part in Directory.GetDirectories(Content.FindRoot()).Where(part => Path.GetFileName(part) != "locale"))
             Directory.CreateSymbolicLink(folder[Path.GetFileName(part)], part);
         Directory.CreateDirectory(folder["locale/en"]);
-        File.WriteAllLines(
-            folder["locale/en/a.yaml"], ["SettingsPopup/Rate: Rate it", $"SettingsPopup/Support: {new string('W', 200)}"]);
+        File.WriteAllLines(folder["locale/en/a.yaml"],
+        [
+            "SettingsPopup/Rate: Rate it", $"SettingsPopup/Support: {new string('W', 200)}",
+            "QuitPopup/Title: Leaving the village so soon, dear?", "QuitPopup/Stay: Stay",
+            "CaseFilePopup/Stamp/Suspect: UNDER SUSPICION", "MetaHUD/Play: Play",
+        ]);
 
-        Assert.Equal(2, Assert.Single(new TextFitCheck().Run(folder.Path)).Line);
+        Assert.Equal(
+            [
+                "2: SettingsPopup/Support does not fit its box.", "3: QuitPopup/Title is shrunk",
+                "5: CaseFilePopup/Stamp/Suspect is shrunk",
+            ],
+            new TextFitCheck().Run(folder.Path).Select(problem => $"{problem.Line}: {problem.Message.Split(" to ")[0]}").Order());
+    }
+
+    [Fact]
+    public void Texts_on_a_screen_are_reported_when_drawn_over_one_another_or_cut_off_but_not_when_scrolled_hidden_or_fading()
+    {
+        using var game = InterfaceRig.With(() =>
+        [
+            Kit.Canvas("Board", 0,
+                Kit.Text("Tea", Theme.Body).Sized(300, 60).At(0, 0),
+                Kit.Text("Coffee", Theme.Body).Sized(300, 60).At(40, 10),
+                Kit.Text("Cocoa", Theme.Body).Sized(300, 60).At(40, -60),
+                Kit.Text("Ghost", Theme.Body).Sized(300, 60).At(0, 0).Faded(0.5f),
+                new SceneObject("Window").Sized(200, 200).At(-600, 0).With(new Mask()).With(
+                    Kit.Text("Cut", Theme.Body).Sized(100, 60).At(100, 0),
+                    Kit.Text("Hidden", Theme.Body).Sized(100, 60).At(300, 0)),
+                new SceneObject("List").Sized(200, 200).At(600, 0).With(new ScrollView(new SceneObject("Rows").Sized(200, 400)
+                    .With(Kit.Text("Scrolled", Theme.Body).Sized(200, 60).Anchored(Anchor.Bottom))))),
+        ]);
+
+        var labels = game.All<Label>().Where(label => label.Owner.EffectiveAlpha > 0.1f).ToList();
+        Assert.Equal(
+            ["Cut is cut off", "Tea is drawn over \"Coffee\""],
+            LabelFaults.Find(labels, new(default, Screen.Size)).Select(found => $"{found.Label.Text} {found.Fault}").Order());
     }
 }

@@ -88,7 +88,20 @@ public partial class MetaCaseTask
         yield return Wait.Seconds(1);
 
         play.Interactable = true;
-        yield return Wait.For(tapped => TutorialManager.PointAt(play.Owner, tapped, handRotation: -207, unlockUIAfter: false));
+        var tapped = false;
+        while (!tapped)
+        {
+            // Nothing is on its way yet, so the back key may offer to quit. That popup sends the guide and her hand away.
+            MetaUI.ReenableOnBack();
+            TutorialManager.PointAt(play.Owner, () => tapped = true, handRotation: -207, unlockUIAfter: false);
+            yield return Wait.Until(() => tapped || !TutorialManager.TutorialActive);
+            if (tapped)
+                break;
+            yield return Wait.Until(() => PopupManager.IsClear && !OnboardingDialogue.Instance.DialogueActive);
+            ShowOnly(hideAnimated: false, MetaUI.HUD.stars, play);
+            Say("NoBadgeOnboarding/Line1");
+        }
+        MetaUI.DisableOnBack();
         RaycastHandler.Enabled = false;
         yield return PressedPlayButton();
     }

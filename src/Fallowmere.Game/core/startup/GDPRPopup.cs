@@ -17,7 +17,7 @@ public sealed class GDPRPopup(SplashScript splashScript) : Component
         var server = new Uri(GameSettings.Current.BackendUrl);
         var isLocal = server.IsLoopback || server.Host.EndsWith(".localhost", StringComparison.Ordinal);
         return Kit.Picture("kit/popup-frame", Width, Height).Named("Consent").At(0, -24).With(panel).With(
-            Kit.Banner("GDPR/Title", 900).Anchored(Anchor.Top, 0, 8),
+            Kit.Banner("GDPR/Title", 900, widest: Width - 80).Anchored(Anchor.Top, 0, 8),
             Kit.Column(18,
                 Kit.Label("GDPR/Intro", Theme.Heading.Sized(36)).Sized(1060, 60),
                 Fact("icons/case-file", "GDPR/Stored"),

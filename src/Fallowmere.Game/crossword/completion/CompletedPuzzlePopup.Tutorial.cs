@@ -3,6 +3,8 @@ namespace Fallowmere.Game;
 // After the first rank-up ever, the guide shows the player the rank counter and the list of ranks behind it.
 public sealed partial class CompletedPuzzlePopup
 {
+    private const float HatHandRotation = -90;
+
     private bool firstStepComplete, secondStepComplete;
 
     private IEnumerator ExperienceTutorial()
@@ -22,7 +24,16 @@ public sealed partial class CompletedPuzzlePopup
     private IEnumerator FirstStep()
     {
         OnboardingDialogue.Show("LevelUpOnboarding/Line1", OnboardingDialogue.DialogueSide.Left);
-        TutorialManager.PointAt(hudXP.Owner, () => firstStepComplete = true, isPopupTutorial: true);
+
+        // The hand points at the hat from its left, so that it leaves in sight the bar that she speaks of.
+        var hat = hudXP.Owner.Find("Hat")!;
+        TutorialManager.Show(new TutorialStep(TutorialManager.TutorialAction.Click, () => firstStepComplete = true,
+            [() => hat.ScreenRect.Center])
+        {
+            Target = hudXP.Owner,
+            HandRotation = HatHandRotation,
+            PopupTutorial = true,
+        });
         yield return Wait.Seconds(1);
         canUseBackButton = true;
     }

@@ -67,7 +67,8 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
             Kit.Label("WinScreen/Back", Theme.Heading).Sized(440, 60).At(50, -140),
             Kit.Picture("kit/dot-red", 76, 76).Anchored(Anchor.TopRight, -8, -8).Inactive().Keep(out notificationIcon)
                 .With(Kit.Text("!", Theme.Number.Sized(48))));
-        continueButton = Kit.PlayButton("WinScreen/Continue", PressedContinue, 636, roomAtRight: 176);
+        continueButton = Kit.PlayButton(
+            "WinScreen/Continue", PressedContinue, 636, roomAtRight: 176, Theme.PlayButton.Label.Sized(52));
         continueButton.Face().AddChild(Kit.Chip("icons/energy", Numbers.Grouped(Cost), 140, 68).Anchored(Anchor.Right, -110, 4));
         panel = Kit.Picture("kit/popup-frame", 820, 760).At(0, Sunk - 50).Faded(0).Inactive().With(
             Kit.Banner("WinScreen/Title", 660).Anchored(Anchor.Top, 0, 4),

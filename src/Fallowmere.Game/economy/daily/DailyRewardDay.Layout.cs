@@ -10,7 +10,7 @@ public sealed partial class DailyRewardDay
     {
         var state = day == currentDay ? Day.Claimable : day > currentDay ? Day.Next : Day.Claimed;
         var cell = new DailyRewardDay(dayData, popup) { dayState = state };
-        var size = day == LastDay ? new Vector2(352, 572) : new(276, 276);
+        var size = day == LastDay ? new Vector2(352, 2 * DailyRewardTab.RowY + 276) : new(276, 276);
         var isToday = state == Day.Claimable;
         var head = state switch { Day.Claimable => Theme.Rust, Day.Next => Theme.Teal, _ => Theme.FadedInk };
         var leaf = Kit.Picture(isToday ? "kit/card-selected" : "kit/card").Sized(size).With(

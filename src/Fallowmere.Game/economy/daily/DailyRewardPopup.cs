@@ -14,7 +14,7 @@ public sealed class DailyRewardPopup : Popup
         var popup = new DailyRewardPopup();
         return Kit.Popup(popup, "DailyRewardPopup/Header", new Vector2(1400, 840),
             DailyRewardTab.Build(popup).At(0, 36).Take(out popup.dailyRewardTab),
-            Kit.Label("DailyRewardPopup/Body", Theme.Small.Sized(31)).Sized(1220, 48).At(0, -306))
+            Kit.Label("DailyRewardPopup/Body", Theme.Small.Sized(31)).Sized(1220, 48).At(0, -318))
             .WithoutCloseButton().At(0, -62);
     }
 

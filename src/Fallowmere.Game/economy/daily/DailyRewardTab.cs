@@ -42,9 +42,12 @@ public sealed class DailyRewardTab(DailyRewardPopup popup) : Component
 
     protected override void OnDisabled() => CurrencyManager.Sync();
 
-    // Two rows of three, and the seventh day as tall as both.
+    // Two rows of three, and the seventh day as tall as both. The rows stand apart by more than the half of today's Claim
+    // chip that hangs below its card.
+    public const float RowY = 160;
+
     private static Vector2 PlaceOf(int day) =>
-        day == DayCount - 1 ? new(446, 0) : new(-484 + day % 3 * 296, day < 3 ? 148 : -148);
+        day == DayCount - 1 ? new(446, 0) : new(-484 + day % 3 * 296, day < 3 ? RowY : -RowY);
 
     /// <summary>A table that does not cover the week gives way to the built-in one.</summary>
     private static List<DayData> ReadTable()

@@ -20,7 +20,7 @@ public sealed class EnergyPopupOnboarding(SceneObject container, EnergyProductIt
             Step("worried", Speech("EnergyOnboarding/Line1", 860).At(-80, -150).Keep(out guide.firstBox))
                 .Keep(out guide.firstStep)
                 .With(Kit.Icon("economy/pointer", 150).Anchored(Anchor.TopLeft).At(ArrowStart).Keep(out guide.arrow)),
-            Step("happy", Speech("EnergyOnboarding/Line2", 620).At(-520, 130).Keep(out guide.secondBox))
+            Step("happy", Speech("EnergyOnboarding/Line2", 620).At(-520, 290).Keep(out guide.secondBox))
                 .Keep(out guide.secondStep))
             .IgnoringPointer().With(guide);
     }

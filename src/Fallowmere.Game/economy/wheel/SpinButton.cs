@@ -11,7 +11,7 @@ public sealed class SpinButton(SpinWheelController controller) : Component, ITap
     {
         var button = new SpinButton(controller);
         return Kit.Picture("store/wheel-hub").Named("Spin").With(button.ButtonCollider, button)
-            .With(Kit.Label("SpinWheel/Spin", Theme.PlayButton.Label.Sized(56)).Sized(144, 80).At(0, 4));
+            .With(Kit.Label("SpinWheel/Spin", Theme.PlayButton.Label.Sized(56)).Sized(180, 80).At(0, 4));
     }
 
     public void Pressed()

@@ -38,8 +38,14 @@ public sealed class AskForHelpPopup : Popup
             ClickedShare();
     }
 
-    public void ClickedShare() => Send(picture.Info.Rect, () =>
-        SocialManager.ShareInvitation("AskForHelp/PostTitle", "AskForHelp/PostText", "ask_for_help", FilePath, _ => Hide()));
+    // The picture may never reach the friend, so the letters of the wheel go in the text too.
+    public void ClickedShare()
+    {
+        var letters = string.Join(' ', CrosswordManager.Instance.brickSpawner.answerPool.Select(
+            brick => char.ToUpperInvariant(brick.Letter)));
+        Send(picture.Info.Rect, () => SocialManager.ShareInvitation(
+            "AskForHelp/PostTitle", Kit.Translate("AskForHelp/PostText", letters), "ask_for_help", FilePath, _ => Hide()));
+    }
 
     public void ClickedFB()
     {

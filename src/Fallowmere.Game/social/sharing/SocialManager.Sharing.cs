@@ -21,13 +21,14 @@ public sealed partial class SocialManager
     public static void UploadImageForSharing(string name, string path) => Network.UploadImage(name, path, LogUpload);
 
     public static void Invite(Action<bool>? onComplete) => ShareInvitation(
-        StringRepo.Terms.InviteFriendMsgTitle, StringRepo.Terms.InviteFriendMsg, "task_lisk", filePath: null, onComplete);
+        StringRepo.Terms.InviteFriendMsgTitle, Kit.Translate(StringRepo.Terms.InviteFriendMsg), "task_lisk", filePath: null,
+        onComplete);
 
     /// <summary>Opens the share sheet on a text that ends in the player's invitation link.</summary>
     internal static void ShareInvitation(
-        string subjectTerm, string bodyTerm, string shareType, string? filePath, Action<bool>? onComplete) =>
+        string subjectTerm, string body, string shareType, string? filePath, Action<bool>? onComplete) =>
         Pelk.GenerateInviteLink(UserDataManager.GetUserId(), link => PelkUtils.ShareText(
-            Kit.Translate("ShareSheet/Title"), GameManager.Get(subjectTerm) ?? "", $"{GameManager.Get(bodyTerm)} {link}",
+            Kit.Translate("ShareSheet/Title"), GameManager.Get(subjectTerm) ?? "", $"{body} {link}",
             opened =>
             {
                 if (opened)

@@ -15,7 +15,7 @@ public sealed class CaseFolderRibbon : Component
     public static SceneObject Build(string step, Action onClick)
     {
         var ribbon = new CaseFolderRibbon();
-        var lettering = Theme.Heading.Left.Outlined.Sized(30);
+        var lettering = Theme.Heading.Left.Outlined.Sized(26);
         var cloth = Kit.Picture(RibbonVisual.Locked.ribbonSprite).Docked(Anchor.Left).Take(out ribbon.ribbonImage).With(
             Kit.Label($"CaseFilePopup/Step/{step}", lettering).Stretched(24, 16, 76, 20).Keep(out ribbon.stepText),
             Kit.Label("CaseFilePopup/Locked", lettering with { Color = Theme.Bark, Outline = null })

@@ -38,5 +38,5 @@ public sealed partial class ClueRewardManager
         .With(showcase.Parts)
         .With(
             ClueRewardSuspectResponse.BuildResponse().At(0, -30).Inactive().Take(out clueRewardSuspectResponse),
-            Kit.Banner(null, 620).At(0, 440).Inactive().Keep(out banner).Take(out bannerText));
+            Kit.Banner(null, 620, widest: 900).At(0, 440).Inactive().Keep(out banner).Take(out bannerText));
 }

@@ -12,6 +12,7 @@ public sealed class OnboardingDialogue : PerSceneSingleton<OnboardingDialogue>
     private const float ShownY = 250, HiddenY = -200, SlideTime = 0.2f, SmallAspect = 1.5f;
 
     private readonly Speaker[] speakers = [new(DialogueSide.Left), new(DialogueSide.Right)];
+    private readonly GuideRoom room = new();
     private Routine? running;
 
     public DialogueSide ActiveSide { get; private set; }
@@ -56,6 +57,11 @@ public sealed class OnboardingDialogue : PerSceneSingleton<OnboardingDialogue>
 
     public void ScaleToIpadRes() => Array.ForEach(speakers, speaker => speaker.Text.FontSize = 37);
 
+    protected override void LateUpdate() =>
+        room.Update(DialogueActive && speakers[(int)ActiveSide].Box.Alpha > 0.5f ? speakers[(int)ActiveSide].Box : null);
+
+    protected override void OnDestroyed() => room.Release();
+
     protected override void OnStarted()
     {
         if (Screen.Aspect < SmallAspect)
@@ -79,7 +85,7 @@ public sealed class OnboardingDialogue : PerSceneSingleton<OnboardingDialogue>
         speaker.Character.FadeTo(1, 0.1f);
         AudioManager.PlayClip("character");
         yield return speaker.Character.MoveYTo(ShownY, SlideTime, Ease.OutSine);
-        speaker.Box.Height = Math.Max(speaker.Text.TextSize.Y + 84, Speaker.BoxSize.Y);
+        speaker.Fit();
         speaker.Box.FadeTo(1, 0.2f);
         speaker.Writer.Write();
         DialogueActive = true;
@@ -87,12 +93,29 @@ public sealed class OnboardingDialogue : PerSceneSingleton<OnboardingDialogue>
 
     private sealed class Speaker(DialogueSide side)
     {
-        public static readonly Vector2 BoxSize = new(620, 170);
+        private const float Margin = 80, WidestBox = 900, Widening = 40;
+        private const int MostLines = 2;
+        private static readonly Vector2 BoxSize = new(620, 170);
 
         public SceneObject Character = null!, Box = null!;
         public Image Picture = null!;
         public Label Text = null!;
         public readonly SimpleTMPWriter Writer = new();
+
+        /// <summary>
+        /// A long line widens the box along the bottom of the screen before it makes it taller, since above it stands what
+        /// the player is being shown.
+        /// </summary>
+        public void Fit()
+        {
+            for (var width = BoxSize.X; ; width += Widening)
+            {
+                Text.Owner.Width = width - Margin;
+                if (Text.LineCount <= MostLines || width >= WidestBox)
+                    break;
+            }
+            Box.Size = new(Text.Owner.Width + Margin, Math.Max(Text.TextSize.Y + 84, BoxSize.Y));
+        }
 
         public SceneObject Build()
         {
@@ -103,7 +126,7 @@ public sealed class OnboardingDialogue : PerSceneSingleton<OnboardingDialogue>
                     .With(new Image()).Take(out Picture).Set(character => character.Scale = facing).Keep(out Character),
                 new SceneObject("Speech").Sized(BoxSize).Pivoted(corner).At(350 * inwards, 28).Faded(0).Keep(out Box).With(
                     Kit.Picture("kit/speech-box").Stretched().Set(box => box.Scale = facing),
-                    Kit.Text("", Theme.Dialogue).Paragraph(BoxSize.X - 80).At(0, -6).With(Writer).Take(out Text),
+                    Kit.Text("", Theme.Dialogue).Paragraph(BoxSize.X - Margin).At(0, -6).With(Writer).Take(out Text),
                     Kit.NamePlate("Guide/Name").Anchored(Anchor.TopLeft, 180, 4)));
         }
     }

@@ -37,11 +37,16 @@ public static partial class Kit
         return button;
     }
 
-    /// <summary>The large brass-rimmed button that leads on. Put a chip on its <see cref="Face"/> for a cost.</summary>
-    public static SceneObject PlayButton(string term, Action? onClick, float width = 456, float roomAtRight = 0)
+    /// <summary>
+    /// The large brass-rimmed button that leads on. Put a chip on its <see cref="Face"/> for a cost. It is at least this wide,
+    /// and wider where the language's word needs it.
+    /// </summary>
+    public static SceneObject PlayButton(
+        string term, Action? onClick, float width = 456, float roomAtRight = 0, LabelStyle? lettering = null)
     {
-        var face = Picture(Theme.PlayButton.Picture, width, 148)
-            .With(Label(term, Theme.PlayButton.Label).Stretched(36, 28, 36 + roomAtRight, 38));
+        var caption = Label(term, lettering ?? Theme.PlayButton.Label);
+        width = Math.Max(width, caption.Get<Label>()!.TextSize.X + 72 + roomAtRight + 24);
+        var face = Picture(Theme.PlayButton.Picture, width, 148).With(caption.Stretched(36, 28, 36 + roomAtRight, 38));
         return Clickable(face, onClick).Named(term);
     }
 

@@ -17,9 +17,13 @@ public static partial class Kit
 
     public static SceneObject Divider() => Picture("kit/divider");
 
-    /// <summary>The red ribbon of titles.</summary>
-    public static SceneObject Banner(string? term, float width = 680) => Picture("kit/popup-banner", width, 122).Named("Banner")
-        .With(Caption(term, Theme.Title).Stretched(72, 14, 72, 42));
+    /// <summary>The red ribbon of titles. Given room to be wider, it grows as far as its title needs to stand at full size.</summary>
+    public static SceneObject Banner(string? term, float width = 680, float widest = 0)
+    {
+        var banner = Picture("kit/popup-banner", width, 122).Named("Banner")
+            .With(Caption(term, Theme.Title).Stretched(72, 14, 72, 42).Take(out Label title));
+        return widest > width ? banner.With(new BannerFit(title, width, widest)) : banner;
+    }
 
     public static SceneObject NamePlate(string? term, float width = 280) => Picture("kit/name-plate", width, 65)
         .With(Caption(term, Theme.Heading.Light.Sized(34)).Stretched(36, 10, 36, 10));

@@ -25,7 +25,7 @@ public sealed class LanguagesPopup : Popup
         {
             yield return Kit.Row(12,
                 Kit.Picture("icons/bonus-words", 56, 56),
-                Kit.Label("LanguagesPopup/PuzzlesOnly", Theme.Small.Left).Sized(760, 44));
+                Kit.Label("LanguagesPopup/PuzzlesOnly", Theme.Small.Left).Paragraph(760));
         }
     }
 

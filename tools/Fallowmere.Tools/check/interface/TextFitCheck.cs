@@ -1,6 +1,9 @@
 namespace Fallowmere.Tools;
 
-/// <summary>Builds the title screen and every popup in every language, and looks for text that does not fit its box.</summary>
+/// <summary>
+/// Builds every popup and the pieces of every screen in every language, and looks for text that does not fit its box, or fits only
+/// when shrunk well below its size.
+/// </summary>
 public sealed class TextFitCheck : IContentCheck
 {
     public IEnumerable<Problem> Run(string content)
@@ -12,12 +15,19 @@ public sealed class TextFitCheck : IContentCheck
         foreach (var language in Localization.Languages)
         {
             Localization.Language = language;
-            foreach (var screen in popups.Select(Scenes.Build).Append(new SplashScript().BuildScreens()))
+            foreach (var screen in popups.Select(Scenes.Build).Concat(Screens()))
                 problems.AddRange(Overflows(screen, language, content));
         }
 
         return problems.Distinct();
     }
+
+    // What stands on the screens themselves, around the popups.
+    private static IEnumerable<SceneObject> Screens() =>
+    [
+        new SplashScript().BuildScreens(), MetaUIBuilder.Build(), CrosswordHUD.Build(), CrosswordUIManager.Build(),
+        DialogueManager.Build(null), ClueRewardManager.Build(),
+    ];
 
     // The tree stays dormant, so no popup needs the state that it would be opened in.
     private static IEnumerable<Problem> Overflows(SceneObject screen, string language, string content)
@@ -25,11 +35,15 @@ public sealed class TextFitCheck : IContentCheck
         var root = Kit.Canvas("Screen", 0, screen);
         if (root.GetInChildren<Popup>() is { LocalizationTerm: { } title, PopupTemplate.BannerTitleComponent: { } banner })
             banner.SetTerm(title);
+
+        // Lay it out as its first frame would, the innermost first, since a box may grow with what it holds.
+        foreach (var part in root.Tree().Reverse())
+            part.Get<ILayout>()?.Arrange();
         foreach (var binding in root.GetAllInChildren<LabelBinding>(includeInactive: true))
         {
-            if (binding.Term is { } term && binding.Owner.Get<Label>()!.Overflows
+            if (binding.Term is { } term && LabelFaults.Squeezed(binding.Owner.Get<Label>()!) is { } fault
                 && Localization.Table(language).TryGetValue(term, out var entry))
-                yield return new(Path.Combine(content, entry.File), entry.Line, $"{term} does not fit its box.");
+                yield return new(Path.Combine(content, entry.File), entry.Line, $"{term} {fault}.");
         }
     }
 }

@@ -2,7 +2,7 @@ namespace Fallowmere.Game;
 
 public sealed partial class ShopPackage
 {
-    private const float StageWidth = 286, StageX = -191, TextX = 150;
+    private const float StageWidth = 286, StageX = -191, TextX = 150, BoosterSwell = 1.12f;
 
     private Label packageNameText = null!, coinsAmountText = null!, priceText = null!;
     private SceneObject[] boosterCells = [], banners = [], priceBanners = [];
@@ -35,9 +35,9 @@ public sealed partial class ShopPackage
         return cell;
     }
 
-    private static SceneObject BoosterBox(string name) => Kit.Picture("kit/well", 86, 108).Named(name).With(
+    private static SceneObject BoosterBox(string name) => Kit.Picture("kit/well", 82, 108).Named(name).With(
         Kit.Icon($"icons/{name}", 70).At(0, 14),
-        Kit.Text("", Theme.Number.Sized(27) with { Color = Theme.Teal }).Sized(78, 32).At(0, -35));
+        Kit.Text("", Theme.Number.Sized(27) with { Color = Theme.Teal }).Sized(76, 32).At(0, -35));
 
     private static SceneObject Ribbon(string color) => Kit.Picture($"store/ribbon-{color}", 376, 62).At(TextX, 99).Inactive();
 

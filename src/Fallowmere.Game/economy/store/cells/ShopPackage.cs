@@ -66,10 +66,11 @@ public sealed partial class ShopPackage : ShopContentContainer
 
     public IEnumerator AnimateContainerElementsRoutine()
     {
+        // The boxes of boosters stand close together by the card's edge, and swell less so as to stay within it.
         SceneObject?[] elements = [picture, coinsAmountText.Owner.Parent, .. boosterCells];
         foreach (var element in elements.OfType<SceneObject>())
         {
-            element.Punch(1.3f, 1);
+            element.Punch(boosterCells.Contains(element) ? BoosterSwell : 1.3f, 1);
             yield return Wait.Seconds(0.1f);
         }
 
