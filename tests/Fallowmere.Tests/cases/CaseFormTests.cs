@@ -1,14 +1,13 @@
 namespace Fallowmere.Tests;
 
-// A reader of the genre soon learns to suspect whoever is met first; the cases may lean on that once, not as a habit.
+// A reader of the genre soon learns to suspect whoever is met first, or is shaped unlike the others; the cases may lean
+// on the first once, not as a habit, and on the second never.
 public sealed class CaseFormTests
 {
     [Fact]
     public void The_killer_is_the_first_suspect_met_in_one_case_at_most()
     {
-        var cases = ReadCases();
-
-        var metFirst = cases.FindAll(metaCase => FirstSuspectOnStage(metaCase) == metaCase.Sheet.Killer?.Cast);
+        var metFirst = Cases().FindAll(metaCase => FirstSuspectOnStage(metaCase) == metaCase.Sheet.Killer?.Cast);
         Assert.True(metFirst.Count <= 1, $"the killer is met first in {string.Join(", ", metFirst.Select(c => c.Folder))}");
     }
 
@@ -16,7 +15,7 @@ public sealed class CaseFormTests
     [Fact]
     public void Every_suspect_card_of_a_case_ends_on_the_same_turn()
     {
-        var turns = ReadCases().Select(metaCase => (metaCase.Folder, Turns: metaCase.scenes
+        var turns = Cases().Select(metaCase => (metaCase.Folder, Turns: metaCase.scenes
             .SelectMany(scene => scene.clueRewards)
             .Select(node => node.Sheet.Clue)
             .Where(clue => clue?.Show == ClueShow.Profile)
@@ -28,16 +27,26 @@ public sealed class CaseFormTests
             $"the suspects' cards of {card.Folder} end on: {string.Join(" / ", card.Turns)}"));
     }
 
+    // A bare marker where the others show a face sets one suspect apart before a word is said.
+    [Theory]
+    [InlineData("01"), InlineData("02"), InlineData("03")]
+    public void The_suspects_are_first_met_at_tasks_of_one_build(string folder)
+    {
+        var metaCase = Read(folder);
+        var firsts = metaCase.Sheet.Suspects.Select(suspect => suspect.Cast ?? "")
+            .Select(cast => (cast, task: metaCase.scenes.SelectMany(scene => scene.clueRewards)
+                .First(node => node.preTexts.Concat(node.postTexts).Any(line => OnStage(line, cast)))))
+            .ToList();
+        var faces = firsts.Select(first => first.task.Sheet.Character == first.cast).Distinct().ToList();
+        Assert.True(faces.Count == 1,
+            string.Join(", ", firsts.Select(first => $"{first.cast} at {first.task.id}: {first.task.Sheet.Character ?? "no face"}")));
+    }
+
     private static string LastSentenceOpening(string text) =>
         text.Split([". ", "! ", "? "], StringSplitOptions.RemoveEmptyEntries)[^1].Split(' ', ',')[0];
 
-    private static List<MetaCase> ReadCases()
-    {
-        var root = Content.FindRoot();
-        string PathOf(string key) => Path.Combine(root, key);
-        var index = Yaml.ReadFile<CaseIndexSheet>(PathOf(CaseIndexSheet.Key), CaseIndexSheet.Key);
-        return index.Cases.Select(entry => CaseReader.Read(CaseReader.KeyOf(entry.Folder), PathOf)).ToList();
-    }
+    private static bool OnStage(string line, string cast) =>
+        DialogueLine.Parse(line).Pairs.Any(pair => pair.Name == cast);
 
     private static string? FirstSuspectOnStage(MetaCase metaCase)
     {
@@ -48,4 +57,14 @@ public sealed class CaseFormTests
             .Select(pair => pair.Name)
             .FirstOrDefault(suspects.Contains);
     }
+
+    private static List<MetaCase> Cases()
+    {
+        var index = Yaml.ReadFile<CaseIndexSheet>(PathOf(CaseIndexSheet.Key), CaseIndexSheet.Key);
+        return index.Cases.Select(entry => Read(entry.Folder)).ToList();
+    }
+
+    private static MetaCase Read(string folder) => CaseReader.Read(CaseReader.KeyOf(folder), PathOf);
+
+    private static string PathOf(string key) => Path.Combine(Content.FindRoot(), key);
 }
