@@ -33,6 +33,30 @@ public class ShopPopupTests
                 (game.All<ShopPackage>().Count(), game.All<ShopItem>().Count(), game.All<ShopOfferwallItem>().Count()));
     }
 
+    // The notice board opens from the puzzle's gift button: its close button must not sit against that button or the help
+    // button beside it where the frame leaves them in sight, on either side of the puzzle and in any shape of window.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_notice_boards_close_button_stands_clear_of_the_puzzles_side_buttons(bool rightHanded)
+    {
+        using var game = TestGame.AtLevel(12, prepare: _ => Preferences.SetFlag(StringRepo.Prefs.RightHanded, rightHanded))
+            .StartAdverts().Wait(2);
+        var sideButtons = game.All<Button>().Where(button => button.Owner.GetAllInChildren<Image>()
+            .Any(image => image.Sprite?.Key is { } key && (key.Contains("icons/gift") || key.Contains("icons/help")))).ToList();
+        game.Click(sideButtons.First(button => button.Owner.GetAllInChildren<Image>()
+            .Any(image => image.Sprite!.Key.Contains("icons/gift")))).Wait(2);
+
+        foreach (var (width, height) in TestGame.Shapes)
+        {
+            var close = game.Resize(width, height).Step(3).FindButton("Close")!.Owner.ScreenRect;
+            var frame = game.Find<PopupTemplate>()!.Owner.ScreenRect;
+            var near = sideButtons.Select(button => button.Owner.ScreenRect)
+                .Where(side => !frame.Contains(side) && side.Overlaps(new Rect(close.Min - new Vector2(24), close.Size + new Vector2(48))));
+            Assert.False(near.Any(), $"the close button {close} sits against a side button at {width}x{height}: {string.Join(", ", near)} beside the frame {frame}");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
