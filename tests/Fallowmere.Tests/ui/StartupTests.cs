@@ -36,6 +36,16 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_returning_player_s_title_waits_for_little_more_than_its_fixed_pauses()
+    {
+        using var game = TestGame.Start().AsReturningPlayer().ToTitle();
+        game.KillAndRestart().WaitUntil(() => game.FindButton("Splash/Play") is not null);
+
+        // The game's own start-up goes on beneath the pauses, which then overrun by a frame or two each.
+        Assert.InRange(Time.Elapsed - SplashScript.FixedWaits, 0, 0.2);
+    }
+
+    [Fact]
     public void Changing_the_language_in_the_settings_starts_again_in_that_language()
     {
         using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().PressPlay();

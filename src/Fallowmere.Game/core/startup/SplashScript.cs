@@ -144,13 +144,15 @@ public sealed partial class SplashScript : Component
         var (arrived, settled) = (Wait.RealSeconds(0.25f), Wait.RealSeconds(0.75f));
         LoadingIndicator.Show(FullBar, Kit.Translate("Splash/Starting"));
         ShowTitle();
+
+        // The game's own start-up goes on under the bar's first pause, rather than after it.
+        var initialized = Wait.For(MetaCaseManager.Initialize);
         yield return arrived;
         Pelk.StartSessionTracker();
         Pelk.TrackLoadingEvent("Splash", 1);
         _ = ZintuIronsrcManager.Instance;
         yield return settled;
-
-        yield return Wait.For(MetaCaseManager.Initialize);
+        yield return initialized;
         var pause = Wait.RealSeconds(0.5f);
         Pelk.TrackLoadingEvent("Init", 2);
         userIdText.SetID();
