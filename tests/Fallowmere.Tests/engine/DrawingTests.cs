@@ -114,6 +114,22 @@ public class DrawingTests
         Assert.True(behind.Draws > drawn);
     }
 
+    [Fact]
+    public void A_faint_line_is_as_faint_where_it_crosses_itself_and_a_moved_one_is_drawn_where_it_went()
+    {
+        using var game = TestGame.Empty();
+        var line = new Line { Width = 0.5f, Color = Red with { A = 0.5f } };
+        new SceneObject().With(line).Spawn();
+        line.SetPoints([new(-3, 0), new(3, 0), new(3, 2), new(0, 2), new(0, -2)]);
+
+        var (single, crossing, beyond) = ColoursAt(game, -2, 0, 5) is [var a, var b, var c] ? (a, b, c) : default;
+        Assert.Equal(single, crossing);
+        Assert.NotEqual(single, beyond);
+
+        line.SetPoints([new(4, 0), new(6, 0)]);
+        Assert.Equal([Camera.Main.Background, single], ColoursAt(game, -2, 5));
+    }
+
     private static SceneObject Square(Color color, float side) => new SceneObject().Sized(side, side).With(new Panel(color));
 
     private static SKImage Solid(Color color, bool withHole)
