@@ -91,6 +91,22 @@ internal static class Accounts
         return string.Join(' ', ordered.Split(' ', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    /// <summary>
+    /// Files every name anew under its fold once the fold has changed. This is no step of the schema, which stays as it was
+    /// written: the names' index belongs to the fold, and follows it.
+    /// </summary>
+    public static void FollowFold(Sql sql)
+    {
+        if (sql.Value<string>("SELECT identity FROM name_fold") == NameLetters.Identity)
+            return;
+
+        sql.Execute("BEGIN");
+        foreach (var (id, name) in sql.Rows(row => (row.GetString(0), row.GetString(1)), "SELECT id, name FROM accounts"))
+            sql.Execute("UPDATE accounts SET folded_name = ?2 WHERE id = ?1", id, Fold(name));
+        sql.Execute("UPDATE name_fold SET identity = ?1", NameLetters.Identity);
+        sql.Execute("COMMIT");
+    }
+
     // Controls, and the marks that shape text without being seen: joiners, direction marks, soft hyphens, tags, fillers and
     // the selectors of variants; and broken text. Spaces count as seen, since the fold makes one of any run of them.
     private static bool IsSeen(Rune letter) =>
