@@ -10,8 +10,8 @@ namespace Fallowmere.Server;
 /// seen, and keeps to one script.
 /// </summary>
 /// <remarks>
-/// Names that older servers told apart can share a fold. Each such account signs in by its own name as it was written, and
-/// the fold alone finds the one that came first.
+/// Names that older servers told apart can share a fold. Each such account signs in by its own name as it was written, as
+/// that server compared it.
 /// </remarks>
 internal static class Accounts
 {
@@ -37,7 +37,8 @@ internal static class Accounts
     }
 
     /// <summary>
-    /// The account of that name: of those that share its fold, the one written so, else the one that came first.
+    /// The account of that name: of those that share its fold, the one written so, else so in other capitals, else the one
+    /// that came first.
     /// </summary>
     public static (string Id, string PassphraseHash)? Named(Sql sql, string name)
     {
