@@ -12,14 +12,16 @@ internal static class Schema
         if (version < 2)
             sql.Execute($"BEGIN; {Version2} PRAGMA user_version = 2; COMMIT");
         if (version < 3)
+            sql.Execute($"BEGIN; {Version3} PRAGMA user_version = 3; COMMIT");
+        if (version < 4)
         {
-            sql.Execute($"BEGIN; {Version3}");
-            // Names are compared in a fuller form now; of old names that it makes one, only one keeps it.
-            var names = sql.Rows(row => (row.GetString(0), row.GetString(1)), "SELECT id, name FROM accounts ORDER BY rowid");
-            foreach (var (id, name) in names)
-                sql.Execute("UPDATE OR IGNORE accounts SET folded_name = ?2 WHERE id = ?1", id, Accounts.Fold(name));
-            sql.Execute("PRAGMA user_version = 3; COMMIT");
+            // The table of accounts is made anew, which SQLite allows only while nothing checks the keys that point at it.
+            sql.Execute("PRAGMA foreign_keys = OFF");
+            sql.Execute($"BEGIN; {Version4} PRAGMA user_version = 4; COMMIT");
+            sql.Execute("PRAGMA foreign_keys = ON");
         }
+
+        Accounts.FollowFold(sql);
     }
 
     private const string Tables = """
@@ -99,5 +101,28 @@ internal static class Schema
                 SELECT max(newest + clock_offset) FROM sessions
                 WHERE installation = installations.id AND newest + clock_offset BETWEEN 0 AND 4611686018427387904), 0)
             WHERE last_save > 4611686018427387904;
+        """;
+
+    // Accents tell names apart, and names that an older server told apart may share a fold: each signs in by its own. The
+    // names are filed under the fold of the server that opens them, by the fold itself. What an account has suffered from
+    // guessers is kept with it, as is each device that has signed in to it, which keeps its own turn.
+    private const string Version4 = """
+        CREATE TABLE new_accounts (
+            id TEXT PRIMARY KEY, name TEXT NOT NULL, folded_name TEXT NOT NULL, passphrase_hash TEXT NOT NULL,
+            failures INTEGER NOT NULL DEFAULT 0, last_failure INTEGER NOT NULL DEFAULT 0,
+            promised_to TEXT, promise_ends INTEGER NOT NULL DEFAULT 0);
+        INSERT INTO new_accounts (rowid, id, name, folded_name, passphrase_hash)
+            SELECT rowid, id, name, folded_name, passphrase_hash FROM accounts;
+        DROP TABLE accounts;
+        ALTER TABLE new_accounts RENAME TO accounts;
+        CREATE INDEX accounts_by_folded_name ON accounts (folded_name);
+        CREATE TABLE account_devices (
+            account TEXT NOT NULL REFERENCES accounts, installation TEXT NOT NULL REFERENCES installations,
+            failures INTEGER NOT NULL DEFAULT 0, last_failure INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (account, installation)) WITHOUT ROWID;
+        INSERT OR IGNORE INTO account_devices (account, installation)
+            SELECT account, installation FROM sessions WHERE account NOT NULL;
+        CREATE TABLE name_fold (identity TEXT NOT NULL);
+        INSERT INTO name_fold VALUES ('');
         """;
 }

@@ -45,6 +45,8 @@ public sealed class PlayerBackendTests : ServerRig
             CREATE INDEX served_requests_by_age ON served_requests (served_at);
             ALTER TABLE installations DROP COLUMN forgotten_before;
             ALTER TABLE sessions DROP COLUMN first_order;
+            DROP TABLE account_devices;
+            DROP TABLE name_fold;
             UPDATE accounts SET name = 'Zoe' || char(776), folded_name = 'ZOE' || char(776);
             UPDATE installations SET last_save = 9223372036854774807
                 WHERE player = (SELECT player FROM installations ORDER BY rowid DESC LIMIT 1);
