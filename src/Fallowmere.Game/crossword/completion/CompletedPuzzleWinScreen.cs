@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>The two ways on after a solved level: the next level for its price in tea, or back to the case.</summary>
 public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Component
 {
-    private const float Sunk = -100;
+    private const float Sunk = -100, PanelWidth = 820, ButtonRoom = 36;
     private static readonly Vector2 PhotoSize = new(600, 270);
 
     private SceneObject panel = null!, continueButton = null!, dictionaryButton = null!, notificationIcon = null!;
@@ -70,7 +70,10 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
         continueButton = Kit.PlayButton(
             "WinScreen/Continue", PressedContinue, 636, roomAtRight: 176, Theme.PlayButton.Label.Sized(52));
         continueButton.Face().AddChild(Kit.Chip("icons/energy", Numbers.Grouped(Cost), 140, 68).Anchored(Anchor.Right, -110, 4));
-        panel = Kit.Picture("kit/popup-frame", 820, 760).At(0, Sunk - 50).Faded(0).Inactive().With(
+
+        // The panel grows with a long word on its button.
+        var width = Math.Max(PanelWidth, continueButton.Width + 2 * (Kit.FrameRim + ButtonRoom));
+        panel = Kit.Frame(width, 760).At(0, Sunk - 50).Faded(0).Inactive().With(
             Kit.Banner("WinScreen/Title", 660).Anchored(Anchor.Top, 0, 4),
             Kit.Clickable(backButton.Named("WinScreen/Back").At(0, 92), PressedBack),
             continueButton.At(0, -208),
