@@ -31,7 +31,8 @@ public sealed class LayoutCheck : IContentCheck
             }
         }
 
-        return found.Select(entry => entry.Key with { Message = $"{entry.Key.Message} at {string.Join(", ", entry.Value.Distinct())}." });
+        return found.Select(entry =>
+            entry.Key with { Message = $"{entry.Key.Message} at {string.Join(", ", entry.Value.Distinct())}." });
     }
 
     // What stands on the screens themselves, around the popups.
@@ -59,22 +60,30 @@ public sealed class LayoutCheck : IContentCheck
     private static IEnumerable<Problem> Faults(SceneObject root, string language, string content)
     {
         var window = new Rect(default, Screen.Size);
-        var labels = root.GetAllInChildren<Label>(includeInactive: true).Where(label => label.Text != "");
+        var labels = root.GetAllInChildren<Label>(includeInactive: true).Where(label => label.Text != "").ToList();
+        foreach (var label in labels)
+        {
+            if (LabelFaults.Squeezed(label) is { } squeezed)
+                yield return Problem(label.Owner, $"\"{label.PlainText}\" {squeezed}", language, content);
+        }
+
         foreach (var moment in labels.GroupBy(label => MomentOf(label.Owner, root)))
         {
-            var (shown, within) = Placed(moment, label => label.InkRect.Transformed(label.Owner.ScreenMatrix), moment.Key == root);
+            var ink = (Label label) => label.InkRect.Transformed(label.Owner.ScreenMatrix);
+            var (shown, within) = Placed(moment, ink, moment.Key == root);
             foreach (var (label, fault) in LabelFaults.Find(shown, within, asBuilt: true))
                 yield return Problem(label.Owner, $"\"{label.PlainText}\" {fault}", language, content);
         }
 
-        foreach (var moment in root.GetAllInChildren<Button>(includeInactive: true).GroupBy(button => MomentOf(button.Owner, root)))
+        var buttons = root.GetAllInChildren<Button>(includeInactive: true);
+        foreach (var moment in buttons.GroupBy(button => MomentOf(button.Owner, root)))
         {
             var (shown, within) = Placed(moment, button => button.Owner.ScreenRect, moment.Key == root);
             foreach (var (button, fault) in ButtonFaults.Find(shown, within))
                 yield return Problem(button.Owner, $"The button \"{ButtonFaults.NameOf(button)}\" {fault}", language, content);
         }
 
-        (List<T>, Rect) Placed<T>(IEnumerable<T> parts, Func<T, Rect> place, bool asBuilt) => asBuilt
+        (List<T>, Rect) Placed<T>(IEnumerable<T> parts, Func<T, Rect> place, bool whereItStands) => whereItStands
             ? ([.. parts.Where(part => place(part).Overlaps(window))], window)
             : ([.. parts], new Rect(-1e7f, -1e7f, 2e7f, 2e7f));
     }
@@ -92,9 +101,11 @@ public sealed class LayoutCheck : IContentCheck
     // A text is found where its term is written, in the language shown or else in the one it falls back to.
     private static Problem Problem(SceneObject part, string fault, string language, string content)
     {
-        var term = part.GetAllInChildren<LabelBinding>(includeInactive: true).Select(binding => binding.Term).FirstOrDefault(term => term is not null);
+        var term = part.GetAllInChildren<LabelBinding>(includeInactive: true).Select(binding => binding.Term)
+            .FirstOrDefault(term => term is not null);
         var entry = term is null ? null
-            : Localization.Table(language).GetValueOrDefault(term) ?? Localization.Table(Localization.DefaultLanguage).GetValueOrDefault(term);
+            : Localization.Table(language).GetValueOrDefault(term)
+                ?? Localization.Table(Localization.DefaultLanguage).GetValueOrDefault(term);
         return entry is null
             ? new(Path.Combine(content, "locale", language), 1, $"{fault} ({part}).")
             : new(Path.Combine(content, entry.File), entry.Line, $"{term}: {fault}");
