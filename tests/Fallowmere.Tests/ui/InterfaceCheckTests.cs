@@ -100,7 +100,7 @@ public class InterfaceCheckTests
         using var game = InterfaceRig.With(() =>
         [
             Kit.Canvas("Board", 0,
-                Kit.Text("Sliding", Theme.Body).Sized(300, 60).Anchored(Anchor.Top, 0, 20)
+                Kit.Text("Sliding", Theme.Body).Sized(300, 60).Anchored(Anchor.Top, 0, -10)
                     .Set(label => label.MoveTo(new(0, -100), 0.6f)),
                 Kit.Text("Stuck", Theme.Body).Sized(300, 60).Anchored(Anchor.Bottom, 0, 0)),
         ]);
