@@ -36,13 +36,13 @@ public sealed class PopupTemplate : Component, IPopupTemplate
                 new SceneObject("Content").Stretched(SideInset, TopInset, SideInset, BottomInset).Keep(out frame.content),
                 Kit.Picture("kit/rounded").Tinted(Theme.Scrim).Stretched(28).BlockingPointer().With(Kit.Spinner()).Inactive()
                     .Keep(out frame.loading),
-                Banner(bannerType, Math.Clamp(width - 220, 420, 760), width - 40).Anchored(Anchor.Top, 0, 8)
+                Banner(bannerType, Math.Clamp(width - 220, 420, 760), width - 150).Anchored(Anchor.Top, 0, 8)
                     .Take(out frame.title),
                 Kit.CloseButton().Anchored(Anchor.TopRight, -14, -14).Take(out frame.close))
             .With(frame).Set(built => built.Add(new CloseButtonRoom(frame.close.Owner)));
     }
 
-    // A title that is given later, or in a long language, widens the ribbon up to a little less than the frame.
+    // A title that is given later, or in a long language, widens the ribbon as far as the close button leaves room.
     private static SceneObject Banner(BannerType type, float width, float widest) => type switch
     {
         BannerType.Basic => Kit.Banner(null, width, widest),
