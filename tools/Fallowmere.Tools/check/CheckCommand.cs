@@ -17,7 +17,7 @@ public static class CheckCommand
         new FilmCheck(),
         new TermCheck(),
         new AssetCheck(),
-        new TextFitCheck(),
+        new LayoutCheck(),
         new CaseCheck(Server.GameApi.MaxBadges),
         new SpeechCheck(),
         new ScreenTimeCheck(),
