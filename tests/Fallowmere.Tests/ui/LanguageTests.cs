@@ -151,7 +151,7 @@ public class LanguageTests
     }
 
     [Theory]
-    [InlineData("de", 209, 'ö'), InlineData("es", 139, 'ñ')]
+    [InlineData("de", 172, 'ö'), InlineData("es", 139, 'ñ')]
     public void A_letter_with_an_accent_has_its_own_brick_and_outlives_a_kill(string language, int level, char letter)
     {
         using var game = TestGame.AtLevel(level, prepare: _ => Localization.Language = language);

@@ -71,12 +71,13 @@ public sealed class WordListImport(
 
     private static string Frequencies(string code) => $"@zxcvbn-ts/language-{(code == "es" ? "es-es" : code)}/src";
 
-    // SCOWL keeps the capital of a name, so its lower-case words are words; the other lists lost their capitals.
+    // SCOWL keeps the capital of a name, so its lower-case words are words; the other lists lost their capitals. Its
+    // proper names are people's, and the names of places and peoples stand among its words with a capital.
     private IEnumerable<string> Names() => language.Code == "en"
         ? []
         : [.. Package($"{Frequencies(language.Code)}/firstnames.json"), .. Package($"{Frequencies(language.Code)}/lastnames.json"),
             .. Package($"{Frequencies("en")}/firstnames.json"), .. ScowlWords(50, "english-proper-names", "american-proper-names",
-                "british-proper-names").Select(name => name.ToLowerInvariant())];
+                "british-proper-names", "english-upper", "american-upper", "british-upper").Select(name => name.ToLowerInvariant())];
 
     private IEnumerable<string> English() => language.Code == "en" ? [] : ScowlWords(35, "english", "american", "british");
 
