@@ -107,6 +107,35 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, "the answers beat in waves of 5: their mean count by place in the wave runs from 1.00 to 3.00")]
+    [InlineData(7, "the answers beat in waves of 7")]
+    [InlineData(0, "")] // the long levels come at no fixed places
+    public void Answers_that_swell_in_a_fixed_period_are_reported(int period, string message)
+    {
+        var lines = Fillers(200).Select((line, index) =>
+            (period > 0 ? index % period == period - 1 : index * index % 11 == 3) ? line.Replace(",0,0,h", ",0,0,h qx,0,2,h qy,0,4,h") : line);
+
+        var report = CheckLevels([.. lines]).Report;
+
+        Assert.Equal(period > 0, report.Contains("the answers beat in waves of"));
+        Assert.Contains(message, report);
+    }
+
+    [Fact]
+    public void A_definition_may_name_a_gender_with_a_blocked_word()
+    {
+        Write("sources/en/blocked.txt", "rat sex");
+        Write("en.tsv", First);
+        Write("en.definitions.tsv", "net\tnoun|a young person of either sex", "ten\tadjective|of the sex that bears young", "tent\tnoun|sex appeal");
+
+        var report = Check(new DefinitionCheck()).Report;
+
+        Assert.Contains("en.definitions.tsv:3: 'sex' is blocked", report);
+        Assert.DoesNotContain("tsv:1: 'sex'", report);
+        Assert.DoesNotContain("tsv:2: 'sex'", report);
+    }
+
+    [Theory]
     [InlineData("tent\tnoun|a shelter", "en.tsv:1: the answer 'ten' has no definition")]
     [InlineData("ten\ta number", "en.definitions.tsv:2: expected a word")]
     [InlineData("ten\tnoun|a Rat's toes", "en.definitions.tsv:2: 'rat' is blocked")]

@@ -179,7 +179,7 @@ public class LanguageTests
     }
 
     [Theory]
-    [InlineData("de", 137, 'ö'), InlineData("es", 193, 'ñ')]
+    [InlineData("de", 172, 'ö'), InlineData("es", 139, 'ñ')]
     public void A_letter_with_an_accent_has_its_own_brick_and_outlives_a_kill(string language, int level, char letter)
     {
         using var game = TestGame.AtLevel(level, prepare: _ => Localization.Language = language);

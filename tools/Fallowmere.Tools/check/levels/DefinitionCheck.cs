@@ -31,7 +31,7 @@ public sealed partial class DefinitionCheck : IContentCheck
                 yield return new Problem(file, index + 1, "the word is defined twice");
 
             var text = line.ToLowerInvariant();
-            foreach (var word in Word().Matches(text).Select(match => match.Value).Where(blocked.Contains))
+            foreach (var word in Word().Matches(Gender().Replace(text, "")).Select(match => match.Value).Where(blocked.Contains))
                 yield return new Problem(file, index + 1, $"'{word}' is blocked");
             foreach (var mark in Unfit.Where(mark => Regex.IsMatch(text, $@"\b{mark}")))
                 yield return new Problem(file, index + 1, $"a meaning with '{mark}' is unfit to show");
@@ -54,6 +54,10 @@ public sealed partial class DefinitionCheck : IContentCheck
 
     [GeneratedRegex("[a-z]+")]
     private static partial Regex Word();
+
+    // The jar refuses "sex", but a definition may name a gender with it.
+    [GeneratedRegex(@"\b(either sex|the sex that)\b")]
+    private static partial Regex Gender();
 
     [GeneratedRegex(@"\b([a-z]{3,})[ ()]+\1\b")]
     private static partial Regex Doubled();
