@@ -29,8 +29,9 @@ internal static class PlayerRecords
         session = AsNamedPlayer(sql, session, request);
         RequireSound(request.Body);
 
-        // Within a session saves are ordered by the clock of the device that made them, and a later session comes after.
-        const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save <= ?2";
+        // Within a session saves are ordered by the clock of the device that made them, and a later session comes after. A
+        // save of the order stored last is that one again, and what came after it must stand.
+        const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save < ?2";
         if (sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
             return new BackendReply(new JsonObject(), session.Player, Superseded);
 
