@@ -19,9 +19,15 @@ internal static class ServedRequests
 
     /// <summary>
     /// How far below its session's newest stamp a write is still served, and told from its copies by its note, in milliseconds
-    /// of the device's clock. A save is ordered, so that its note is needed only while a copy under another session is fresh.
+    /// of the device's clock.
     /// </summary>
     private const long Remembered = 10 * 60_000;
+
+    /// <summary>
+    /// How many of a player's last saves are told from their copies. A save is ordered, and fresh only for a minute, so that
+    /// only a copy under another session needs this, and only while it is fresh.
+    /// </summary>
+    private const int RecentSaves = 16;
 
     /// <summary>The most notes that one installation keeps, however densely it stamps; the oldest make room.</summary>
     private const int MaxNotes = 512;
@@ -44,7 +50,8 @@ internal static class ServedRequests
         if (!IsFresh(session, request, request.Received))
             throw TooOld();
         RequireInRange(session, request);
-        Note(sql, session, request, ordered: true);
+        if (RecentSavesOf(sql, session.Player).Chunk(request.Digest.Length).Any(request.Digest.SequenceEqual))
+            throw ServedBefore();
         return Advance(sql, session, request);
     }
 
@@ -55,7 +62,7 @@ internal static class ServedRequests
         if (request.Timestamp < session.Newest - Remembered || request.Timestamp < LineBefore(sql, session)
             || ForgottenStamps.Hold(sql, session.Installation, request.Timestamp))
             throw TooOld();
-        Note(sql, session, request, ordered: false);
+        Note(sql, session, request);
         return Advance(sql, session, request);
     }
 
@@ -71,8 +78,18 @@ internal static class ServedRequests
         // The starts that the version before served are kept as it filed them, without their stamps.
         if (sql.Exists("SELECT 1 FROM served_starts WHERE installation = ?1 AND digest = ?2", session.Installation, request.Digest))
             throw ServedBefore();
-        Note(sql, session, request, ordered: false);
+        Note(sql, session, request);
         return Advance(sql, session, request);
+    }
+
+    /// <summary>
+    /// The notes of the player's last saves, this one's first. They are kept with the player's record, which every save
+    /// writes, so that they cost the disk nothing more.
+    /// </summary>
+    public static byte[] NoteSave(Sql sql, string player, SignedRequest request)
+    {
+        var recent = RecentSavesOf(sql, player);
+        return [.. request.Digest, .. recent.AsSpan(0, Math.Min(recent.Length, (RecentSaves - 1) * request.Digest.Length))];
     }
 
     private static RefusedException TooOld() => new("The request is too old.", StatusCodes.Status409Conflict);
@@ -86,17 +103,18 @@ internal static class ServedRequests
             throw new RefusedException("The timestamp is out of range.", StatusCodes.Status409Conflict);
     }
 
+    private static byte[] RecentSavesOf(Sql sql, string player) =>
+        sql.Value<byte[]>("SELECT recent_saves FROM players WHERE id = ?1", player) ?? [];
+
     // Below this stamp the version before let its notes of the installation go.
     private static long LineBefore(Sql sql, Session session) =>
         sql.Value<long>("SELECT forgotten_before FROM installations WHERE id = ?1", session.Installation);
 
     // Filed by player, a note is found whichever of the player's installations or sessions a copy comes under.
-    private static void Note(Sql sql, Session session, SignedRequest request, bool ordered)
+    private static void Note(Sql sql, Session session, SignedRequest request)
     {
-        const string note = """
-            INSERT OR IGNORE INTO served_requests (player, stamp, digest, installation, ordered) VALUES (?1, ?2, ?3, ?4, ?5)
-            """;
-        if (sql.Execute(note, session.Player, request.Timestamp, request.Digest, session.Installation, ordered) == 0)
+        const string note = "INSERT OR IGNORE INTO served_requests (player, stamp, digest, installation) VALUES (?1, ?2, ?3, ?4)";
+        if (sql.Execute(note, session.Player, request.Timestamp, request.Digest, session.Installation) == 0)
             throw ServedBefore();
 
         // What comes within the second above the session's newest is counted when the newest next moves; anything else, now.
@@ -106,11 +124,11 @@ internal static class ServedRequests
             return;
         const string oldest = """
             DELETE FROM served_requests
-            WHERE player = ?1 AND installation = ?2 AND stamp <= (
-                SELECT stamp FROM served_requests WHERE player = ?1 AND installation = ?2 ORDER BY stamp LIMIT 1 OFFSET ?3)
-            RETURNING stamp, ordered
+            WHERE player = ?1 AND installation = ?2 AND stamp < (
+                SELECT stamp FROM served_requests WHERE player = ?1 AND installation = ?2 ORDER BY stamp DESC LIMIT 1 OFFSET ?3)
+            RETURNING stamp
             """;
-        Forget(sql, session.Installation, oldest, session.Player, session.Installation, MaxNotes / 2);
+        Forget(sql, session.Installation, oldest, session.Player, session.Installation, MaxNotes / 2 - 1);
     }
 
     // The session's newest is kept to the second, which is all that a request's age needs, and the old notes are swept as
@@ -122,21 +140,15 @@ internal static class ServedRequests
 
         sql.Execute(
             "UPDATE sessions SET newest = ?2, newest_served_at = ?3 WHERE id = ?1", session.Id, request.Timestamp, request.Received);
-        const string aged = """
-            DELETE FROM served_requests
-            WHERE player = ?1 AND installation = ?2 AND stamp < ?3 AND (ordered OR stamp < ?4)
-            RETURNING stamp, ordered
-            """;
-        Forget(
-            sql, session.Installation, aged, session.Player, session.Installation, request.Timestamp - Window,
-            request.Timestamp - Remembered);
+        const string aged = "DELETE FROM served_requests WHERE player = ?1 AND installation = ?2 AND stamp < ?3 RETURNING stamp";
+        Forget(sql, session.Installation, aged, session.Player, session.Installation, request.Timestamp - Remembered);
         return session with { Newest = request.Timestamp, NewestServedAt = request.Received };
     }
 
-    /// <summary>Lets notes go. A save's copy has its order against it; any other's, the stamps that are now forgotten.</summary>
+    /// <summary>Lets notes go, and keeps their stamps among the forgotten.</summary>
     private static void Forget(Sql sql, string installation, string delete, params object?[] values)
     {
-        var stamps = sql.Rows(row => row.GetBoolean(1) ? (long?)null : row.GetInt64(0), delete, values).OfType<long>().ToList();
+        var stamps = sql.Rows(row => row.GetInt64(0), delete, values);
         if (stamps.Count > 0)
             ForgottenStamps.Add(sql, installation, stamps.Min(), stamps.Max());
     }

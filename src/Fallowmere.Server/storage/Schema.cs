@@ -103,8 +103,8 @@ internal static class Schema
             WHERE last_save > 4611686018427387904;
         """;
 
-    // A note is filed by player, and found whichever of the player's installations a copy comes under; the stamps of the
-    // notes let go are kept as ranges, which leave a new start room. The line below which the version before forgot is kept
+    // A note is filed by player, and found whichever of the player's installations a copy comes under, a save's with the
+    // player's record; the stamps of the notes let go are kept as ranges, which leave a new start room. The line below which the version before forgot is kept
     // for writes, but nowhere past the installation's newest stamp. A session that a stamp far ahead of its device's clock
     // stopped is given back the clock that the device showed, and one whose saves could not be ordered goes on from the
     // installation's last save, so that a game that is not started again saves on.
@@ -123,12 +123,13 @@ internal static class Schema
         ALTER TABLE served_requests RENAME TO served_requests_by_installation;
         CREATE TABLE served_requests (
             player TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL, installation TEXT NOT NULL,
-            ordered INTEGER NOT NULL, PRIMARY KEY (player, stamp, digest)) WITHOUT ROWID;
+            PRIMARY KEY (player, stamp, digest)) WITHOUT ROWID;
         INSERT OR IGNORE INTO served_requests
-            SELECT i.player, n.stamp, n.digest, n.installation, FALSE
+            SELECT i.player, n.stamp, n.digest, n.installation
             FROM served_requests_by_installation n JOIN installations i ON i.id = n.installation;
         DROP TABLE served_requests_by_installation;
         CREATE TABLE forgotten_stamps (
             installation TEXT NOT NULL, lo INTEGER NOT NULL, hi INTEGER NOT NULL, PRIMARY KEY (installation, lo)) WITHOUT ROWID;
+        ALTER TABLE players ADD COLUMN recent_saves BLOB NOT NULL DEFAULT x'';
         """;
 }

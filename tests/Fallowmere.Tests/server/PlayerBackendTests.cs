@@ -259,6 +259,7 @@ public sealed class PlayerBackendTests : ServerRig
         CREATE INDEX served_requests_by_age ON served_requests (served_at);
         ALTER TABLE installations DROP COLUMN forgotten_before;
         ALTER TABLE sessions DROP COLUMN first_order;
+        ALTER TABLE players DROP COLUMN recent_saves;
         PRAGMA user_version = 2;
         """;
 
@@ -269,8 +270,9 @@ public sealed class PlayerBackendTests : ServerRig
         CREATE TABLE served_requests (
             installation TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL,
             PRIMARY KEY (installation, stamp, digest)) WITHOUT ROWID;
-        INSERT INTO served_requests SELECT installation, stamp, digest FROM served_requests_by_player WHERE NOT ordered;
+        INSERT INTO served_requests SELECT installation, stamp, digest FROM served_requests_by_player;
         DROP TABLE served_requests_by_player;
+        ALTER TABLE players DROP COLUMN recent_saves;
         PRAGMA user_version = 3;
         """;
 
