@@ -44,14 +44,15 @@ internal static class ServedRequests
     public static bool Continues([NotNullWhen(true)] Session? session, SignedRequest request) =>
         session != null && IsFresh(session, request, request.Received) && session.FitsOrder(request);
 
-    /// <summary>Judges a save, whose order makes a copy of it under its own session change nothing.</summary>
+    /// <summary>
+    /// Judges a save, whose order makes a copy of it under its own session change nothing; under another session, its note
+    /// does (<see cref="NoteSave"/>).
+    /// </summary>
     public static Session AdmitOrdered(Sql sql, Session session, SignedRequest request)
     {
         if (!IsFresh(session, request, request.Received))
             throw TooOld();
         RequireInRange(session, request);
-        if (RecentSavesOf(sql, session.Player).Chunk(request.Digest.Length).Any(request.Digest.SequenceEqual))
-            throw ServedBefore();
         return Advance(sql, session, request);
     }
 
@@ -83,12 +84,15 @@ internal static class ServedRequests
     }
 
     /// <summary>
-    /// The notes of the player's last saves, this one's first. They are kept with the player's record, which every save
-    /// writes, so that they cost the disk nothing more.
+    /// The notes of the player's last saves with this one's first, or null when this one is among them. They are kept with the
+    /// player's record, which every save writes, so that they cost the disk nothing more. A game that was killed before it
+    /// kept its last stamp may send its last save again, which was stored; like a copy, it changes nothing.
     /// </summary>
-    public static byte[] NoteSave(Sql sql, string player, SignedRequest request)
+    public static byte[]? NoteSave(Sql sql, string player, SignedRequest request)
     {
-        var recent = RecentSavesOf(sql, player);
+        var recent = sql.Value<byte[]>("SELECT recent_saves FROM players WHERE id = ?1", player) ?? [];
+        if (recent.Chunk(request.Digest.Length).Any(request.Digest.SequenceEqual))
+            return null;
         return [.. request.Digest, .. recent.AsSpan(0, Math.Min(recent.Length, (RecentSaves - 1) * request.Digest.Length))];
     }
 
@@ -102,9 +106,6 @@ internal static class ServedRequests
         if (!session.FitsOrder(request))
             throw new RefusedException("The timestamp is out of range.", StatusCodes.Status409Conflict);
     }
-
-    private static byte[] RecentSavesOf(Sql sql, string player) =>
-        sql.Value<byte[]>("SELECT recent_saves FROM players WHERE id = ?1", player) ?? [];
 
     // Below this stamp the version before let its notes of the installation go.
     private static long LineBefore(Sql sql, Session session) =>
