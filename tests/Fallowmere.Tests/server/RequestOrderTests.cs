@@ -291,11 +291,11 @@ public sealed class RequestOrderTests : ServerRig
         Assert.Equal(200, (await save()).Status);
         Assert.Equal(200, (await ada.Call("connect-to-fb-device", Connect(account))).Status);
 
+        // Answered as a save that a later one superseded, which a game that sent it again itself takes for stored.
         var copy = await save(cookie: under == "an older cookie" ? older : null);
         AssertSame(
-            $"copy not stored, linked to {account}",
-            $"copy {((copy.Status, (int?)copy.Json["code"]) == (200, 0) ? "stored" : "not stored")}, " +
-            $"linked to {(await ada.Call("player")).Data["FacebookId"]}");
+            $"copy (200, 1), linked to {account}",
+            $"copy ({copy.Status}, {copy.Json["code"]}), linked to {(await ada.Call("player")).Data["FacebookId"]}");
     }
 
     /// <summary>
