@@ -77,7 +77,8 @@ internal static class ServedRequests
             throw TooOld();
 
         // The starts that the version before served are kept as it filed them, without their stamps.
-        if (sql.Exists("SELECT 1 FROM served_starts WHERE installation = ?1 AND digest = ?2", session.Installation, request.Digest))
+        const string before = "SELECT 1 FROM served_starts WHERE installation = ?1 AND digest = ?2";
+        if (sql.Exists(before, session.Installation, request.Digest))
             throw ServedBefore();
         Note(sql, session, request);
         return Advance(sql, session, request);

@@ -103,11 +103,11 @@ internal static class Schema
             WHERE last_save > 4611686018427387904;
         """;
 
-    // A note is filed by player, and found whichever of the player's installations a copy comes under, a save's with the
-    // player's record; the stamps of the notes let go are kept as ranges, which leave a new start room. The line below which the version before forgot is kept
-    // for writes, but nowhere past the installation's newest stamp. A session that a stamp far ahead of its device's clock
-    // stopped is given back the clock that the device showed, and one whose saves could not be ordered goes on from the
-    // installation's last save, so that a game that is not started again saves on.
+    // A note is filed by player, and found whichever of the player's installations a copy comes under; a save's is kept with
+    // the player's record. The stamps of the notes let go are kept as ranges, which leave a new start room. The line below
+    // which the version before forgot is kept for writes, but nowhere past the installation's newest stamp. A session that a
+    // stamp far ahead of its device's clock stopped is given back the clock that the device showed, and one whose saves could
+    // not be ordered goes on from the installation's last save, so that a game that is not started again saves on.
     private const string Version4 = """
         UPDATE sessions SET newest = newest_served_at - clock_offset
             WHERE newest > newest_served_at - clock_offset + 60000

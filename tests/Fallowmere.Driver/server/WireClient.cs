@@ -67,7 +67,7 @@ public sealed class WireClient(Uri address, ServerSecrets secrets) : IDisposable
         return [.. replies];
     }
 
-    /// <summary>Sends a captured request: with its vector header written anew, and under another cookie, when they are given.</summary>
+    /// <summary>Sends a captured request again, with its vector header written anew and under another cookie if given.</summary>
     public delegate Task<WireReply> Resend(Func<byte[], string>? vector = null, string? cookie = null);
 
     /// <summary>

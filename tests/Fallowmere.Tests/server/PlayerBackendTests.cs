@@ -104,7 +104,8 @@ public sealed class PlayerBackendTests : ServerRig
         var saved = await bob.Call("player", Record(5));
         Assert.Equal(
             "save (200, 0), level 5, chat 200",
-            $"save ({saved.Status}, {saved.Json["code"]}), level {await SavedLevel(bob)}, chat {(await bob.Call("create", chat)).Status}");
+            $"save ({saved.Status}, {saved.Json["code"]}), level {await SavedLevel(bob)}, " +
+            $"chat {(await bob.Call("create", chat)).Status}");
     }
 
     [Fact]

@@ -339,11 +339,14 @@ public sealed class RequestOrderTests : ServerRig
         var (chatCopy, saveCopy) = (await chat(cookie: cookie), await save(cookie: cookie));
         AssertSame(
             "chat refused, save refused, 1 message, level 9",
-            $"chat {Statuses([chatCopy])}, save {(saveCopy.Status == 200 && (int?)saveCopy.Json["code"] == 0 ? "stored" : "refused")}, " +
+            $"chat {Statuses([chatCopy])}, " +
+            $"save {((saveCopy.Status, (int?)saveCopy.Json["code"]) == (200, 0) ? "stored" : "refused")}, " +
             $"{await ChatCount(ada, team)} message, level {await SavedLevel(ada)}");
     }
 
-    /// <summary>Thousands of starts of one device, its clock going forward or back: a bounded few notes, and no start served twice.</summary>
+    /// <summary>
+    /// Thousands of starts of one device, its clock going forward or back: a bounded few notes, and no start served twice.
+    /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
@@ -359,9 +362,10 @@ public sealed class RequestOrderTests : ServerRig
             await ada.Startup();
         }
 
+        var notes = NoteCount() + NoteCount("served_starts");
         AssertSame(
             "few notes; the first start again: refused refused refused",
-            $"{(NoteCount() + NoteCount("served_starts") <= 600 ? "few" : $"{NoteCount() + NoteCount("served_starts")}")} notes; " +
+            $"{(notes <= 600 ? "few" : $"{notes}")} notes; " +
             $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
     }
 
@@ -375,12 +379,19 @@ public sealed class RequestOrderTests : ServerRig
         return (long)command.ExecuteScalar()!;
     }
 
-    /// <summary>A write of each kind that a device may repeat, as a member of its own team and signed in to its account.</summary>
+    /// <summary>A write of each kind that a device may repeat, as a member of its team and signed in to its account.</summary>
     private static Dictionary<string, object> Writes(WireClient player, string team, string account) => new()
     {
         ["create"] = Chat(team, player, "hello"),
         ["teams"] = new { TeamId = "Abc123", Name = "Ringers", Public = true },
-        ["push"] = new { PushType = "teams", FindField = "_id", FindValues = new[] { team }, PushField = "Players", PushValues = new[] { player.PlayerId } },
+        ["push"] = new
+        {
+            PushType = "teams",
+            FindField = "_id",
+            FindValues = new[] { team },
+            PushField = "Players",
+            PushValues = new[] { player.PlayerId },
+        },
         ["installation"] = new { player.DeviceId, Platform = "linux" },
         ["connect-to-fb-cloud"] = Connect(account),
         ["connect-to-fb-device"] = Connect(account),
