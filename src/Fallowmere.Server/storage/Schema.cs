@@ -20,6 +20,8 @@ internal static class Schema
             sql.Execute($"BEGIN; {Version4} PRAGMA user_version = 4; COMMIT");
             sql.Execute("PRAGMA foreign_keys = ON");
         }
+        if (version < 5)
+            sql.Execute($"BEGIN; {Version5} PRAGMA user_version = 5; COMMIT");
 
         Accounts.FollowFold(sql);
     }
@@ -124,5 +126,35 @@ internal static class Schema
             SELECT account, installation FROM sessions WHERE account NOT NULL;
         CREATE TABLE name_fold (identity TEXT NOT NULL);
         INSERT INTO name_fold VALUES ('');
+        """;
+
+    // A note is filed by player, and found whichever of the player's installations a copy comes under; a save's is kept with
+    // the player's record. The stamps of the notes let go are kept as ranges, which leave a new start room. The line below
+    // which the version before forgot is kept for writes, but nowhere past the installation's newest stamp. A session that a
+    // stamp far ahead of its device's clock stopped is given back the clock that the device showed, and one whose saves could
+    // not be ordered goes on from the installation's last save, so that a game that is not started again saves on.
+    private const string Version5 = """
+        UPDATE sessions SET newest = newest_served_at - clock_offset
+            WHERE newest > newest_served_at - clock_offset + 60000
+            AND newest_served_at - clock_offset BETWEEN 0 AND 253402300799999;
+        DELETE FROM sessions WHERE newest > 253402300799999;
+        UPDATE sessions SET
+            clock_offset = (SELECT last_save FROM installations WHERE id = sessions.installation) - newest,
+            first_order = (SELECT last_save FROM installations WHERE id = sessions.installation)
+            WHERE newest + clock_offset NOT BETWEEN 0 AND 4611686018427387904;
+        UPDATE installations SET forgotten_before = min(forgotten_before, ifnull(
+            (SELECT max(newest) + 1000 FROM sessions WHERE installation = installations.id), forgotten_before));
+
+        ALTER TABLE served_requests RENAME TO served_requests_by_installation;
+        CREATE TABLE served_requests (
+            player TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL, installation TEXT NOT NULL,
+            PRIMARY KEY (player, stamp, digest)) WITHOUT ROWID;
+        INSERT OR IGNORE INTO served_requests
+            SELECT i.player, n.stamp, n.digest, n.installation
+            FROM served_requests_by_installation n JOIN installations i ON i.id = n.installation;
+        DROP TABLE served_requests_by_installation;
+        CREATE TABLE forgotten_stamps (
+            installation TEXT NOT NULL, lo INTEGER NOT NULL, hi INTEGER NOT NULL, PRIMARY KEY (installation, lo)) WITHOUT ROWID;
+        ALTER TABLE players ADD COLUMN recent_saves BLOB NOT NULL DEFAULT x'';
         """;
 }
