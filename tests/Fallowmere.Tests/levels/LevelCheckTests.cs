@@ -18,6 +18,7 @@ public sealed class LevelCheckTests : IDisposable
         Write("sources/en/blocked.txt", "# A comment may say cat.", "rat");
         Write("sources/en/extra.txt");
         Write("sources/en/rejected.txt", "# Imported, but no word.", "tar");
+        Write("sources/en/approved-senses.tsv", "net\tnoun|a mesh");
     }
 
     public void Dispose() => Directory.Delete(content, recursive: true);
@@ -151,6 +152,24 @@ public sealed class LevelCheckTests : IDisposable
         Write("en.definitions.tsv", "net\tnoun|a mesh", line);
 
         Assert.Contains(message, Check(new DefinitionCheck()).Report);
+    }
+
+    [Theory]
+    [InlineData("ten\tnoun|the number after nine|Fallowmere", "The content is sound.")]
+    [InlineData("", "en.definitions.tsv:2: nobody has read the senses of the answer 'ten'")]
+    [InlineData("ten\tnoun|a number", "en.definitions.tsv:2: the first sense of 'ten' is not the one read, 'noun|a number' (approved-senses.tsv:2)")]
+    [InlineData("ten\tnoun|the number after nine", "the first sense of 'ten' is not the one read")] // our wording gave way to another
+    [InlineData("ten noun|the number after nine", "approved-senses.tsv:2: expected a word, a tab and its first sense")]
+    public void An_answer_must_show_the_first_sense_that_was_read(string approval, string message)
+    {
+        Write("en.tsv", First);
+        Write("en.definitions.tsv", "net\tnoun|a mesh\tverb|catch in a mesh", "ten\tnoun|the number after nine|Fallowmere");
+        Write("sources/en/approved-senses.tsv", [.. new[] { "net\tnoun|a mesh", approval }.Where(line => line.Length > 0)]);
+
+        var (exitCode, report) = Check(new DefinitionCheck());
+
+        Assert.Equal(message.StartsWith("The content") ? 0 : 1, exitCode);
+        Assert.Contains(message, report);
     }
 
     [Fact]
