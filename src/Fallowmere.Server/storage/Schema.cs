@@ -20,6 +20,8 @@ internal static class Schema
             sql.Execute($"BEGIN; {Version4} PRAGMA user_version = 4; COMMIT");
             sql.Execute("PRAGMA foreign_keys = ON");
         }
+        if (version < 5)
+            sql.Execute($"BEGIN; {Version5} PRAGMA user_version = 5; COMMIT");
 
         Accounts.FollowFold(sql);
     }
@@ -124,5 +126,13 @@ internal static class Schema
             SELECT account, installation FROM sessions WHERE account NOT NULL;
         CREATE TABLE name_fold (identity TEXT NOT NULL);
         INSERT INTO name_fold VALUES ('');
+        """;
+
+    // A new name may not look like another. What each name looks like is filed beside its fold, by the fold, which files
+    // every name anew when it changes.
+    private const string Version5 = """
+        ALTER TABLE accounts ADD COLUMN look_alike TEXT NOT NULL DEFAULT '';
+        CREATE INDEX accounts_by_look_alike ON accounts (look_alike);
+        UPDATE name_fold SET identity = '';
         """;
 }
