@@ -22,6 +22,8 @@ internal static class Schema
         }
         if (version < 5)
             sql.Execute($"BEGIN; {Version5} PRAGMA user_version = 5; COMMIT");
+        if (version < 6)
+            sql.Execute($"BEGIN; {Version6} PRAGMA user_version = 6; COMMIT");
 
         Accounts.FollowFold(sql);
     }
@@ -156,5 +158,13 @@ internal static class Schema
         CREATE TABLE forgotten_stamps (
             installation TEXT NOT NULL, lo INTEGER NOT NULL, hi INTEGER NOT NULL, PRIMARY KEY (installation, lo)) WITHOUT ROWID;
         ALTER TABLE players ADD COLUMN recent_saves BLOB NOT NULL DEFAULT x'';
+        """;
+
+    // A new name may not look like another. What each name looks like is filed beside its fold, by the fold, which files
+    // every name anew when it changes.
+    private const string Version6 = """
+        ALTER TABLE accounts ADD COLUMN look_alike TEXT NOT NULL DEFAULT '';
+        CREATE INDEX accounts_by_look_alike ON accounts (look_alike);
+        UPDATE name_fold SET identity = '';
         """;
 }
