@@ -168,18 +168,24 @@ public class StartupTests
         Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
     }
 
-    [Fact]
-    public void A_case_that_the_table_names_by_no_key_stops_start_up_with_a_note_instead_of_a_silent_wait()
+    /// <summary>What no retry can bring is a fault of the content, and is told of as one; a dead line is another matter.</summary>
+    [Theory]
+    [InlineData("", "cannot be loaded because it is null or empty")]
+    [InlineData("cases/09/case.yaml", "The catalogue does not list cases/09/case.yaml")]
+    [InlineData("cases/02/lost.yaml", "lost.yaml")]
+    public void A_case_that_the_table_names_by_no_file_stops_start_up_with_a_note_instead_of_a_wait(string key, string error)
     {
         using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();
-        game.ExpectError("cannot be loaded because it is null or empty");
-        ReferenceManager.Instance.CaseAssets[1].assetReference = new("");
+        game.ExpectError(error);
+        ReferenceManager.Instance.CaseAssets[1].assetReference = new(key);
         UserDataManager.SetCurrentCase(2);
         UserDataManager.SetCurrentTask("");
 
         GameManager.Restart();
 
-        game.WaitUntil(() => game.Shows("ContentMissing/Title"), 60);
+        game.WaitUntil(() => game.Shows("ContentMissing/Title") || DisconnectPopup.Active, 60);
+        Assert.False(DisconnectPopup.Active);
+        Assert.NotNull(game.Wait(1).FindButton("Common/Ok"));
         Assert.Null(game.Wait(5).FindButton("Splash/Play"));
         Assert.Equal(1, MetaCaseManager.Instance.CurrentCase.order);
     }
