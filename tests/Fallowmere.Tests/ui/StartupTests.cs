@@ -168,7 +168,7 @@ public class StartupTests
         Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
     }
 
-    /// <summary>What no retry can bring is a fault of the content, and is told of as one; a dead line is another matter.</summary>
+    /// <summary>What no retry can bring is a fault of the content, and is told of as one.</summary>
     [Theory]
     [InlineData("", "cannot be loaded because it is null or empty")]
     [InlineData("cases/09/case.yaml", "The catalogue does not list cases/09/case.yaml")]

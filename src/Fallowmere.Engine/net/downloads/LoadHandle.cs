@@ -9,7 +9,9 @@ public sealed class LoadHandle<T> : IWaitable
     public bool Succeeded => IsDone && Error is null;
     public string? Error { get; private set; }
 
-    /// <summary>It failed because the host answered without the content, or with content that cannot be read: no retry brings it.</summary>
+    /// <summary>
+    /// It failed because the host answered without the content, or with content that cannot be read: no retry brings it.
+    /// </summary>
     public bool IsMissing { get; private set; }
 
     /// <summary>From 0 to 1.</summary>
