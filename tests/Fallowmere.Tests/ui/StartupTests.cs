@@ -110,20 +110,19 @@ public class StartupTests
         };
         if (restart)
         {
+            // The title's pictures have been dropped in the case, and are made again while the logo shows.
             slowPictures.Release();
-            game.AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay();
+            game.AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay().Wait(5);
+            slowPictures.Hold();
             GameManager.Restart();
         }
         var splash = game.WaitFor<SplashScript>().Owner;
         game.WaitUntil(() => splash.Find("Logo") is { Active: true });
         (logo, next) = (splash.Find("Logo")!, splash.Find(after)!);
 
-        if (!restart)
-        {
-            game.Wait(6);
-            Assert.True(logo is { Active: true, Alpha: 1 });
-            slowPictures.Release();
-        }
+        game.Wait(6);
+        Assert.True(logo is { Active: true, Alpha: 1 });
+        slowPictures.Release();
         game.WaitUntil(() => !logo.Active, 10).Wait(0.5f);
         Assert.Equal((0, false, 1f), (bare, fadedOverMissingPictures, next.Alpha));
     }
