@@ -34,17 +34,31 @@ public static class TutorialManager
             UseCollider = useCollider,
         });
 
-    /// <summary>Asks for a click on an object, and follows it when it or the window moves.</summary>
+    /// <summary>
+    /// Asks for a click on an object, and follows it when it or the window moves. Without a rotation the hand comes from the
+    /// side that covers the least text.
+    /// </summary>
     public static void PointAt(
         SceneObject target, Action? onComplete,
-        float handRotation = 0, bool isPopupTutorial = false, bool unlockUIAfter = true) =>
+        float? handRotation = null, bool isPopupTutorial = false, bool unlockUIAfter = true) =>
         Show(new TutorialStep(TutorialAction.Click, onComplete, [() => target.ScreenRect.Center])
         {
             Target = target,
-            HandRotation = handRotation,
+            HandRotation = handRotation ?? 0,
+            KeepsTextInSight = handRotation is null,
             PopupTutorial = isPopupTutorial,
             UnlockUI = unlockUIAfter,
         });
+
+    /// <summary>
+    /// An object that every hand lets the player press while it is set, and what pressing it does: a way out of a lesson that
+    /// runs over several hands.
+    /// </summary>
+    public static (SceneObject Exit, Action Leave)? WayOut
+    {
+        get => Ambient.Of<State>().WayOut;
+        set => Ambient.Of<State>().WayOut = value;
+    }
 
     public static void Show(TutorialStep step)
     {
@@ -89,5 +103,6 @@ public static class TutorialManager
     private sealed class State
     {
         public TutorialStep? Step;
+        public (SceneObject Exit, Action Leave)? WayOut;
     }
 }
