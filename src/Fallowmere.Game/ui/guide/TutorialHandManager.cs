@@ -11,11 +11,7 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
     private const float PictureSize = 128;
 
     private static readonly Vector2[] Outline =
-    [
-        new(0, 0), new(0, 15), new(0, 30), new(-30, 60),
-        .. Across([-30, -10, 10, 30, 50], [50, 70, 88]),
-        .. Across([-8, 20, 48], [100, 116]),
-    ];
+        [.. Grid(-8, 8, 0, 40), .. Grid(-36, 56, 40, 96), .. Grid(-12, 52, 96, 124)];
 
     // The wrist down first, then the sides, and from above only when nothing else is clear; the fingertip on the target, or
     // else just outside its edge when its own text is where the finger would rest.
@@ -131,8 +127,12 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
 
     private static Vector2 Wrist(float turn) => Maths.Direction(turn - 90);
 
-    private static IEnumerable<Vector2> Across(float[] sides, float[] alongs) =>
-        alongs.SelectMany(along => sides.Select(side => new Vector2(side, along)));
+    /// <summary>Points every 8 of the picture's units over a part of the hand: the finger, the palm or the cuff.</summary>
+    private static IEnumerable<Vector2> Grid(float left, float right, float near, float far) =>
+        from along in Steps(near, far) from side in Steps(left, right) select new Vector2(side, along);
+
+    private static IEnumerable<float> Steps(float from, float to) =>
+        Enumerable.Range(0, (int)((to - from) / 8) + 1).Select(step => from + 8 * step);
 
     /// <summary>
     /// The pose in which the hand covers the least of the text of its target's scene and stays on screen. The hand keeps its
@@ -142,7 +142,7 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
     {
         var texts = target.Scene?.FindAll<Label>()
             .Where(label => label.Text != "" && label.Owner.EffectiveAlpha > 0.1f && label.Owner.WorldScale.X != 0)
-            .Select(label => label.Owner.ScreenRect).ToList() ?? [];
+            .Select(label => label.InkRect.Transformed(label.Owner.ScreenMatrix).Grown(2)).ToList() ?? [];
         var (rect, window) = (target.ScreenRect, new Rect(default, Screen.Size));
         var unit = HandSize / PictureSize * Screen.Size.Y / Canvas.Size.Y;
 

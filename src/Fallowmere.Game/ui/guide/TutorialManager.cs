@@ -34,18 +34,16 @@ public static class TutorialManager
             UseCollider = useCollider,
         });
 
-    /// <summary>
-    /// Asks for a click on an object, and follows it when it or the window moves. Without a rotation the hand comes from the
-    /// side that covers the least text.
-    /// </summary>
+    /// <summary>Asks for a click on an object, and follows it when it or the window moves.</summary>
+    /// <param name="keepsTextInSight">The hand turns to the side of the target that covers the least text.</param>
     public static void PointAt(
         SceneObject target, Action? onComplete,
-        float? handRotation = null, bool isPopupTutorial = false, bool unlockUIAfter = true) =>
+        float handRotation = 0, bool isPopupTutorial = false, bool unlockUIAfter = true, bool keepsTextInSight = false) =>
         Show(new TutorialStep(TutorialAction.Click, onComplete, [() => target.ScreenRect.Center])
         {
             Target = target,
-            HandRotation = handRotation ?? 0,
-            KeepsTextInSight = handRotation is null,
+            HandRotation = handRotation,
+            KeepsTextInSight = keepsTextInSight,
             PopupTutorial = isPopupTutorial,
             UnlockUI = unlockUIAfter,
         });
