@@ -145,6 +145,21 @@ public sealed class JourneyTests
     }
 
     [Fact]
+    public void A_scene_that_the_host_lacks_is_told_of_and_the_player_stays_where_he_was()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note").ExpectError("lost.yaml");
+        game.WaitForTasks();
+        var here = Scenes.Active.Name;
+        MetaCaseScene.Load("cases/01/scenes/lost.yaml");
+        game.WaitUntil(() => game.Shows("ContentMissing/Title") || DisconnectPopup.Active);
+        Assert.False(DisconnectPopup.Active);
+
+        game.Click("Common/Ok").Wait(2);
+        Assert.Equal(here, Scenes.Active.Name);
+        Assert.False(DisconnectPopup.Active);
+    }
+
+    [Fact]
     public void The_next_case_is_offered_only_once_other_popups_have_gone_and_opens_with_its_card()
     {
         using var game = TestGame.Empty().AtTask("c1_end");

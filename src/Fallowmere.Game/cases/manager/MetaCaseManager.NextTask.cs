@@ -80,7 +80,11 @@ public sealed partial class MetaCaseManager
         var ui = MetaUIManager.Instance;
         ui.HUD.caseButton.SetVisible(true, showAnim: true, triggerStateChange: true, triggerGroupUpdate: true, null);
         ui.DisableOnBack();
+
+        // The button is at the bottom left, so the guide speaks from the right.
+        OnboardingDialogue.Show("CaseFileOnboarding/Open", OnboardingDialogue.DialogueSide.Right);
         yield return Wait.For(tapped => TutorialManager.PointAt(ui.HUD.caseButton.Owner, tapped, handRotation: 62));
+        OnboardingDialogue.Hide();
         ui.ReenableOnBack();
         yield return Wait.For(done => ui.PressedCase(fromOnboarding: true, done));
 
