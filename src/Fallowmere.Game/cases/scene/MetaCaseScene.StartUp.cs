@@ -104,6 +104,7 @@ public partial class MetaCaseScene
         yield return SetUpUnderCover();
         while (MetaCaseBackground.newAreaSplashActive)
             yield return null;
+        yield return MetaCaseManager.Instance.PlayOwedFilm();
         yield return TaskVisualizationPreEvent();
         taskPositionHandler?.SetTaskPositions();
 
