@@ -73,7 +73,7 @@ public sealed class JourneyTests
         Assert.False(IsDoorShut());
         game.Wait(4.5f);
         Assert.True(IsDoorShut());
-        game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title"));
+        game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title")).Back().Wait(1);
 
         game.EnterCase();
         Assert.True(IsDoorShut());

@@ -63,10 +63,15 @@ public sealed partial class MetaCaseManager
 
     public IEnumerator PlayMurderScene(MetaCaseClueReward clueReward)
     {
+        // Seen once it has ended: a kill in the middle leaves it owed.
         if (!clueReward.showMurderScene)
             yield return null;
-        else if (FirstTime.Claim(MurderSceneKey))
-            yield return Wait.For(done => MurderMovie.Play(clueReward.murderSceneClip, done));
+        else if (!Preferences.GetFlag(MurderSceneKey))
+            yield return Wait.For(done => MurderMovie.Play(clueReward.murderSceneClip, () =>
+            {
+                FirstTime.Claim(MurderSceneKey);
+                done();
+            }));
     }
 
     public IEnumerator PostTaskOnBoarding(MetaCaseClueReward clueReward)
