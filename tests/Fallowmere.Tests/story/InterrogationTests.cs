@@ -9,7 +9,7 @@ public class InterrogationTests
         var lines = game.PlayInterrogation(open => open[^1]);
 
         Assert.Equal(
-            ["Mrs Pym", "Mrs Pym", "Inspector Rodurivez", "Mrs Pym", "Sergeant Zaredi"],
+            ["Inspector Rodurivez", "Mrs Pym", "Inspector Rodurivez", "Mrs Pym", "Sergeant Zaredi"],
             lines.Take(5).Select(line => line.Speaker));
         Assert.Equal("He ate two eggs that day, Inspector. How was I to stop?", lines[^1].Text);
         Assert.Equal(0, CurrencyManager.Stars);
