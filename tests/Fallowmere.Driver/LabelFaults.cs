@@ -13,11 +13,12 @@ public static class LabelFaults
     private const float ShownAlpha = 0.9f;
 
     /// <summary>One sentence for each fault: shrunk, cut off, or drawn over another text of the same popup or screen.</summary>
-    public static IEnumerable<(Label Label, string Fault)> Find(IReadOnlyList<Label> labels, Rect screen)
+    /// <param name="asBuilt">Judges each text as it will show, however faded it stands now, as a tree that is not yet shown.</param>
+    public static IEnumerable<(Label Label, string Fault)> Find(IReadOnlyList<Label> labels, Rect screen, bool asBuilt = false)
     {
         // What a mask hides wholly is not shown at all, as a page of a book that is not open.
         var inks = labels.Select(label => (label, ink: Ink(label)))
-            .Where(shown => Masks(shown.label).All(mask => shown.ink.Overlaps(mask))).ToList();
+            .Where(shown => Masks(shown.label.Owner).All(mask => shown.ink.Overlaps(mask.Shown))).ToList();
         for (var i = 0; i < inks.Count; i++)
         {
             var (label, ink) = inks[i];
@@ -26,23 +27,25 @@ public static class LabelFaults
                 yield return (label, squeezed);
             // The world may be larger than the window, as the map is, and the camera shows a part of it.
             var onCanvas = label.Owner.GetInParents<Canvas>() is not null;
-            if ((onCanvas && Cut(ink, screen, slack)) || Masks(label).Any(mask => Cut(ink, mask, slack)))
+            if ((onCanvas && Cut(ink, screen, slack)) || Masks(label.Owner).Any(mask => Cut(ink, mask.Cuts, slack)))
                 yield return (label, "is cut off");
             for (var j = i + 1; j < inks.Count; j++)
             {
                 var (other, otherInk) = inks[j];
                 var least = MathF.Min(slack, Tolerance * other.ShownSize * Scale(other));
                 if (Layer(label) is { } layer && layer == Layer(other) && Depth(ink, otherInk) > least
-                    && MathF.Min(label.Owner.EffectiveAlpha, other.Owner.EffectiveAlpha) > ShownAlpha)
+                    && (asBuilt || MathF.Min(label.Owner.EffectiveAlpha, other.Owner.EffectiveAlpha) > ShownAlpha))
                     yield return (label, $"is drawn over \"{other.PlainText}\"");
             }
         }
     }
 
     /// <summary>What is wrong with the text's size in its box, if anything; it needs no place on a screen.</summary>
+    /// <remarks>A text on a face that cannot grow may shrink further by design, down to the smallest size for one.</remarks>
     public static string? Squeezed(Label label) =>
         label.Overflows ? "does not fit its box"
-        : label.ShownSize < SmallestShare * label.FontSize ? $"is shrunk to {label.ShownSize / label.FontSize:P0} of its size"
+        : label.ShownSize < SmallestShare * label.FontSize && label.Owner.Get<FaceFit>() is null
+            ? $"is shrunk to {label.ShownSize / label.FontSize:P0} of its size"
         : null;
 
     private static Rect Ink(Label label) => label.InkRect.Transformed(label.Owner.ScreenMatrix);
@@ -54,25 +57,29 @@ public static class LabelFaults
     private static object? Layer(Label label) =>
         (object?)label.Owner.GetInParents<Popup>() ?? label.Owner.GetInParents<Canvas>();
 
-    private static IEnumerable<Rect> Masks(Label label)
+    /// <summary>
+    /// The masks above a part: what each shows, and where it would be wrong to cut, which for a list stretches without end
+    /// along the axis that it scrolls.
+    /// </summary>
+    internal static IEnumerable<(Rect Shown, Rect Cuts)> Masks(SceneObject part)
     {
-        for (var above = label.Owner.Parent; above is not null; above = above.Parent)
+        for (var above = part.Parent; above is not null; above = above.Parent)
         {
             if (above.Get<Mask>() is not { Inverted: false })
                 continue;
 
             // A list cuts what is scrolled past its ends, and is only wrong to cut it across.
             var rect = above.ScreenRect;
-            yield return above.Get<ScrollView>()?.Axis switch
+            yield return (rect, above.Get<ScrollView>()?.Axis switch
             {
                 Axis.Vertical => rect with { Y = float.MinValue / 4, Height = float.MaxValue / 2 },
                 Axis.Horizontal => rect with { X = float.MinValue / 4, Width = float.MaxValue / 2 },
                 _ => rect,
-            };
+            });
         }
     }
 
-    private static bool Cut(Rect ink, Rect within, float slack) =>
+    internal static bool Cut(Rect ink, Rect within, float slack) =>
         ink.X < within.X - slack || ink.Y < within.Y - slack || ink.Max.X > within.Max.X + slack || ink.Max.Y > within.Max.Y + slack;
 
     private static float Depth(Rect a, Rect b) => a.Overlaps(b)

@@ -12,6 +12,43 @@ public sealed partial class TestGame
 
     public IEnumerable<string> Texts => Labels.Select(label => label.PlainText);
 
+    /// <summary>
+    /// The labels and buttons in sight that stay where they are: a screen is judged by what the player is left looking at, not
+    /// by a frame of a slide, a swell or a fade on its way. It looks again every <paramref name="glance"/> seconds, for as
+    /// long as something moves. What never comes to rest is taken where it stands once <paramref name="patience"/> runs out;
+    /// once parts begin to go, the screen is giving way to another, and only what stood still is taken.
+    /// </summary>
+    public (List<Label> Labels, List<Button> Buttons) AtRest(float glance = 0.25f, float patience = 2)
+    {
+        var before = Places();
+        for (var waited = glance; ; waited += glance)
+        {
+            Wait(glance);
+            var now = Places();
+            var still = now.Keys.Where(part => before.TryGetValue(part, out var was) && Same(was, now[part])).ToHashSet();
+            var leaving = before.Keys.Any(part => !now.ContainsKey(part));
+            if (still.Count == now.Count || leaving || waited >= patience)
+            {
+                // What has only just come gets its turn at a later look.
+                bool Taken(SceneObject part) => leaving ? still.Contains(part) : before.ContainsKey(part);
+                return ([.. Labels.Where(label => Taken(label.Owner))], [.. ButtonsInSight.Where(button => Taken(button.Owner))]);
+            }
+            before = now;
+        }
+
+        Dictionary<SceneObject, (Rect Place, float Alpha)> Places() =>
+            Labels.Select(label => label.Owner).Concat(ButtonsInSight.Select(button => button.Owner)).Distinct()
+                .ToDictionary(part => part, part => (part.ScreenRect, part.EffectiveAlpha));
+
+        static bool Same((Rect Place, float Alpha) a, (Rect Place, float Alpha) b) =>
+            Vector2.Distance(a.Place.Min, b.Place.Min) < 1 && Vector2.Distance(a.Place.Max, b.Place.Max) < 1
+            && MathF.Abs(a.Alpha - b.Alpha) < 0.02f;
+    }
+
+    /// <summary>The buttons that are at least partly on screen and not faded out, covered or not.</summary>
+    public IEnumerable<Button> ButtonsInSight => All<Button>().Where(button => button.Owner.EffectiveAlpha > 0.1f
+        && button.Owner.WorldScale.X != 0 && button.Owner.ScreenRect.Overlaps(new Rect(default, Screen.Size)));
+
     /// <summary>The buttons that a click would reach now.</summary>
     public IEnumerable<Button> Buttons => All<Button>().Where(CanReach);
 

@@ -11,6 +11,7 @@ internal static class Program
             BakeCommand.Create(),
             BenchCommand.Create(),
             CheckCommand.Create(),
+            LettersCommand.Create(),
             LevelsCommand.Create(),
             PlayCommand.Create(),
         };

@@ -47,13 +47,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
     {
         if (Sprite is null || FillAmount <= 0)
             return;
-        var rect = painter.Rect;
-        if (Fit != ImageFit.Stretch)
-        {
-            var scale = rect.Size / Sprite.Size;
-            var size = Sprite.Size * (Fit == ImageFit.Contain ? MathF.Min(scale.X, scale.Y) : MathF.Max(scale.X, scale.Y));
-            rect = new(rect.Center - size / 2, size);
-        }
+        var rect = Fitted(Sprite, painter.Rect);
         if (FillAmount < 1)
         {
             painter.Canvas.Save();
@@ -64,5 +58,26 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         if (Additive)
             paint.BlendMode = SKBlendMode.Plus;
         brush.Draw(painter, Sprite, rect, paint, Fit == ImageFit.Stretch ? SliceScale : 0);
+    }
+
+    // Only a plain raster is known to be solid; a sliced one is stretched from its corners.
+    internal override bool Hides(Matrix3x2 device, Rect rect, Vector2 screen) =>
+        Sprite is { } sprite && FillAmount >= 1 && !Additive && Color.A >= 1 && device is { M12: 0, M21: 0 }
+        && (sprite.Slices == default || Fit != ImageFit.Stretch) && SpriteBrush.HasSolidRaster(sprite)
+        && SpriteBrush.WithOverflow(sprite, Fitted(sprite, rect), 0).Transformed(device).Contains(new Rect(default, screen));
+
+    internal override void Covered()
+    {
+        if (Sprite is not null)
+            SpriteBrush.KeepRasters(Sprite);
+    }
+
+    private Rect Fitted(Sprite sprite, Rect rect)
+    {
+        if (Fit == ImageFit.Stretch)
+            return rect;
+        var scale = rect.Size / sprite.Size;
+        var size = sprite.Size * (Fit == ImageFit.Contain ? MathF.Min(scale.X, scale.Y) : MathF.Max(scale.X, scale.Y));
+        return new(rect.Center - size / 2, size);
     }
 }

@@ -85,6 +85,8 @@ public sealed class Painter : IDisposable
         screenToDevice = new Matrix3x2(1, 0, 0, -1, 0, Screen.Height) * Matrix3x2.CreateScale(zoom);
     }
 
+    internal Matrix3x2 ToDevice(Matrix3x2 screen) => screen * screenToDevice;
+
     internal void Place(Matrix3x2 screen, Rect rect, float alpha, float restScale)
     {
         (Device, Rect, Alpha, RestScale) = (screen * screenToDevice, rect, alpha, restScale);

@@ -41,11 +41,17 @@ public sealed class Renderer : IDisposable
 
     private void Draw(SKCanvas canvas, Camera camera, bool canvases, Vector2 zoom, Sharpness sharpness)
     {
-        canvas.Clear(camera.Background.ToSkia());
         list.Collect(camera, canvases);
         painter.Begin(canvas, zoom, sharpness);
-        foreach (ref readonly var item in list.Items)
+        var items = list.Items;
+        var first = FirstSeen(items, Screen.Size * zoom);
+        if (first < 0)
+            canvas.Clear(camera.Background.ToSkia());
+        for (var i = 0; i < first; i++)
+            items[i].Component.Covered();
+        for (var i = Math.Max(first, 0); i < items.Length; i++)
         {
+            ref readonly var item = ref items[i];
             if (item.Alpha * item.Component.Color.A < 0.004f || item.Screen.GetDeterminant() == 0)
                 continue;
             SetClip(item.Clip);
@@ -55,6 +61,18 @@ public sealed class Renderer : IDisposable
             canvas.RestoreToCount(depth);
         }
         SetClip(-1);
+    }
+
+    /// <summary>The last item that covers the whole screen solidly, or -1: nothing before it can be seen.</summary>
+    private int FirstSeen(ReadOnlySpan<DrawList<Graphic>.Item> items, Vector2 screen)
+    {
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Clip < 0 && item.Alpha >= 1 && item.Component.Hides(painter.ToDevice(item.Screen), item.Rect, screen))
+                return i;
+        }
+        return -1;
     }
 
     private void SetClip(int clip)

@@ -16,6 +16,9 @@ internal sealed class Raster(Sprite sprite, int width, int height, float cornerS
     public bool IsDropped { get; set; }
     public SKImage? Image => Work.IsCompletedSuccessfully && !IsDropped ? Work.Result : null;
 
+    /// <summary>Whether every pixel is solid, so that it hides whatever lies behind it.</summary>
+    public bool IsOpaque => Image is { AlphaType: SKAlphaType.Opaque };
+
     /// <summary>Stretches a plain raster of a sliced sprite over a y-down rectangle, its corners at a given scale.</summary>
     public static void DrawSliced(SKCanvas canvas, Sprite sprite, SKImage plain, SKRect over, float cornerScale, SKPaint? paint)
     {
@@ -36,7 +39,7 @@ internal sealed class Raster(Sprite sprite, int width, int height, float cornerS
     public SKImage Render()
     {
         if (cornerScale == 0)
-            return RenderPlain(width, height);
+            return MarkedIfOpaque(RenderPlain(width, height));
         var size = Vector2.Max(Vector2.Round(sprite.Area.Size * cornerScale), new(3));
         using var plain = RenderPlain((int)size.X, (int)size.Y);
         using var surface = SKSurface.Create(Pictures.Format(width, height));
@@ -52,6 +55,27 @@ internal sealed class Raster(Sprite sprite, int width, int height, float cornerS
         surface.Canvas.Translate(-sprite.Area.X, -sprite.Area.Y);
         sprite.Source.Draw(surface.Canvas);
         return sprite.Blur > 0 ? Soften(surface, scale * sprite.Blur) : surface.Snapshot();
+    }
+
+    // A picture known to be solid is copied rather than blended, and lets the renderer skip what it covers.
+    private static SKImage MarkedIfOpaque(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+            return image;
+        var bytes = pixels.GetPixelSpan();
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            var line = bytes.Slice(row * pixels.RowBytes, pixels.Width * 4);
+            for (var i = 3; i < line.Length; i += 4)
+            {
+                if (line[i] != 255)
+                    return image;
+            }
+        }
+        var solid = SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
+        image.Dispose();
+        return solid;
     }
 
     private static SKImage Soften(SKSurface drawn, Vector2 deviation)

@@ -136,7 +136,24 @@ public sealed class SpriteBrush
             new SKSamplingOptions(SKFilterMode.Linear, shrinksFar ? SKMipmapMode.Nearest : SKMipmapMode.None), paint);
     }
 
-    private static Rect WithOverflow(Sprite sprite, Rect rect, float sliceScale)
+    /// <summary>Whether a raster of it is ready and solid: then every raster of it is, and it draws in this frame.</summary>
+    internal static bool HasSolidRaster(Sprite sprite)
+    {
+        foreach (var raster in sprite.Rasters)
+        {
+            if (raster.CornerScale == 0 && raster.IsOpaque)
+                return true;
+        }
+        return false;
+    }
+
+    internal static void KeepRasters(Sprite sprite)
+    {
+        foreach (var raster in sprite.Rasters)
+            raster.LastUsed = Time.Elapsed;
+    }
+
+    internal static Rect WithOverflow(Sprite sprite, Rect rect, float sliceScale)
     {
         var scale = sliceScale > 0 ? new Vector2(sliceScale) : rect.Size / sprite.Size;
         var overflow = new Vector2(sprite.Box.X - sprite.Area.X, sprite.Area.Max.Y - sprite.Box.Max.Y);

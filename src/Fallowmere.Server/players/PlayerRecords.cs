@@ -6,7 +6,7 @@ namespace Fallowmere.Server;
 /// <summary>The cloud copy of each player's record.</summary>
 internal static class PlayerRecords
 {
-    /// <summary>The reply code of a save that was dropped because a later one is already stored.</summary>
+    /// <summary>The reply code of a save that was dropped because it, or a later one, is already stored.</summary>
     private const int Superseded = 1;
 
     public static BackendReply Load(Sql sql, Session session, SignedRequest request)
@@ -29,12 +29,20 @@ internal static class PlayerRecords
         session = AsNamedPlayer(sql, session, request);
         RequireSound(request.Body);
 
-        // Within a session saves are ordered by the clock of the device that made them, and a later session comes after.
-        const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save <= ?2";
-        if (sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
+        // A save served before changes nothing, under whichever of the player's sessions it comes. Within a session saves are
+        // ordered by the clock of the device that made them, and a later session comes after; a save of the order stored last
+        // is that one again, and what came after it must stand.
+        const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save < ?2";
+        if (ServedRequests.NoteSave(sql, session.Player, request) is not { } noted)
             return new BackendReply(new JsonObject(), session.Player, Superseded);
+        if (sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
+        {
+            sql.Execute("UPDATE players SET recent_saves = ?2 WHERE id = ?1", session.Player, noted);
+            return new BackendReply(new JsonObject(), session.Player, Superseded);
+        }
 
-        sql.Execute("UPDATE players SET record = ?2 WHERE id = ?1", session.Player, request.Body.GetRawText());
+        sql.Execute(
+            "UPDATE players SET record = ?2, recent_saves = ?3 WHERE id = ?1", session.Player, request.Body.GetRawText(), noted);
         AccountLink.Facebook.FollowRecord(sql, session, request.Body);
         AccountLink.Apple.FollowRecord(sql, session, request.Body);
         return new BackendReply(new JsonObject(), session.Player);

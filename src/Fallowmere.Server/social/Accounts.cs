@@ -5,31 +5,51 @@ using System.Text.Json.Nodes;
 namespace Fallowmere.Server;
 
 /// <summary>
-/// The accounts of the social network. Names are unique whatever their case, their spaces, their letters' marks and variant
-/// forms; a name holds nothing that cannot be seen.
+/// The accounts of the social network. A new name is unique whatever its case, its spaces and the width, style or
+/// composition of its letters, but not whatever its accents: "Zoe" and "Zoë" are two names. It holds nothing that cannot be
+/// seen, and keeps to one script.
 /// </summary>
+/// <remarks>
+/// Names that older servers told apart can share a fold. Each such account signs in by its own name as it was written, as
+/// that server compared it.
+/// </remarks>
 internal static class Accounts
 {
     public const int MaxNameLength = 24;
 
     /// <summary>The name, or a refusal of what is no name.</summary>
     public static string RequireName(string name) =>
-        Fold(name).Length >= 2 && name.EnumerateRunes().All(IsSeen) && !name.Any(letter => letter is '<' or '>')
+        new StringInfo(Fold(name)).LengthInTextElements >= 2 && name.EnumerateRunes().All(IsSeen)
+        && !name.Any(letter => letter is '<' or '>') && NameLetters.AreOfOneScript(name)
             ? name
             : throw new RefusedException("That is not a name.");
 
     public static string Create(Sql sql, string name, string passphraseHash)
     {
         var id = Ids.Numeric();
-        return sql.Execute("INSERT OR IGNORE INTO accounts VALUES (?1, ?2, ?3, ?4)", id, name, Fold(name), passphraseHash) == 1
+        const string insert = """
+            INSERT INTO accounts (id, name, folded_name, passphrase_hash)
+            SELECT ?1, ?2, ?3, ?4 WHERE NOT EXISTS (SELECT 1 FROM accounts WHERE folded_name = ?3)
+            """;
+        return sql.Execute(insert, id, name, Fold(name), passphraseHash) == 1
             ? id
             : throw new RefusedException("That name is taken.", StatusCodes.Status409Conflict);
     }
 
+    /// <summary>
+    /// The account of that name: of those that share its fold, the one written so, else so in other capitals, else the one
+    /// that came first.
+    /// </summary>
     public static (string Id, string PassphraseHash)? Named(Sql sql, string name)
     {
-        const string select = "SELECT id, passphrase_hash FROM accounts WHERE folded_name = ?1";
-        return sql.Rows(row => (row.GetString(0), row.GetString(1)), select, Fold(name)) is [var account] ? account : null;
+        const string select = "SELECT id, passphrase_hash, name FROM accounts WHERE folded_name = ?1 ORDER BY rowid";
+        var found = sql.Rows(row => (Id: row.GetString(0), Hash: row.GetString(1), Name: row.GetString(2)), select, Fold(name));
+        if (found.Count == 0)
+            return null;
+
+        var alike = found.FirstOrDefault(each => string.Equals(each.Name, name, StringComparison.OrdinalIgnoreCase), found[0]);
+        var account = found.FirstOrDefault(each => each.Name == name, alike);
+        return (account.Id, account.Hash);
     }
 
     public static JsonObject Profile(Sql sql, string id) => new()
@@ -54,19 +74,38 @@ internal static class Accounts
     }
 
     /// <summary>
-    /// The form in which names are compared: each letter as the plain letters that it shows, without its marks, however they
-    /// are composed; runs of spaces as one; and all in capitals.
+    /// The form in which names are compared: each letter as the letters that it compares as, its marks kept in their
+    /// canonical order; runs of spaces as one.
     /// </summary>
     public static string Fold(string name)
     {
-        var plain = new StringBuilder(name.Length);
+        var folded = new StringBuilder(name.Length);
         foreach (var letter in name.EnumerateRunes())
         {
-            if (Rune.GetUnicodeCategory(letter) is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark))
-                plain.Append(letter.IsBmp && PlainLetters.Of((char)letter.Value) is { } shown ? shown : letter.ToString());
+            if (Rune.IsWhiteSpace(letter))
+                folded.Append(' ');
+            else
+                NameLetters.AppendFold(folded, letter);
         }
 
-        return string.Join(' ', plain.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)).ToUpperInvariant();
+        var ordered = NameLetters.PutMarksInOrder(folded.ToString());
+        return string.Join(' ', ordered.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    /// <summary>
+    /// Files every name anew under its fold once the fold has changed. This is no step of the schema, which stays as it was
+    /// written: the names' index belongs to the fold, and follows it.
+    /// </summary>
+    public static void FollowFold(Sql sql)
+    {
+        if (sql.Value<string>("SELECT identity FROM name_fold") == NameLetters.Identity)
+            return;
+
+        sql.Execute("BEGIN");
+        foreach (var (id, name) in sql.Rows(row => (row.GetString(0), row.GetString(1)), "SELECT id, name FROM accounts"))
+            sql.Execute("UPDATE accounts SET folded_name = ?2 WHERE id = ?1", id, Fold(name));
+        sql.Execute("UPDATE name_fold SET identity = ?1", NameLetters.Identity);
+        sql.Execute("COMMIT");
     }
 
     // Controls, and the marks that shape text without being seen: joiners, direction marks, soft hyphens, tags, fillers and

@@ -34,20 +34,33 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
 
         // Hashing is slow on purpose, so it stays off the database's thread.
         var hash = Passphrases.Hash(passphrase);
-        await Answer(http, (sql, session) => SignIn(sql, session, Accounts.Create(sql, name, hash)));
+        await Answer(http, (sql, session) =>
+        {
+            var account = Accounts.Create(sql, name, hash);
+            SignInThrottle.Welcome(sql, account, session.Installation);
+            return SignIn(sql, session, account);
+        });
     }
 
     private async Task LogIn(HttpContext http)
     {
         var (name, passphrase) = await ReadCredentials(http);
-        var (folded, address) = (Accounts.Fold(name), $"{http.Connection.RemoteIpAddress}");
-        throttle.TakeTurn(folded, address);
-        var found = await database.Run(sql => Accounts.Named(sql, name));
+        var address = SignInThrottle.AddressOf(http.Connection.RemoteIpAddress);
+        var (found, wait) = await AsCaller(http, (sql, session) =>
+        {
+            var account = Accounts.Named(sql, name);
+            return (account, throttle.TakeTurn(sql, account?.Id, session.Installation, address));
+        });
+        if (wait is { } tooSoon)
+            throw SignInThrottle.Refusal(tooSoon);
         if (found is not { } account || !Passphrases.Matches(passphrase, account.PassphraseHash))
             throw RefusedException.Forbidden("The name or the passphrase is wrong.");
 
-        throttle.Succeeded(folded, address);
-        await Answer(http, (sql, session) => SignIn(sql, session, account.Id));
+        await Answer(http, (sql, session) =>
+        {
+            throttle.Succeeded(sql, account.Id, session.Installation, address);
+            return SignIn(sql, session, account.Id);
+        });
     }
 
     private Task LogOut(HttpContext http) => Answer(http, (sql, session) =>

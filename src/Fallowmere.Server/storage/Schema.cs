@@ -12,14 +12,18 @@ internal static class Schema
         if (version < 2)
             sql.Execute($"BEGIN; {Version2} PRAGMA user_version = 2; COMMIT");
         if (version < 3)
+            sql.Execute($"BEGIN; {Version3} PRAGMA user_version = 3; COMMIT");
+        if (version < 4)
         {
-            sql.Execute($"BEGIN; {Version3}");
-            // Names are compared in a fuller form now; of old names that it makes one, only one keeps it.
-            var names = sql.Rows(row => (row.GetString(0), row.GetString(1)), "SELECT id, name FROM accounts ORDER BY rowid");
-            foreach (var (id, name) in names)
-                sql.Execute("UPDATE OR IGNORE accounts SET folded_name = ?2 WHERE id = ?1", id, Accounts.Fold(name));
-            sql.Execute("PRAGMA user_version = 3; COMMIT");
+            // The table of accounts is made anew, which SQLite allows only while nothing checks the keys that point at it.
+            sql.Execute("PRAGMA foreign_keys = OFF");
+            sql.Execute($"BEGIN; {Version4} PRAGMA user_version = 4; COMMIT");
+            sql.Execute("PRAGMA foreign_keys = ON");
         }
+        if (version < 5)
+            sql.Execute($"BEGIN; {Version5} PRAGMA user_version = 5; COMMIT");
+
+        Accounts.FollowFold(sql);
     }
 
     private const string Tables = """
@@ -99,5 +103,58 @@ internal static class Schema
                 SELECT max(newest + clock_offset) FROM sessions
                 WHERE installation = installations.id AND newest + clock_offset BETWEEN 0 AND 4611686018427387904), 0)
             WHERE last_save > 4611686018427387904;
+        """;
+
+    // Accents tell names apart, and names that an older server told apart may share a fold: each signs in by its own. The
+    // names are filed under the fold of the server that opens them, by the fold itself. What an account has suffered from
+    // guessers is kept with it, as is each device that has signed in to it, which keeps its own turn.
+    private const string Version4 = """
+        CREATE TABLE new_accounts (
+            id TEXT PRIMARY KEY, name TEXT NOT NULL, folded_name TEXT NOT NULL, passphrase_hash TEXT NOT NULL,
+            failures INTEGER NOT NULL DEFAULT 0, last_failure INTEGER NOT NULL DEFAULT 0,
+            promised_to TEXT, promise_ends INTEGER NOT NULL DEFAULT 0);
+        INSERT INTO new_accounts (rowid, id, name, folded_name, passphrase_hash)
+            SELECT rowid, id, name, folded_name, passphrase_hash FROM accounts;
+        DROP TABLE accounts;
+        ALTER TABLE new_accounts RENAME TO accounts;
+        CREATE INDEX accounts_by_folded_name ON accounts (folded_name);
+        CREATE TABLE account_devices (
+            account TEXT NOT NULL REFERENCES accounts, installation TEXT NOT NULL REFERENCES installations,
+            failures INTEGER NOT NULL DEFAULT 0, last_failure INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (account, installation)) WITHOUT ROWID;
+        INSERT OR IGNORE INTO account_devices (account, installation)
+            SELECT account, installation FROM sessions WHERE account NOT NULL;
+        CREATE TABLE name_fold (identity TEXT NOT NULL);
+        INSERT INTO name_fold VALUES ('');
+        """;
+
+    // A note is filed by player, and found whichever of the player's installations a copy comes under; a save's is kept with
+    // the player's record. The stamps of the notes let go are kept as ranges, which leave a new start room. The line below
+    // which the version before forgot is kept for writes, but nowhere past the installation's newest stamp. A session that a
+    // stamp far ahead of its device's clock stopped is given back the clock that the device showed, and one whose saves could
+    // not be ordered goes on from the installation's last save, so that a game that is not started again saves on.
+    private const string Version5 = """
+        UPDATE sessions SET newest = newest_served_at - clock_offset
+            WHERE newest > newest_served_at - clock_offset + 60000
+            AND newest_served_at - clock_offset BETWEEN 0 AND 253402300799999;
+        DELETE FROM sessions WHERE newest > 253402300799999;
+        UPDATE sessions SET
+            clock_offset = (SELECT last_save FROM installations WHERE id = sessions.installation) - newest,
+            first_order = (SELECT last_save FROM installations WHERE id = sessions.installation)
+            WHERE newest + clock_offset NOT BETWEEN 0 AND 4611686018427387904;
+        UPDATE installations SET forgotten_before = min(forgotten_before, ifnull(
+            (SELECT max(newest) + 1000 FROM sessions WHERE installation = installations.id), forgotten_before));
+
+        ALTER TABLE served_requests RENAME TO served_requests_by_installation;
+        CREATE TABLE served_requests (
+            player TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL, installation TEXT NOT NULL,
+            PRIMARY KEY (player, stamp, digest)) WITHOUT ROWID;
+        INSERT OR IGNORE INTO served_requests
+            SELECT i.player, n.stamp, n.digest, n.installation
+            FROM served_requests_by_installation n JOIN installations i ON i.id = n.installation;
+        DROP TABLE served_requests_by_installation;
+        CREATE TABLE forgotten_stamps (
+            installation TEXT NOT NULL, lo INTEGER NOT NULL, hi INTEGER NOT NULL, PRIMARY KEY (installation, lo)) WITHOUT ROWID;
+        ALTER TABLE players ADD COLUMN recent_saves BLOB NOT NULL DEFAULT x'';
         """;
 }

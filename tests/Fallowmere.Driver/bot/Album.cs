@@ -33,8 +33,11 @@ internal sealed partial class Album(TestGame game, string? folder)
         seen.Add(name);
         foreach (var label in game.Labels.Where(label => label.HasMissingGlyph))
             faults.TryAdd($"\"{label.PlainText}\" lacks a letter: {label.Owner}", name);
-        foreach (var (label, fault) in LabelFaults.Find([.. game.Labels], new(default, Screen.Size)))
+        var (labels, buttons) = game.AtRest();
+        foreach (var (label, fault) in LabelFaults.Find(labels, new(default, Screen.Size)))
             faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
+        foreach (var (button, fault) in ButtonFaults.Find(buttons, new(default, Screen.Size)))
+            faults.TryAdd($"The button \"{ButtonFaults.NameOf(button)}\" {fault}: {button.Owner}", name);
         foreach (var message in game.Log.Select(entry => entry.Message).Where(message => message.EndsWith("has no text.")))
             faults.TryAdd(message, name);
         Save($"{seen.Count:000}-{name}");

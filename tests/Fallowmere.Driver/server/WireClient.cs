@@ -61,27 +61,36 @@ public sealed class WireClient(Uri address, ServerSecrets secrets) : IDisposable
     public async Task<WireReply[]> CallCopies(string endpoint, object? body, params Func<byte[], string>[] vectors)
     {
         var send = Capture(endpoint, body);
-        var replies = new List<WireReply> { await send(null) };
+        var replies = new List<WireReply> { await send() };
         foreach (var vector in vectors)
             replies.Add(await send(vector));
         return [.. replies];
     }
 
+    /// <summary>Sends a captured request again, with its vector header written anew and under another cookie if given.</summary>
+    public delegate Task<WireReply> Resend(Func<byte[], string>? vector = null, string? cookie = null);
+
     /// <summary>
     /// Signs one request and gives what sends it: first as this device, then as a thief who kept it and sends it again as it
-    /// stands, or with its vector header written anew. The thief's replies leave this device's cookie alone.
+    /// stands, or with its vector header written anew, or under a cookie of his own. The thief's replies leave this device's
+    /// cookie alone.
     /// </summary>
-    public Func<Func<byte[], string>?, Task<WireReply>> Capture(string endpoint, object? body)
+    public Resend Capture(string endpoint, object? body)
     {
         var (request, vector) = Signed(endpoint, body, "");
         var content = (request.Content as StringContent)?.ReadAsStringAsync().GetAwaiter().GetResult();
         var sent = false;
-        return async write =>
+        return async (write, cookie) =>
         {
             // To wherever the server is now, if it was started again.
             var copy = new HttpRequestMessage(request.Method, new Uri(Address, request.RequestUri!.PathAndQuery));
             foreach (var (name, values) in request.Headers.Where(pair => pair.Key != "payload-session"))
-                copy.Headers.TryAddWithoutValidation(name, values);
+            {
+                if (cookie is null || name != "Cookie")
+                    copy.Headers.TryAddWithoutValidation(name, values);
+            }
+            if (cookie is not null)
+                copy.Headers.TryAddWithoutValidation("Cookie", cookie);
             var written = (write ?? Convert.ToBase64String)(vector);
             copy.Headers.TryAddWithoutValidation("payload-session", written);
             copy.Content = content is null ? null : new StringContent(content);
@@ -89,10 +98,10 @@ public sealed class WireClient(Uri address, ServerSecrets secrets) : IDisposable
             // The reply comes in whatever vector the server made of the header, if it made one.
             var heard = new byte[16];
             var read = Convert.TryFromBase64String(written, heard, out var length) && length == 16 ? heard : vector;
-            var cookie = Cookie;
+            var own = Cookie;
             var reply = await Send(copy, secrets.ApiSecret, read);
             if (sent)
-                Cookie = cookie;
+                Cookie = own;
             sent = true;
             return reply;
         };

@@ -2,8 +2,8 @@ namespace Fallowmere.Tests;
 
 public class CompletionTests
 {
-    // Nine answers, six coin cells and 44 bonus words.
-    private const int BigLevel = 559;
+    // Eight answers, the coin word "factory" and 39 bonus words.
+    private const int BigLevel = 439;
 
     // Far enough from the next rank for any level.
     private const long MidRank = 92;
@@ -21,15 +21,15 @@ public class CompletionTests
 
         Assert.Equal((badges + 2, tea - 20, 4), (CurrencyManager.Stars, CurrencyManager.Energy, CurrencyManager.Experience));
         Assert.Equal(4, game.CloudRecord().Level);
-        Assert.Contains("late", game.PlayFromCase().Swipe("late").SolvedWords);
+        Assert.Contains("stop", game.PlayFromCase().Swipe("stop").SolvedWords);
     }
 
     [Fact]
     public void Leaving_a_level_keeps_its_words_for_the_next_visit()
     {
-        using var game = TestGame.AtLevel(4).Swipe("eat").LeavePuzzle();
+        using var game = TestGame.AtLevel(4).Swipe("post").LeavePuzzle();
 
-        Assert.Equal(["eat"], game.PlayFromCase().SolvedWords);
+        Assert.Equal(["post"], game.PlayFromCase().SolvedWords);
     }
 
     [Theory]
@@ -46,8 +46,8 @@ public class CompletionTests
         game.SwipeAnswers();
         game.WaitUntil(() => game.Back().Find<CrosswordManager>() is null);
 
-        Assert.Equal(MidRank + 9 + 44, CurrencyManager.Experience);
-        Assert.Equal(coins + 7 + Math.Min(44, mostCoins), CurrencyManager.Coins);
+        Assert.Equal(MidRank + 8 + 39, CurrencyManager.Experience);
+        Assert.Equal(coins + 7 + Math.Min(39, mostCoins), CurrencyManager.Coins);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class CompletionTests
 
         game.Click("WinScreen/Continue").WaitForDisconnect().Network.Mend();
 
-        Assert.Equal(["eat"], game.Reconnect().Wait(1).Swipe("eat").SolvedWords);
+        Assert.Equal(["post"], game.Reconnect().Wait(1).Swipe("post").SolvedWords);
         Assert.Equal(tea - 10, CurrencyManager.Energy);
     }
 
@@ -167,11 +167,11 @@ public class CompletionTests
         });
 
         // The answers stand in the grid's order, whatever order they were found in, and the bonus words as they were found.
-        game.Swipe("tea").Swipe("late").Swipe("ale").SolveLevel().Wait(1).Click("dictionary").WaitFor<DictionaryPopup>();
+        game.Swipe("top").Swipe("stop").Swipe("pot").SolveLevel().Wait(1).Click("dictionary").WaitFor<DictionaryPopup>();
 
         var pages = game.WaitUntil(() => game.All<DefinitionsContainerController>().Any()).All<DefinitionsContainerController>();
         Assert.Equal(
-            ["eat", "let", "late", "tea", "ale"],
+            ["post", "spot", "stop", "top", "pot"],
             pages.OrderBy(page => page.Owner.Position.X).Select(page => page.WordToBeDefined));
     }
 

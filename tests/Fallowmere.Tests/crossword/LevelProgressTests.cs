@@ -4,21 +4,21 @@ namespace Fallowmere.Tests;
 
 public class LevelProgressTests
 {
-    // Answers eat, let, late.
+    // Answers post, spot, stop.
     private const int Level = 4;
     private const string ProgressKey = "LEVEL_PROGRESS_100004", BonusKey = "_EXTRA_WORDS_100004";
 
     [Fact]
     public void Found_words_and_bonus_words_survive_a_kill()
     {
-        using var game = TestGame.AtLevel(Level).Swipe("eat").Swipe("tea").Swipe("let").Swipe("ale");
+        using var game = TestGame.AtLevel(Level).Swipe("post").Swipe("top").Swipe("stop").Swipe("pot");
 
         game.KillAndRestart().OpenPuzzle();
 
-        Assert.Equal(["eat", "let", "tea", "ale"], game.SolvedWords);
-        Assert.Equal(4 + 5, game.All<BrickLetter>().Count());
+        Assert.Equal(["post", "stop", "top", "pot"], game.SolvedWords);
+        Assert.Equal(4 + 7, game.All<BrickLetter>().Count());
         Assert.True(game.Shows("2/7"));
-        Assert.Contains(Ambient.Of<DesktopNotifications>().Pending, push => push.ToString()!.Contains("\"L\""));
+        Assert.Contains(Ambient.Of<DesktopNotifications>().Pending, push => push.ToString()!.Contains("\"S\""));
 
         var report = game.SolveLevel().Events("level_completed").Single();
         string[] counters = ["Level", "Moves", "Opens", "Correct_words", "Extra_words"];
@@ -29,14 +29,14 @@ public class LevelProgressTests
     [Fact]
     public void A_stored_clue_returns_and_gives_way_to_its_answer()
     {
-        using var game = TestGame.AtLevel(Level, prepare: _ => Preferences.SetString(ProgressKey, ",,;1,a,eat-"));
+        using var game = TestGame.AtLevel(Level, prepare: _ => Preferences.SetString(ProgressKey, ",,;1,o,post-"));
         var cell = game.Puzzle.answerSpawner.activePool[1];
-        Assert.True(cell.BrickLetter is { IsClue: true, Letter: 'a' });
+        Assert.True(cell.BrickLetter is { IsClue: true, Letter: 'o' });
 
-        game.Swipe("eat").Wait(2);
+        game.Swipe("post").Wait(2);
 
         Assert.True(cell.IsSolved);
-        Assert.Equal(4 + 3, game.All<BrickLetter>().Count());
+        Assert.Equal(4 + 4, game.All<BrickLetter>().Count());
     }
 
     [Theory]
@@ -53,9 +53,10 @@ public class LevelProgressTests
         Assert.Equal(fits ? text : null, SavedProgress.Parse(text, ["tand", "band"])?.ToString());
 
     [Theory]
-    [InlineData("eat", "[\"tea\"]", "tea")]
-    [InlineData("eat,,;", "{\"tea\"", "eat")]
-    [InlineData(",,;99,e,eat-", "[1]", null)]
+    [InlineData("post", "[\"top\"]", "top")]
+    [InlineData("post,,;", "{\"top\"", "post")]
+    [InlineData(",,;99,p,post-", "[1]", null)]
+    [InlineData("", "[\"top\",\"tea\"]", "top")] // "tea" was a bonus word of another revision of the level
     public void What_does_not_parse_is_dropped_and_the_rest_kept(string progress, string bonusWords, string? kept)
     {
         using var game = TestGame.AtLevel(Level, prepare: _ =>
@@ -65,32 +66,32 @@ public class LevelProgressTests
         });
 
         Assert.Equal(kept, game.SolvedWords.SingleOrDefault());
-        Assert.Contains("ale", game.Swipe("ale").SolvedWords);
+        Assert.Contains("pot", game.Swipe("pot").SolvedWords);
     }
 
     [Fact]
     public void A_level_whose_layout_has_changed_starts_afresh_but_its_coin_word_pays_once()
     {
-        // Level 7's coin word is "list"; "its" is a bonus word.
-        using var game = TestGame.AtLevel(7).Swipe("list").Swipe("its").Wait(4);
+        // Level 11's coin word is "sink"; "ins" is a bonus word.
+        using var game = TestGame.AtLevel(11).Swipe("sink").Swipe("ins").Wait(4);
         var coins = CurrencyManager.Coins;
-        Preferences.SetString("LAST_CR_GEN_100007", "an older layout");
+        Preferences.SetString("LAST_CR_GEN_100011", "an older layout");
 
         game.Step().KillAndRestart().OpenPuzzle();
         Assert.Empty(game.SolvedWords);
-        Assert.True(game.Shows("0/3"));
+        Assert.True(game.Shows("0/5"));
 
-        game.Swipe("list").Wait(4).KillAndRestart().OpenPuzzle();
-        Assert.Equal(["list"], game.SolvedWords);
+        game.Swipe("sink").Wait(4).KillAndRestart().OpenPuzzle();
+        Assert.Equal(["sink"], game.SolvedWords);
         Assert.Equal(coins, CurrencyManager.Coins);
     }
 
     [Fact]
     public void A_board_that_is_complete_when_built_is_won_once_and_takes_no_swipe()
     {
-        using var game = TestGame.AtLevel(Level, prepare: _ => Preferences.SetString(ProgressKey, "eat,let,late;"));
+        using var game = TestGame.AtLevel(Level, prepare: _ => Preferences.SetString(ProgressKey, "post,spot,stop;"));
 
-        game.Swipe("tea").Back();
+        game.Swipe("top").Back();
         Assert.Equal(0, Data.Moves);
         game.CollectRewards();
 

@@ -30,7 +30,7 @@ public class RankUpTests
         Answer().WaitUntil(() => game.FindButton("WinScreen/Continue") is not null, 5).Wait(2);
 
         Assert.False(TutorialManager.TutorialActive || OnboardingDialogue.Instance.DialogueActive);
-        Assert.Equal(["eat"], game.NextLevel().Click("shuffle").Step(2).Swipe("eat").SolvedWords);
+        Assert.Equal(["post"], game.NextLevel().Click("shuffle").Step(2).Swipe("post").SolvedWords);
 
         TestGame Answer() => skip ? game.Back() : game.Click(TutorialManager.Current!.Positions[0]());
     }

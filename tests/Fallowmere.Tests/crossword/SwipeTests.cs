@@ -2,60 +2,60 @@ namespace Fallowmere.Tests;
 
 public class SwipeTests
 {
-    // Answers eat, let, late; bonus words ale, ate, tea and five more.
+    // Answers post, spot, stop; bonus words opt, pot, top and four more.
     private const int FourLetters = 4;
 
-    // Seven letters, with "charged" among the answers.
-    private const int SevenLetters = 1168;
+    // Seven letters, with "laughed" among the answers.
+    private const int SevenLetters = 1024;
 
     [Fact]
     public void A_swipe_that_crosses_several_letters_in_one_frame_selects_them_all_in_order()
     {
         using var game = TestGame.AtLevel(SevenLetters);
-        var points = game.LetterPoints("charged");
+        var points = game.LetterPoints("laughed");
         game.Press(points[0]);
 
         points.Skip(1).ToList().ForEach(game.Host.Input.Move);
         game.Step();
 
-        Assert.Equal("charged", Preview(game));
-        Assert.Equal(["charged"], game.Release(points[^1]).SolvedWords);
+        Assert.Equal("laughed", Preview(game));
+        Assert.Equal(["laughed"], game.Release(points[^1]).SolvedWords);
     }
 
     [Fact]
     public void A_letter_between_two_reported_points_is_taken_too()
     {
         using var game = TestGame.AtLevel(FourLetters);
-        var points = game.LetterPoints("la");
+        var points = game.LetterPoints("st");
 
         game.Press(points[0]).MoveTo(Vector2.Lerp(points[0], points[1], 1.6f));
 
-        Assert.Equal("la", Preview(game));
+        Assert.Equal("st", Preview(game));
     }
 
     [Fact]
     public void The_way_that_the_pointer_came_before_the_press_selects_nothing()
     {
-        using var game = TestGame.AtLevel(FourLetters).Swipe("ta");
-        var points = game.LetterPoints("late");
+        using var game = TestGame.AtLevel(FourLetters).Swipe("ps");
+        var points = game.LetterPoints("stop");
 
         points.ForEach(game.Host.Input.Move);
         game.Press(points[^1]).Step(3);
 
-        Assert.Equal("e", Preview(game));
+        Assert.Equal("p", Preview(game));
     }
 
     [Fact]
     public void Only_the_letter_before_the_last_takes_the_swipe_back_and_the_pitch_follows()
     {
         using var game = TestGame.AtLevel(FourLetters);
-        var (wheel, points) = (game.Puzzle.brickSpawner, game.LetterPoints("late"));
+        var (wheel, points) = (game.Puzzle.brickSpawner, game.LetterPoints("stop"));
         var start = wheel.pitch;
 
-        game.Trace("late");
+        game.Trace("stop");
         Assert.Equal(start + 1, wheel.pitch);
-        Assert.Equal("late", Preview(game.MoveTo(points[0])));
-        Assert.Equal("lat", Preview(game.MoveTo(points[2])));
+        Assert.Equal("stop", Preview(game.MoveTo(points[0])));
+        Assert.Equal("sto", Preview(game.MoveTo(points[2])));
         Assert.Equal(start + 0.75f, wheel.pitch);
 
         game.Release(points[2]);
@@ -66,8 +66,8 @@ public class SwipeTests
     [Fact]
     public void The_line_ends_at_the_hand_in_the_frame_that_it_moves_unless_it_is_still_on_the_letter()
     {
-        using var game = TestGame.AtLevel(FourLetters).Trace("l");
-        var (wheel, letter) = (game.Puzzle.brickSpawner, game.LetterPoints("l")[0]);
+        using var game = TestGame.AtLevel(FourLetters).Trace("s");
+        var (wheel, letter) = (game.Puzzle.brickSpawner, game.LetterPoints("s")[0]);
         var stroke = wheel.line.Owner.Get<Line>()!;
 
         game.Host.Input.Move(wheel.Owner.ScreenPosition);
@@ -82,11 +82,11 @@ public class SwipeTests
     public void A_shuffle_keeps_the_ring_and_takes_neither_a_press_nor_a_second_shuffle()
     {
         using var game = TestGame.AtLevel(SevenLetters);
-        var before = game.LetterPoints("charged");
+        var before = game.LetterPoints("laughed");
 
-        game.Click("shuffle").Step(3).Click(game.FindButton("shuffle")!.Owner).Press(game.LetterPoints("c")[0]);
+        game.Click("shuffle").Step(3).Click(game.FindButton("shuffle")!.Owner).Press(game.LetterPoints("l")[0]);
         Assert.Equal("", Preview(game));
-        var after = game.Release(default).WaitForBoard().Wait(1).LetterPoints("charged");
+        var after = game.Release(default).WaitForBoard().Wait(1).LetterPoints("laughed");
 
         Assert.Equal(1, Data.Shuffles);
         Assert.NotEqual(before, after);

@@ -2,7 +2,7 @@ namespace Fallowmere.Tests;
 
 public class WordTests
 {
-    // Answers eat, let, late; bonus words ale, ate, tea and five more.
+    // Answers post, spot, stop; bonus words opt, pot, top and four more.
     private const int Level = 4;
 
     [Fact]
@@ -12,11 +12,11 @@ public class WordTests
         string[] verdicts = ["word-right", "word-bonus", "word-wrong"];
         (string Word, string? Sound, string? Banner)[] swipes =
         [
-            ("eat", "word-right", null),
-            ("eat", "word-wrong", "SameWordHelp"),
-            ("tea", "word-bonus", "ExtraWordFound"),
-            ("tea", "word-wrong", "ExtraWordAlreadyFoundHelp"),
-            ("tla", "word-wrong", null),
+            ("post", "word-right", null),
+            ("post", "word-wrong", "SameWordHelp"),
+            ("top", "word-bonus", "ExtraWordFound"),
+            ("top", "word-wrong", "ExtraWordAlreadyFoundHelp"),
+            ("tps", "word-wrong", null),
             ("t", null, null),
         ];
 
@@ -31,10 +31,10 @@ public class WordTests
             game.Wait(2);
         }
 
-        Assert.Equal(["eat", "tea"], game.SolvedWords);
+        Assert.Equal(["post", "top"], game.SolvedWords);
         Assert.Equal((6, 1), (Data.Moves, UserDataManager.ExtraWordsFound()));
         Assert.True(game.Shows("1/7"));
-        Assert.NotNull(game.Swipe("let").Find<EncouragePopup>());
+        Assert.NotNull(game.Swipe("stop").Find<EncouragePopup>());
     }
 
     [Theory]
@@ -43,18 +43,18 @@ public class WordTests
     [InlineData(1680, 720)]
     public void Letters_land_on_their_cells_though_the_window_and_the_hand_change_under_them(int width, int height)
     {
-        using var game = TestGame.AtLevel(1168).Swipe("heard").Wait(2).Swipe("charged").Step(5);
+        using var game = TestGame.AtLevel(1024).Swipe("laugh").Wait(2).Swipe("laughed").Step(5);
 
-        game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe("card").Wait(2);
+        game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe("glue").Wait(2);
 
         var (grid, wheel) = (game.Puzzle.answerSpawner, game.Puzzle.brickSpawner);
-        Assert.Equal(["card", "heard", "charged"], game.SolvedWords);
+        Assert.Equal(["glue", "laugh", "laughed"], game.SolvedWords);
         Assert.All(grid.activePool.Where(cell => cell.IsSolved), cell =>
         {
             Assert.True(Vector2.Distance(cell.Owner.ScreenPosition, cell.BrickLetter!.Owner.ScreenPosition) < 0.5f);
             Assert.Equal(cell.Owner.WorldScale.X, cell.BrickLetter.Owner.WorldScale.X, 0.001f);
         });
-        Assert.Equal(7 + 15, game.All<BrickLetter>().Count());
+        Assert.Equal(7 + 14, game.All<BrickLetter>().Count());
         Assert.All(grid.activePool, cell => Assert.True(new Rect(default, Screen.Size).Contains(cell.Owner.ScreenRect)));
         Assert.True(wheel.brickBackground.Owner.ScreenRect.Max.X < grid.activePool.Min(cell => cell.Owner.ScreenRect.X));
     }
@@ -62,15 +62,16 @@ public class WordTests
     [Fact]
     public void A_coin_word_pays_each_coin_once_despite_a_kill_and_the_next_level_gets_clean_cells()
     {
-        using var game = TestGame.AtLevel(7);
+        // The coin word "sink" is crossed by "sin" and "skin".
+        using var game = TestGame.AtLevel(11);
         var coins = CurrencyManager.Coins;
         Assert.Equal(4, CoinMarks(game));
 
-        game.Swipe("lit").Wait(4);
+        game.Swipe("sin").Wait(4);
         Assert.Equal((3, coins + 1), (CoinMarks(game), CurrencyManager.Coins));
 
         // The second coin has not left its cell yet.
-        game.Swipe("sit").KillAndRestart().OpenPuzzle();
+        game.Swipe("skin").KillAndRestart().OpenPuzzle();
         Assert.Equal((2, coins + 2), (CoinMarks(game), CurrencyManager.Coins));
         game.SolveLevel();
         Assert.Equal(coins + 4, CurrencyManager.Coins);
@@ -86,7 +87,7 @@ public class WordTests
     [Fact]
     public void A_cell_that_still_carried_a_coin_comes_back_without_it()
     {
-        using var game = TestGame.AtLevel(7);
+        using var game = TestGame.AtLevel(11);
 
         game.Puzzle.answerSpawner.GenerateBestCrossword(coinWord: 0, game.Puzzle.activeWords);
 
@@ -100,28 +101,29 @@ public class WordTests
         game.Click("Bonus words").Wait(1);
         Assert.True(game.Shows("Found: 0/7") && game.Shows("BonusWords/None"));
 
-        game.Back().Wait(1).Swipe("tea").Swipe("ale").Click("Bonus words").Wait(1);
+        game.Back().Wait(1).Swipe("top").Swipe("opt").Click("Bonus words").Wait(1);
 
         Assert.True(game.Shows("Found: 2 / 7"));
-        Assert.Equal(["TEA", "ALE"], game.Texts.Where(text => text is "TEA" or "ALE"));
+        Assert.Equal(["TOP", "OPT"], game.Texts.Where(text => text is "TOP" or "OPT"));
         Assert.NotNull(game.Back().Wait(1).FindButton("shuffle"));
     }
 
     [Fact]
     public void The_dictionary_has_a_page_for_each_word_even_one_without_definitions()
     {
-        using var game = TestGame.AtLevel(10);
+        // "tase" is a bonus word that has no definition.
+        using var game = TestGame.AtLevel(8);
         game.Click("dictionary").Wait(1);
         Assert.True(game.Shows("Dictionary/Empty"));
         Assert.Empty(game.Network.Calls("get_word_definitions"));
 
-        game.Back().Wait(1).Swipe("amen").Swipe("man").Click("dictionary").Wait(1);
-        Assert.Contains("man", game.Texts);
+        game.Back().Wait(1).Swipe("tase").Swipe("seat").Click("dictionary").Wait(1);
+        Assert.Contains("seat", game.Texts);
         Assert.Contains(game.Texts, text => text.StartsWith("1. (noun) "));
 
         game.Click("forward").Wait(1);
-        Assert.Contains("amen", game.Texts);
-        Assert.DoesNotContain("man", game.Texts);
+        Assert.Contains("tase", game.Texts);
+        Assert.DoesNotContain("seat", game.Texts);
         Assert.True(game.Shows("Dictionary/NoDefinition"));
         Assert.Null(game.FindButton("forward"));
     }

@@ -14,6 +14,17 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 
 public class ProgramTests
 {
+    [Theory]
+    [InlineData("Fallowmere.Desktop", true)]
+    [InlineData("Fallowmere.Server", false)]
+    [InlineData("Fallowmere.Tools", false)]
+    public void Only_the_game_asks_the_collector_to_be_sparing(string program, bool sparing)
+    {
+        var settings = System.Text.Json.Nodes.JsonNode.Parse(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, $"{program}.runtimeconfig.json")))!;
+        Assert.Equal(sparing, settings["runtimeOptions"]!["configProperties"]!["System.GC.ConserveMemory"] is not null);
+    }
+
     [WindowTheory]
     [InlineData(RunningProgram.WithOpenGl)]
     [InlineData("--software")]

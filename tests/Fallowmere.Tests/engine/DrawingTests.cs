@@ -79,7 +79,74 @@ public class DrawingTests
         Assert.Equal((madeFirst + 2 * madeForSeal, kept), (work.Done, Pictures.RasterBytes));
     }
 
+    [Fact]
+    public void A_solid_picture_over_the_whole_screen_hides_what_is_behind_it_and_keeps_it_ready_for_when_it_goes()
+    {
+        var work = new HeldWork();
+        work.Release();
+        using var game = TestGame.Empty(new GameSetup { PictureWork = work });
+        using var window = SKSurface.Create(new SKImageInfo(640, 360));
+        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
+        var behind = new Counted();
+        new SceneObject().Sized(2, 2).With(behind).Spawn();
+        Image.Of("art/places/village-green.svg").Sized(16, 9).Spawn();
+        var cover = new SceneObject().Sized(20, 12).With(new Image(Sprite.FromImage(Solid(Blue, withHole: false)))).Spawn();
+        game.Wait(1);
+
+        // Covered for longer than an unused picture is kept, the place behind is not drawn but kept, and shows at once.
+        var (drawn, made) = (behind.Draws, work.Done);
+        game.Wait(300);
+        Assert.Equal((drawn, Blue), (behind.Draws, ColoursAt(game, 0)[0]));
+        cover.Active = false;
+        game.Step();
+        Assert.Equal(made, work.Done);
+        Assert.NotEqual(Camera.Main.Background, ColoursAt(game, 4)[0]);
+
+        // Laid on at less than full strength, or with a hole in it, it hides nothing.
+        cover.Active = true;
+        cover.Faded(0.99f);
+        drawn = behind.Draws;
+        game.Wait(0.1f);
+        Assert.True(behind.Draws > drawn);
+        cover.Faded(1).Get<Image>()!.Sprite = Sprite.FromImage(Solid(Blue, withHole: true));
+        drawn = behind.Draws;
+        game.Wait(0.1f);
+        Assert.True(behind.Draws > drawn);
+    }
+
+    [Fact]
+    public void A_faint_line_is_as_faint_where_it_crosses_itself_and_a_moved_one_is_drawn_where_it_went()
+    {
+        using var game = TestGame.Empty();
+        var line = new Line { Width = 0.5f, Color = Red with { A = 0.5f } };
+        new SceneObject().With(line).Spawn();
+        line.SetPoints([new(-3, 0), new(3, 0), new(3, 2), new(0, 2), new(0, -2)]);
+
+        var (single, crossing, beyond) = ColoursAt(game, -2, 0, 5) is [var a, var b, var c] ? (a, b, c) : default;
+        Assert.Equal(single, crossing);
+        Assert.NotEqual(single, beyond);
+
+        line.SetPoints([new(4, 0), new(6, 0)]);
+        Assert.Equal([Camera.Main.Background, single], ColoursAt(game, -2, 5));
+    }
+
     private static SceneObject Square(Color color, float side) => new SceneObject().Sized(side, side).With(new Panel(color));
+
+    private static SKImage Solid(Color color, bool withHole)
+    {
+        using var bitmap = new SKBitmap(8, 8);
+        bitmap.Erase(color.ToSkia());
+        if (withHole)
+            bitmap.SetPixel(7, 7, SKColors.Transparent);
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private sealed class Counted : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected override void Draw(Painter painter) => Draws++;
+    }
 
     private static Color[] ColoursAt(TestGame game, params float[] worldXs)
     {

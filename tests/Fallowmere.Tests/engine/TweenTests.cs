@@ -14,6 +14,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void Frames_of_moving_objects_allocate_nothing_however_long_they_run()
+    {
+        using var game = TestGame.Empty();
+        for (var i = 0; i < 100; i++)
+            new SceneObject().With(new Panel(Color.White)).Spawn().MoveTo(new(i, 1), 1 + i / 100f, Ease.InOutSine).PingPong();
+        for (var i = 0; i < 60; i++)
+            game.Host.Step(1f / 60);
+
+        // Past the minute marks, where the game's periodic looks come round.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 2 * 3600; i++)
+            game.Host.Step(1f / 60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_delayed_ping_pong_starts_from_where_the_object_is_by_then_and_ends_there()
     {
         using var game = TestGame.Empty();

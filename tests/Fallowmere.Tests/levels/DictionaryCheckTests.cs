@@ -41,13 +41,13 @@ public sealed class DictionaryCheckTests : IDisposable
         Assert.Contains(message, Check(Dictionary(Path.Combine(content, "missing", "en.dic")), required));
     }
 
-    private DictionarySource Dictionary(string stems) => new("", NamesToo: false, [Path.Combine(content, "en.txt")], stems,
+    private DictionarySource Dictionary(string stems) => new("wtest", "", NamesToo: false, [Path.Combine(content, "en.txt")], stems,
         Path.Combine(content, "en.aff"));
 
     private string Check(DictionarySource source, bool required)
     {
         var output = new StringWriter();
-        CheckCommand.Run([new DictionaryCheck("en", "wtest", source, required)], content, output);
+        CheckCommand.Run([new DictionaryCheck("en", source, required)], content, output);
         return output.ToString().Trim();
     }
 

@@ -29,9 +29,10 @@ public sealed class GermanWordsTests
     [InlineData("baumst", false)] // attested, but no rule makes it
     [InlineData("regel", false)] // English
     [InlineData("rarer", false)] // a name
-    public void Only_forms_that_our_rules_make_and_the_frequency_lists_attest_are_accepted(string word, bool accepted)
+    [InlineData("rarer", true, "rarer")] // a name that the dictionary writes in lower case, and so a word
+    public void Only_forms_that_our_rules_make_and_the_frequency_lists_attest_are_accepted(string word, bool accepted, string lowerCase = "")
     {
-        var (words, _) = GermanWords.Gather(file => Packages[file]);
+        var (words, _) = GermanWords.Gather(file => Packages[file], lowerCase.Split(' ').Contains);
 
         Assert.Equal(accepted, words.Contains(word));
     }

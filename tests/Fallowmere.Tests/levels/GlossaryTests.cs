@@ -30,14 +30,18 @@ public sealed class GlossaryTests : IDisposable
             "00000012 29 v 01 cry 0 000 | shed tears",
             "00000013 41 v 01 fry 0 000 | cook in hot fat",
             "00000014 41 v 02 electrocute 0 fry 0 000 | kill by electrocution",
-            "00000015 36 v 01 weave 0 000 | interlace threads");
-        Write("index.verb", "cry v 2 0 2 2 00000011 00000012", "fry v 2 0 2 0 00000014 00000013");
-        Write("cntlist.rev", "soil%1:26:00:: 1 24", "soil%1:17:00:: 2 12", "cry%2:32:00:: 1 17", "cry%2:29:00:: 2 12");
-        foreach (var file in new[] { "data.adj", "data.adv", "index.adj", "index.adv", "noun.exc", "verb.exc", "adj.exc", "adv.exc" })
+            "00000015 36 v 01 weave 0 000 | interlace threads",
+            "00000018 31 v 01 bore 0 000 | cause to be bored");
+        Write("index.verb", "cry v 2 0 2 2 00000011 00000012", "fry v 2 0 2 0 00000014 00000013", "bore v 1 0 1 0 00000018");
+        Write("data.adj", "00000020 00 a 01 boring 0 000 | so dull that it wearies");
+        Write("index.adj", "boring a 1 0 1 0 00000020");
+        Write("cntlist.rev", "soil%1:26:00:: 1 24", "soil%1:17:00:: 2 12", "cry%2:32:00:: 1 17", "cry%2:29:00:: 2 12", "boring%3:00:00:: 1 5");
+        foreach (var file in new[] { "data.adv", "index.adv", "noun.exc", "verb.exc", "adj.exc", "adv.exc" })
             Write(file);
         Write("blocked.txt");
         Write("unfit-in-definitions.txt", "electrocut");
-        Write("definitions.tsv", "mole\tnoun|a small animal that digs\tverb|dig like a mole");
+        // "Bore" is also the past of "bear", a meaning that its own forms do not share.
+        Write("definitions.tsv", "bore\tverb|make someone weary\tverb|bear: carry", "mole\tnoun|a small animal that digs\tverb|dig like a mole");
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -64,6 +68,14 @@ public sealed class GlossaryTests : IDisposable
     [Fact]
     public void Our_own_wording_of_a_word_serves_its_inflected_forms_too() =>
         Assert.Equal(["noun|mole: a small animal that digs|Fallowmere"], Senses("moles"));
+
+    [Fact]
+    public void A_form_keeps_its_own_meanings_beside_our_wording_of_its_base_and_not_its_bases_other_words()
+    {
+        Assert.Equal(["adjective|so dull that it wearies", "verb|bore: make someone weary|Fallowmere"], Senses("boring"));
+        Assert.Equal(["verb|bore: make someone weary|Fallowmere"], Senses("bores"));
+        Assert.Equal(["verb|make someone weary|Fallowmere", "verb|bear: carry|Fallowmere"], Senses("bore"));
+    }
 
     private string[] Senses(string word) => new Glossary(new WordNet(folder), folder).LineFor(word)!.Split('\t')[1..];
 

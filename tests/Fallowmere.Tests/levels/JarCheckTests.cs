@@ -35,16 +35,28 @@ public sealed class JarCheckTests : IDisposable
     }
 
     [Theory]
+    [InlineData("tact", false)] // nobody says it, but it is an everyday word
+    [InlineData("ann", true)]
+    public void In_English_an_everyday_word_counts_as_said(string word, bool refused)
+    {
+        Write("everyday.txt", "tact", "ann");
+
+        var problems = Jar([word], new DictionarySource("wtest", "", NamesToo: false, [Path.Combine(content, "levels", "everyday.txt")]));
+
+        Assert.Equal(refused ? 1 : 0, problems.Count);
+    }
+
+    [Theory]
     [InlineData(99, false)]
     [InlineData(98, true)]
     public void Only_a_share_past_the_bound_fails(int goodWords, bool fails) =>
         Assert.Equal(fails, Jar([.. Enumerable.Repeat("act", goodWords), "ann"]).Count == 1);
 
     // One level per word, so that a word may come as often as a share needs.
-    private List<Problem> Jar(string[] bonus)
+    private List<Problem> Jar(string[] bonus, DictionarySource? everyday = null)
     {
         Write("en.tsv", [.. bonus.Select((word, i) => $"{i + 1}\t1\t0\tcat,0,0,h\t{word}")]);
-        return [.. new JarCheck("en").Run(content)];
+        return [.. new JarCheck("en", required: true).Run(content, everyday)];
     }
 
     private void Write(string file, params string[] lines) => File.WriteAllLines(Path.Combine(content, "levels", file), lines);

@@ -18,6 +18,7 @@ public sealed class LevelCheckTests : IDisposable
         Write("sources/en/blocked.txt", "# A comment may say cat.", "rat");
         Write("sources/en/extra.txt");
         Write("sources/en/rejected.txt", "# Imported, but no word.", "tar");
+        Write("sources/en/approved-senses.tsv", "net\tnoun|a mesh");
     }
 
     public void Dispose() => Directory.Delete(content, recursive: true);
@@ -107,6 +108,35 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, "the answers beat in waves of 5: their mean count by place in the wave runs from 1.00 to 3.00")]
+    [InlineData(7, "the answers beat in waves of 7")]
+    [InlineData(0, "")] // the long levels come at no fixed places
+    public void Answers_that_swell_in_a_fixed_period_are_reported(int period, string message)
+    {
+        var lines = Fillers(200).Select((line, index) =>
+            (period > 0 ? index % period == period - 1 : index * index % 11 == 3) ? line.Replace(",0,0,h", ",0,0,h qx,0,2,h qy,0,4,h") : line);
+
+        var report = CheckLevels([.. lines]).Report;
+
+        Assert.Equal(period > 0, report.Contains("the answers beat in waves of"));
+        Assert.Contains(message, report);
+    }
+
+    [Fact]
+    public void A_definition_may_name_a_gender_with_a_blocked_word()
+    {
+        Write("sources/en/blocked.txt", "rat sex");
+        Write("en.tsv", First);
+        Write("en.definitions.tsv", "net\tnoun|a young person of either sex", "ten\tadjective|of the sex that bears young", "tent\tnoun|sex appeal");
+
+        var report = Check(new DefinitionCheck()).Report;
+
+        Assert.Contains("en.definitions.tsv:3: 'sex' is blocked", report);
+        Assert.DoesNotContain("tsv:1: 'sex'", report);
+        Assert.DoesNotContain("tsv:2: 'sex'", report);
+    }
+
+    [Theory]
     [InlineData("tent\tnoun|a shelter", "en.tsv:1: the answer 'ten' has no definition")]
     [InlineData("ten\ta number", "en.definitions.tsv:2: expected a word")]
     [InlineData("ten\tnoun|a Rat's toes", "en.definitions.tsv:2: 'rat' is blocked")]
@@ -122,6 +152,24 @@ public sealed class LevelCheckTests : IDisposable
         Write("en.definitions.tsv", "net\tnoun|a mesh", line);
 
         Assert.Contains(message, Check(new DefinitionCheck()).Report);
+    }
+
+    [Theory]
+    [InlineData("ten\tnoun|the number after nine|Fallowmere", "The content is sound.")]
+    [InlineData("", "en.definitions.tsv:2: nobody has read the senses of the answer 'ten'")]
+    [InlineData("ten\tnoun|a number", "en.definitions.tsv:2: the first sense of 'ten' is not the one read, 'noun|a number' (approved-senses.tsv:2)")]
+    [InlineData("ten\tnoun|the number after nine", "the first sense of 'ten' is not the one read")] // our wording gave way to another
+    [InlineData("ten noun|the number after nine", "approved-senses.tsv:2: expected a word, a tab and its first sense")]
+    public void An_answer_must_show_the_first_sense_that_was_read(string approval, string message)
+    {
+        Write("en.tsv", First);
+        Write("en.definitions.tsv", "net\tnoun|a mesh\tverb|catch in a mesh", "ten\tnoun|the number after nine|Fallowmere");
+        Write("sources/en/approved-senses.tsv", [.. new[] { "net\tnoun|a mesh", approval }.Where(line => line.Length > 0)]);
+
+        var (exitCode, report) = Check(new DefinitionCheck());
+
+        Assert.Equal(message.StartsWith("The content") ? 0 : 1, exitCode);
+        Assert.Contains(message, report);
     }
 
     [Fact]

@@ -36,19 +36,12 @@ public sealed class PlayerBackendTests : ServerRig
 
         // As the version before left it: with a name that it folded with its combining mark apart, and a device whose saves
         // one stamped near the end of 64 bits had ended.
-        Restart(() => Sql("""
+        Restart(() => Sql($"""
             BEGIN;
-            DROP TABLE served_requests;
-            DROP TABLE served_starts;
-            CREATE TABLE served_requests (
-                stamp INTEGER NOT NULL, digest BLOB NOT NULL, served_at INTEGER NOT NULL, PRIMARY KEY (stamp, digest)) WITHOUT ROWID;
-            CREATE INDEX served_requests_by_age ON served_requests (served_at);
-            ALTER TABLE installations DROP COLUMN forgotten_before;
-            ALTER TABLE sessions DROP COLUMN first_order;
+            {VersionTwo}
             UPDATE accounts SET name = 'Zoe' || char(776), folded_name = 'ZOE' || char(776);
             UPDATE installations SET last_save = 9223372036854774807
                 WHERE player = (SELECT player FROM installations ORDER BY rowid DESC LIMIT 1);
-            PRAGMA user_version = 2;
             COMMIT;
             """));
 
@@ -63,6 +56,56 @@ public sealed class PlayerBackendTests : ServerRig
         await ended.Startup();
         Assert.Equal(200, (await ended.Call("player", Record(5))).Status);
         Assert.Equal(5, await SavedLevel(ended));
+    }
+
+    /// <summary>
+    /// A device whose saves a stamp near the end of 64 bits ended under the version before, in the session that took it or in
+    /// one that began after it; and one whose chat took the last millisecond of 9999 under the version after that. Upgraded, each
+    /// saves and writes on in the session that it holds, without a start.
+    /// </summary>
+    [Theory]
+    [InlineData("took a stamp near the end of 64 bits")]
+    [InlineData("began after a stamp near the end of 64 bits")]
+    [InlineData("took a chat at the end of 9999")]
+    public async Task A_device_that_a_stamp_far_ahead_stopped_writes_on_after_the_upgrade_in_the_session_it_holds(string session)
+    {
+        var bob = await NewPlayer("Bob", level: 4);
+        var team = (string)(await bob.Call("teams", new { TeamId = "Abc123", Name = "Ringers", Public = true })).Json["id"]!;
+        var chat = new { Type = "chat", Data = WireClient.Map(("Team", team), ("Player", bob.PlayerId), ("Message", "hi")) };
+        const string bobs = "installation = (SELECT id FROM installations)";
+        Restart(() => Sql(session switch
+        {
+            "took a stamp near the end of 64 bits" => $"""
+                BEGIN;
+                {VersionTwo}
+                UPDATE sessions SET newest = 9223372036854774807 - 1000 - clock_offset WHERE {bobs};
+                UPDATE installations SET last_save = 9223372036854774807 - 1000;
+                COMMIT;
+                """,
+            "began after a stamp near the end of 64 bits" => $"""
+                BEGIN;
+                {VersionTwo}
+                UPDATE sessions SET clock_offset = 9223372036854774807 - 999 - newest WHERE {bobs};
+                UPDATE installations SET last_save = 9223372036854774807 - 1000;
+                COMMIT;
+                """,
+            _ => $"""
+                BEGIN;
+                {VersionThree}
+                UPDATE sessions SET newest = 253402300799999 WHERE {bobs};
+                UPDATE installations SET forgotten_before = 253402300799999 - 600000;
+                COMMIT;
+                """,
+        }));
+
+        // The game plays on while the server is upgraded.
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        bob.Clock += 60_000;
+        var saved = await bob.Call("player", Record(5));
+        Assert.Equal(
+            "save (200, 0), level 5, chat 200",
+            $"save ({saved.Status}, {saved.Json["code"]}), level {await SavedLevel(bob)}, " +
+            $"chat {(await bob.Call("create", chat)).Status}");
     }
 
     [Fact]
@@ -206,6 +249,37 @@ public sealed class PlayerBackendTests : ServerRig
         Assert.Throws<InvalidDataException>(() => ServerSecrets.LoadOrCreate(DataDirectory));
         Assert.Equal("{}", File.ReadAllText(path));
     }
+
+    /// <summary>Takes a database back to the tables of the version before the one before, keeping what they hold.</summary>
+    private const string VersionTwo = """
+        DROP TABLE account_devices;
+        DROP TABLE name_fold;
+        DROP TABLE served_requests;
+        DROP TABLE served_starts;
+        DROP TABLE forgotten_stamps;
+        CREATE TABLE served_requests (
+            stamp INTEGER NOT NULL, digest BLOB NOT NULL, served_at INTEGER NOT NULL, PRIMARY KEY (stamp, digest)) WITHOUT ROWID;
+        CREATE INDEX served_requests_by_age ON served_requests (served_at);
+        ALTER TABLE installations DROP COLUMN forgotten_before;
+        ALTER TABLE sessions DROP COLUMN first_order;
+        ALTER TABLE players DROP COLUMN recent_saves;
+        PRAGMA user_version = 2;
+        """;
+
+    /// <summary>Takes a database back to the tables of the version before, keeping what they hold.</summary>
+    private const string VersionThree = """
+        DROP TABLE account_devices;
+        DROP TABLE name_fold;
+        DROP TABLE forgotten_stamps;
+        ALTER TABLE served_requests RENAME TO served_requests_by_player;
+        CREATE TABLE served_requests (
+            installation TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL,
+            PRIMARY KEY (installation, stamp, digest)) WITHOUT ROWID;
+        INSERT INTO served_requests SELECT installation, stamp, digest FROM served_requests_by_player;
+        DROP TABLE served_requests_by_player;
+        ALTER TABLE players DROP COLUMN recent_saves;
+        PRAGMA user_version = 3;
+        """;
 
     private void Sql(string statements)
     {

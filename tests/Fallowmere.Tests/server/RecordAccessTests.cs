@@ -41,6 +41,27 @@ public sealed class RecordAccessTests : ServerRig
     [InlineData("alice", "\uFF41lice")] // a full-width letter
     [InlineData("Al Ice", "al\u00A0ice")] // a no-break space
     [InlineData("Al Ice", "al   ice")]
+    [InlineData("alice", "\u0430lice")] // a Cyrillic a
+    [InlineData("alice", "alic\u0435")] // a Cyrillic e
+    [InlineData("alice", "al\u0456ce")] // a Cyrillic i
+    [InlineData("oscar", "\u03BFscar")] // a Greek o
+    [InlineData("alice", "\U0001D41A\U0001D425\U0001D422\U0001D41C\U0001D41E")] // mathematical bold
+    [InlineData("alice", "\U0001D5BAlice")] // a mathematical sans-serif a
+    [InlineData("bob1", "bob\U0001D7CF")] // a mathematical bold 1
+    [InlineData("bob1", "bob\U0001D7E3")] // a mathematical sans-serif 1
+    [InlineData("bob1", "bob\u0661")] // an Arabic-Indic 1
+    [InlineData("bob1", "bob\u06F1")] // an extended Arabic-Indic 1
+    [InlineData("alice", "\u1D00lice")] // a small capital A
+    [InlineData("alice", "al\u026Ace")] // a small capital I
+    [InlineData("alice", "\u0251lice")] // a Latin alpha
+    [InlineData("alice", "al\u0131ce")] // a dotless i
+    [InlineData("bob-1", "bob\u20111")] // a non-breaking hyphen
+    [InlineData("O'Brien", "O\u2019Brien")] // a right single quotation mark
+    [InlineData("\u304B\u304C\u307F", "\u304B\u304B\u3099\u307F")] // kana with its sound mark composed or apart
+    [InlineData("\u30AB\u30AC\u30DF", "\u30AB\u30AB\u3099\u30DF")]
+    [InlineData("\uD55C\uAE00", "\u1112\u1161\u11AB\u1100\u1173\u11AF")] // Hangul syllables, and their letters
+    [InlineData("Nh\u1EADt", "Nha\u0302\u0323t")] // two marks, composed or apart in either order
+    [InlineData("Nh\u1EADt", "Nha\u0323\u0302t")]
     public async Task Names_that_look_alike_are_one_name(string first, string lookAlike)
     {
         Assert.Equal(200, (await (await NewPlayer()).Social("register", new { name = first, passphrase = Passphrase })).Status);
@@ -48,15 +69,47 @@ public sealed class RecordAccessTests : ServerRig
         Assert.Contains(second.Status, (int[])[400, 409]);
     }
 
-    [Fact]
-    public async Task A_name_signs_in_however_its_letters_are_composed()
+    [Theory]
+    [InlineData("Zoe", "Zo\u00EB")]
+    [InlineData("Rene", "Ren\u00E9")]
+    [InlineData("Nhat", "Nh\u1EA5t")]
+    [InlineData("\u304B\u304B\u307F", "\u304B\u304C\u307F")]
+    public async Task Names_that_differ_in_their_accents_are_two_names_each_signing_in_to_its_own(string plain, string accented)
     {
-        var zoe = await NewPlayer();
-        Assert.Equal(200, (await zoe.Social("register", new { name = "Zo\u00EB", passphrase = Passphrase })).Status);
-        await zoe.Social("logout");
-        Assert.Equal(200, (await zoe.Social("login", new { name = "zoe\u0308", passphrase = Passphrase })).Status);
-        Assert.Equal("Zo\u00EB", (string)(await zoe.Social("me")).Json["name"]!);
+        var (one, other) = (await NewPlayer(), await NewPlayer());
+        Assert.Equal(200, (await one.Social("register", new { name = plain, passphrase = "the plain one's" })).Status);
+        Assert.Equal(200, (await other.Social("register", new { name = accented, passphrase = "the accented one's" })).Status);
+
+        var stranger = await NewPlayer();
+        var reached = await stranger.Social("login", new { name = accented, passphrase = "the accented one's" });
+        Assert.Equal(accented, (string)reached.Json["name"]!);
+        reached = await stranger.Social("login", new { name = plain, passphrase = "the plain one's" });
+        Assert.Equal(plain, (string)reached.Json["name"]!);
+        AssertRefused(403, await stranger.Social("login", new { name = accented, passphrase = "the plain one's" }));
     }
+
+    [Theory]
+    [InlineData("Zo\u00EB", "zoe\u0308")]
+    [InlineData("\U0001D400da", "ADA")]
+    [InlineData("\uD55C\uAE00", "\u1112\u1161\u11AB\u1100\u1173\u11AF")]
+    public async Task A_name_signs_in_however_its_letters_are_composed(string registered, string typed)
+    {
+        var player = await NewPlayer();
+        Assert.Equal(200, (await player.Social("register", new { name = registered, passphrase = Passphrase })).Status);
+        await player.Social("logout", new { });
+        Assert.Equal(200, (await player.Social("login", new { name = typed, passphrase = Passphrase })).Status);
+        Assert.Equal(registered, (string)(await player.Social("me")).Json["name"]!);
+    }
+
+    [Theory]
+    [InlineData("\u0410\u043D\u043D\u0430")] // Cyrillic
+    [InlineData("\u0393\u03B9\u03AC\u03BD\u03BD\u03B7\u03C2")] // Greek
+    [InlineData("\u5C71\u7530 \u306F\u306A\u30B3")] // Han with kana
+    [InlineData("\uAE40 \u6C11\uC218")] // Hangul with Han
+    [InlineData("Ada 2")]
+    [InlineData("\U0001D400da")]
+    public async Task A_name_in_one_script_is_a_name(string name) =>
+        Assert.Equal(200, (await (await NewPlayer()).Social("register", new { name, passphrase = Passphrase })).Status);
 
     [Fact]
     public async Task Chat_is_read_and_written_by_members_as_themselves()

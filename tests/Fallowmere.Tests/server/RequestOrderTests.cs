@@ -5,6 +5,7 @@ namespace Fallowmere.Tests;
 /// <summary>Requests that come late, out of order or twice, and devices whose clocks are wrong.</summary>
 public sealed class RequestOrderTests : ServerRig
 {
+    private const string Passphrase = "seven bells at dawn";
     private static readonly long Day = (long)TimeSpan.FromDays(1).TotalMilliseconds;
 
     [Fact]
@@ -240,15 +241,166 @@ public sealed class RequestOrderTests : ServerRig
         Assert.InRange(NoteCount(), 1, 700);
     }
 
-    private long NoteCount()
+    /// <summary>
+    /// One write stamped ahead, by a day or to the end of the calendar, then the clock put right and the game started again:
+    /// whatever the endpoint of that write, the device writes on every endpoint.
+    /// </summary>
+    [Theory]
+    [InlineData("create", "a day")]
+    [InlineData("teams", "a day")]
+    [InlineData("push", "a day")]
+    [InlineData("installation", "a day")]
+    [InlineData("connect-to-fb-cloud", "a day")]
+    [InlineData("connect-to-fb-device", "a day")]
+    [InlineData("create", "to the end of 9999")]
+    [InlineData("installation", "to the end of 9999")]
+    [InlineData("connect-to-fb-device", "to the end of 9999")]
+    public async Task A_write_stamped_ahead_leaves_the_devices_next_start_room_to_write(string endpoint, string ahead)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(ada);
+        var now = ada.Clock;
+        ada.Clock = ahead == "a day" ? now + Day : Fallowmere.Server.SignedRequest.LatestStamp - 1;
+        await ada.Call(endpoint, Writes(ada, team, account)[endpoint]);
+
+        ada.Clock = now;
+        await ada.Startup();
+        var served = new List<string>();
+        foreach (var (write, body) in Writes(ada, team, account))
+            served.Add($"{write} {(await ada.Call(write, body)).Status}");
+        served.Add($"player {await Saved(ada, 8)}");
+        AssertSame(
+            string.Join(", ", [.. Writes(ada, team, account).Keys.Select(write => $"{write} 200"), "player (200, 0)"]),
+            string.Join(", ", served));
+    }
+
+    /// <summary>A save, then an account linked, then the very same save again, under its own cookie or an older one.</summary>
+    [Theory]
+    [InlineData("its own cookie")]
+    [InlineData("an older cookie")]
+    public async Task An_exact_copy_of_a_save_undoes_nothing_that_came_after_it(string under)
+    {
+        var ada = await NewPlayer(level: 7);
+        var older = ada.Cookie;
+        ada.Cookie = null;
+        await ada.Startup();
+        var account = await Register(ada);
+        var save = ada.Capture("player", Record(8));
+        Assert.Equal(200, (await save()).Status);
+        Assert.Equal(200, (await ada.Call("connect-to-fb-device", Connect(account))).Status);
+
+        // Answered as a save that a later one superseded, which a game that sent it again itself takes for stored.
+        var copy = await save(cookie: under == "an older cookie" ? older : null);
+        AssertSame(
+            $"copy (200, 1), linked to {account}",
+            $"copy ({copy.Status}, {copy.Json["code"]}), linked to {(await ada.Call("player")).Data["FacebookId"]}");
+    }
+
+    /// <summary>
+    /// A chat and a save of one device, sent again by a thief under a cookie of another device that plays as the same player,
+    /// or under an older cookie of the same device: at once, or when both devices have played on for a while.
+    /// </summary>
+    [Theory]
+    [InlineData("another device", 0)]
+    [InlineData("an older cookie", 0)]
+    [InlineData("another device", 11)]
+    [InlineData("an older cookie", 11)]
+    public async Task A_copy_is_refused_under_any_cookie_of_the_player(string under, int minutes)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(ada);
+
+        var tablet = await NewClient().Startup();
+        await tablet.Social("login", new { name = "Ada", passphrase = Passphrase });
+        await tablet.Call("connect-to-fb-cloud", Connect(account));
+        await tablet.Call("player", id: ada.PlayerId);
+        var older = ada.Cookie;
+        ada.Cookie = null;
+        await ada.Startup();
+
+        var chat = ada.Capture("create", Chat(team, ada, "once"));
+        var save = ada.Capture("player", Record(5, account: account));
+        Assert.Equal(200, (await chat()).Status);
+        Assert.Equal(200, (await save()).Status);
+        Assert.Equal(200, (await ada.Call("player", Record(9, account: account))).Status);
+
+        Clock.Advance(TimeSpan.FromMinutes(minutes));
+        foreach (var device in (WireClient[])[ada, tablet])
+        {
+            device.Clock += minutes * 60_000L;
+            Assert.Equal(200, (await device.Call("player", Record(9, account: account))).Status);
+        }
+
+        var cookie = under == "another device" ? tablet.Cookie : older;
+        var (chatCopy, saveCopy) = (await chat(cookie: cookie), await save(cookie: cookie));
+        AssertSame(
+            "chat refused, save refused, 1 message, level 9",
+            $"chat {Statuses([chatCopy])}, " +
+            $"save {((saveCopy.Status, (int?)saveCopy.Json["code"]) == (200, 0) ? "stored" : "refused")}, " +
+            $"{await ChatCount(ada, team)} message, level {await SavedLevel(ada)}");
+    }
+
+    /// <summary>
+    /// Thousands of starts of one device, its clock going forward or back: a bounded few notes, and no start served twice.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public async Task A_device_started_thousands_of_times_keeps_few_notes_and_serves_no_start_twice(int step)
+    {
+        var ada = NewClient();
+        var first = ada.Capture("startup", new { ada.DeviceId });
+        Assert.Equal(200, (await first()).Status);
+        var cookie = ada.Cookie;
+        for (var i = 0; i < 3000; i++)
+        {
+            ada.Clock += step - 1;
+            await ada.Startup();
+        }
+
+        var notes = NoteCount() + NoteCount("served_starts");
+        AssertSame(
+            "few notes; the first start again: refused refused refused",
+            $"{(notes <= 600 ? "few" : $"{notes}")} notes; " +
+            $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
+    }
+
+    private long NoteCount(string table = "served_requests")
     {
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection(
             $"Data Source={Path.Combine(DataDirectory, "fallowmere.db")};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM served_requests";
+        command.CommandText = $"SELECT count(*) FROM {table}";
         return (long)command.ExecuteScalar()!;
     }
+
+    /// <summary>A write of each kind that a device may repeat, as a member of its team and signed in to its account.</summary>
+    private static Dictionary<string, object> Writes(WireClient player, string team, string account) => new()
+    {
+        ["create"] = Chat(team, player, "hello"),
+        ["teams"] = new { TeamId = "Abc123", Name = "Ringers", Public = true },
+        ["push"] = new
+        {
+            PushType = "teams",
+            FindField = "_id",
+            FindValues = new[] { team },
+            PushField = "Players",
+            PushValues = new[] { player.PlayerId },
+        },
+        ["installation"] = new { player.DeviceId, Platform = "linux" },
+        ["connect-to-fb-cloud"] = Connect(account),
+        ["connect-to-fb-device"] = Connect(account),
+    };
+
+    private static object Connect(string account) => new { FacebookId = account, FacebookIdField = "FacebookId" };
+
+    private static async Task<string> Register(WireClient player) =>
+        (string)(await player.Social("register", new { name = "Ada", passphrase = Passphrase })).Json["id"]!;
 
     /// <summary>Which of the replies served their request.</summary>
     private static string Statuses(IEnumerable<WireReply> replies) =>

@@ -140,6 +140,24 @@ public class ShopPopupTests
     }
 
     [Theory]
+    [InlineData("en"), InlineData("de"), InlineData("fr"), InlineData("es")]
+    public void The_best_offer_covers_no_text_as_it_comes_forward(string language)
+    {
+        using var game = TestGame.AtLevel(12, prepare: _ =>
+        {
+            Localization.Language = language;
+            CurrencyManager.SetCoins(100);
+        });
+        PopupRepo.ShowProposedOfferPopup(12_500);
+
+        for (var frame = 0; frame < 240; frame++)
+        {
+            var faults = LabelFaults.Find([.. game.Step().Labels], new(default, Screen.Size));
+            Assert.DoesNotContain(faults, fault => fault.Fault.StartsWith("is drawn over"));
+        }
+    }
+
+    [Theory]
     [InlineData("en", "You need 1 more coin for that.")]
     [InlineData("de", "Dafür fehlt dir noch 1 Münze.")]
     [InlineData("fr", "Il vous manque encore 1 pièce.")]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Fallowmere.Tools;
 
 namespace Fallowmere.Tests;
@@ -42,7 +43,7 @@ public class InterfaceCheckTests
     }
 
     [Fact]
-    public void A_text_too_long_for_its_box_or_shrunk_well_below_its_size_is_reported_on_popups_and_screens()
+    public void Texts_that_do_not_fit_and_buttons_that_run_off_the_window_are_reported_on_every_screen_where_their_terms_stand()
     {
         using var folder = new ScratchFolder();
         foreach (var part in Directory.GetDirectories(Content.FindRoot()).Where(part => Path.GetFileName(part) != "locale"))
@@ -52,15 +53,63 @@ public class InterfaceCheckTests
         [
             "SettingsPopup/Rate: Rate it", $"SettingsPopup/Support: {new string('W', 200)}",
             "QuitPopup/Title: Leaving the village so soon, dear?", "QuitPopup/Stay: Stay",
-            "CaseFilePopup/Stamp/Suspect: UNDER SUSPICION", "MetaHUD/Play: Play",
+            "CaseFilePopup/Stamp/Suspect: UNDER SUSPICION", $"MetaHUD/Play: {string.Join(' ', Enumerable.Repeat("Play on,", 12))}",
+            "SpinWheel/Spin: Spinnerooni",
+        ]);
+
+        var found = new LayoutCheck().Run(folder.Path).Select(problem => Regex.Match(problem.Message,
+            @"^(?<term>\S+): .*?(?<fault>does not fit its box|is shrunk|is cut off|runs off the window|lies across the rim)[^""]* at (?<shapes>.*)\.$"))
+            .Select(match => $"{match.Groups["term"]} {match.Groups["fault"]} at {match.Groups["shapes"]}").Order();
+        var everywhere = string.Join(", ", TestGame.Shapes.Select(shape => $"{shape.Width}x{shape.Height}"));
+        Assert.Equal(
+            [
+                $"CaseFilePopup/Stamp/Suspect is shrunk at {everywhere}", $"MetaHUD/Play is cut off at {everywhere}",
+                $"MetaHUD/Play runs off the window at {everywhere}",
+                $"QuitPopup/Title is shrunk at {everywhere}", $"SettingsPopup/Support does not fit its box at {everywhere}",
+                $"SettingsPopup/Support is cut off at {everywhere}",
+                $"SpinWheel/Spin does not fit its box at {everywhere}",
+            ],
+            found);
+    }
+
+    [Fact]
+    public void Buttons_are_reported_off_the_window_or_across_their_popups_rim_but_not_on_its_corner_beside_it_or_scrolled_past()
+    {
+        using var game = InterfaceRig.With(() =>
+        [
+            Kit.Canvas("Board", 0,
+                Kit.Button("Far", null).At(900, 300),
+                Kit.Button("Backdrop", null).Stretched(-100),
+                Kit.Popup(new Popup(), null, new Vector2(900, 600),
+                    Kit.Button("Inside", null).At(0, 100),
+                    Kit.Button("Across", null).At(420, -100),
+                    Kit.Button("Beside", null).At(700, 0)).At(-300, 0),
+                new SceneObject("List").Sized(300, 200).At(600, -300).With(new ScrollView(new SceneObject("Rows").Sized(300, 600)
+                    .With(Kit.Button("Scrolled", null).Anchored(Anchor.Bottom, 0, 60))))),
         ]);
 
         Assert.Equal(
-            [
-                "2: SettingsPopup/Support does not fit its box.", "3: QuitPopup/Title is shrunk",
-                "5: CaseFilePopup/Stamp/Suspect is shrunk",
-            ],
-            new TextFitCheck().Run(folder.Path).Select(problem => $"{problem.Line}: {problem.Message.Split(" to ")[0]}").Order());
+            ["Across lies across the rim of its popup", "Far runs off the window"],
+            ButtonFaults.Find([.. game.All<Button>()], new(default, Screen.Size))
+                .Select(found => $"{found.Button.Owner.Name} {found.Fault}").Order());
+    }
+
+    [Fact]
+    public void A_look_at_rest_leaves_out_what_slides_through_the_edge_and_keeps_what_stops_across_it()
+    {
+        using var game = InterfaceRig.With(() =>
+        [
+            Kit.Canvas("Board", 0,
+                Kit.Text("Sliding", Theme.Body).Sized(300, 60).Anchored(Anchor.Top, 0, -10)
+                    .Set(label => label.MoveTo(new(0, -100), 0.6f)),
+                Kit.Text("Stuck", Theme.Body).Sized(300, 60).Anchored(Anchor.Bottom, 0, 0)),
+        ]);
+
+        var (labels, _) = game.AtRest();
+
+        Assert.Equal(
+            ["Stuck is cut off"],
+            LabelFaults.Find(labels, new(default, Screen.Size)).Select(found => $"{found.Label.Text} {found.Fault}"));
     }
 
     [Fact]

@@ -112,6 +112,34 @@ public class LanguageTests
     }
 
     [Theory]
+    [InlineData("en", "1,234", "18,000", "£1,234.50")]
+    [InlineData("de", "1.234", "18.000", "1.234,50\u00A0£")]
+    [InlineData("fr", "1\u202F234", "18\u202F000", "1\u202F234,50\u00A0£")]
+    [InlineData("es", "1234", "18.000", "1234,50\u00A0£")]
+    public void Four_digits_are_grouped_where_the_language_groups_them(string language, string four, string five, string price)
+    {
+        using var game = TestGame.Empty().Use();
+        Localization.Language = language;
+
+        Assert.Equal([four, five, price], [Numbers.Grouped(1234), Numbers.Grouped(18000), Numbers.Price(1234.5m, "£")]);
+    }
+
+    [Theory]
+    [InlineData("en", "0 tasks done", "1 task done", "2 tasks done")]
+    [InlineData("de", "0 Aufgaben erledigt", "1 Aufgabe erledigt", "2 Aufgaben erledigt")]
+    [InlineData("fr", "0 tâche faite", "1 tâche faite", "2 tâches faites")]
+    [InlineData("es", "0 tareas hechas", "1 tarea hecha", "2 tareas hechas")]
+    public void A_count_takes_the_singular_where_the_language_does(string language, string none, string one, string two)
+    {
+        using var game = TestGame.Empty().Use();
+        Localization.Language = language;
+
+        string[] written = [.. new[] { 0, 1, 2 }.Select(count => Kit.Translate(Kit.Counted("SessionPopup/Progress", count), count, 9))];
+
+        Assert.Equal([none, one, two], written.Select(text => text[..text.IndexOf(',')]));
+    }
+
+    [Theory]
     [InlineData("en", "17,706", "1,250 XP")]
     [InlineData("de", "17.706", "1.250 EP")]
     [InlineData("fr", "17\u202F706", "1\u202F250 XP")]
@@ -151,7 +179,7 @@ public class LanguageTests
     }
 
     [Theory]
-    [InlineData("de", 137, 'ö'), InlineData("es", 193, 'ñ')]
+    [InlineData("de", 172, 'ö'), InlineData("es", 139, 'ñ')]
     public void A_letter_with_an_accent_has_its_own_brick_and_outlives_a_kill(string language, int level, char letter)
     {
         using var game = TestGame.AtLevel(level, prepare: _ => Localization.Language = language);

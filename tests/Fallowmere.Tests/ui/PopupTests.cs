@@ -132,4 +132,41 @@ public class PopupTests
         Assert.Equal((-5, -80, false),
             (AudioManager.Instance.MusicVolume, AudioManager.Instance.EffectsVolume, PushManager.GetPushSetting()));
     }
+
+    // Wide popups open over the puzzle beside its column of gift and help buttons. A frame may cover a button of the screen
+    // beneath whole, or leave it clear of its close button, but never half in sight against it: on either side of the puzzle,
+    // for every popup that opens there, and in every shape of window.
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void A_frames_close_button_stands_clear_of_the_buttons_it_leaves_in_sight(bool rightHanded)
+    {
+        using var game = TestGame.AtLevel(12, prepare: _ => Preferences.SetFlag(StringRepo.Prefs.RightHanded, rightHanded))
+            .StartAdverts().Wait(2);
+        (string Name, Action Open)[] popups =
+        [
+            ("career", () => PopupRepo.ShowLevelPopup()), ("settings", PopupRepo.ShowSettingsPopup),
+            ("store", PopupRepo.ShowShopPopup), ("tea", PopupRepo.ShowEnergyPopup), ("help", PopupRepo.ShowHelpPopup),
+            ("words", PopupRepo.ShowBonusWordPopup), ("notice board", () => Fallowmere.Platform.Offerwall.Open(_ => { })),
+        ];
+        List<string> crowded = [];
+        foreach (var (name, open) in popups)
+        {
+            open();
+            var popup = game.WaitUntil(() => PopupManager.GetLast() is { IsShowing: false }).Wait(1).Find<PopupTemplate>()!;
+            foreach (var (width, height) in TestGame.Shapes)
+            {
+                game.Resize(width, height).Wait(1);
+                var (frame, close) = (popup.Owner.ScreenRect, popup.CloseBtnComponent.Owner.ScreenRect);
+                var near = game.ButtonsInSight.Where(button => button.Owner.GetInParents<Popup>() is null)
+                    .Select(button => button.Owner.ScreenRect)
+                    .Where(side => !frame.Contains(side) && !side.Contains(new Rect(default, Screen.Size))
+                        && side.Overlaps(close.Grown(4)));
+                crowded.AddRange(near.Select(side => $"{name} at {width}x{height}: the close button {close} against {side}"));
+                Assert.True(frame.X >= 0 && close.Max.X <= width, $"{name} leaves the window at {width}x{height}");
+            }
+            PopupManager.HideAll();
+            game.Wait(1);
+        }
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    }
 }

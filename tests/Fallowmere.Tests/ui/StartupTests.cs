@@ -128,6 +128,37 @@ public class StartupTests
         Assert.Equal((0, false, 1f), (bare, fadedOverMissingPictures, next.Alpha));
     }
 
+    /// <summary>
+    /// The registration follows consent, the session opens before the game's services start, and the remote configuration's
+    /// app-open comes before the installation's attribution. Posts are seen as the game makes them, not as they arrive.
+    /// </summary>
+    [Fact]
+    public void Start_up_reports_the_app_the_session_the_opening_and_the_attribution_in_that_order()
+    {
+        using var game = TestGame.Start().AsReturningPlayer();
+        var order = new List<string>();
+        void NotePosts()
+        {
+            foreach (var post in Scenes.FindAll<PelkWww>().Select(post => post.Owner.Name).Where(name => !order.Contains(name)))
+                order.Add(post);
+        }
+
+        Services.Provide<IPlatformAnalytics>(new Watched(Services.Get<IPlatformAnalytics>(), name =>
+        {
+            NotePosts();
+            order.Add(name);
+        }));
+        game.FrameEnded += NotePosts;
+
+        game.ToTitle();
+        string[] reports =
+        [
+            "PelkWww (save_player.php)", "PelkWww (session_started.php)", IPlatformAnalytics.AppOpenEvent,
+            "PelkWww (attribute_user.php)",
+        ];
+        Assert.Equal(reports, order.Where(reports.Contains));
+    }
+
     [Fact]
     public void With_the_server_stopped_start_up_waits_at_the_disconnect_popup_and_then_carries_on()
     {
@@ -243,5 +274,16 @@ public class StartupTests
         Assert.Contains(game.Texts, text => text.Contains(shown));
         game.Click("Pages/Copy").Wait(1);
         Assert.Equal(shown, game.Shell.Clipboard);
+    }
+
+    private sealed class Watched(IPlatformAnalytics inner, Action<string> logged) : IPlatformAnalytics
+    {
+        public void LogEvent(string name, IReadOnlyDictionary<string, object>? parameters = null)
+        {
+            logged(name);
+            inner.LogEvent(name, parameters);
+        }
+
+        public void SetUserProperty(string name, string value) => inner.SetUserProperty(name, value);
     }
 }

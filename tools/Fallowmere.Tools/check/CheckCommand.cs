@@ -10,18 +10,24 @@ public static class CheckCommand
         new LevelCheck("de", 500, "not", "ton"),
         new LevelCheck("fr", 500, "nom", "mon"),
         new LevelCheck("es", 500, "la", "ola"),
-        .. JarCheck.All,
-        .. DictionaryCheck.All(required: Environment.GetEnvironmentVariable("CI") is { Length: > 0 }),
+        .. JarCheck.All(DictionariesRequired),
+        .. DictionaryCheck.All(DictionariesRequired),
+        .. EverydayCheck.All(DictionariesRequired),
+        .. GrimCheck.All,
+        .. CoarseFormsCheck.All,
         new DefinitionCheck(),
         new PictureCheck(),
         new FilmCheck(),
         new TermCheck(),
         new AssetCheck(),
-        new TextFitCheck(),
+        new LayoutCheck(),
         new CaseCheck(Server.GameApi.MaxBadges),
         new SpeechCheck(),
         new ScreenTimeCheck(),
     ];
+
+    // Continuous integration installs the spelling dictionaries, so there a missing one is a fault.
+    private static bool DictionariesRequired => Environment.GetEnvironmentVariable("CI") is { Length: > 0 };
 
     public static Command Create()
     {

@@ -17,7 +17,7 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
     public IEnumerable<GeneratedLevel> Generate()
     {
         yield return Finish(1, GridDraft.Arrange(language.Tutorial, random).Words.ToList(), coinWord: 0);
-        var plans = LevelPlan.For(language.LevelCount);
+        var plans = LevelPlan.For(language.LevelCount, language.Code);
         for (var order = 2; order <= language.LevelCount; order++)
             yield return Make(order, plans[order - 1]);
     }

@@ -30,7 +30,8 @@ internal static class LevelsCommand
                 {
                     var sources = Path.Combine(folder, "sources", language.Code);
                     if (args.GetValue(import) is { } packages)
-                        new WordListImport(language, packages).WriteTo(sources);
+                        new WordListImport(language, packages, DictionaryWords(language, namesToo: false),
+                            DictionaryWords(language, namesToo: true)).WriteTo(sources);
                     Make(language, sources, folder, args.GetValue(seed), args.GetRequiredValue(wordNet));
                 }
                 return 0;
@@ -42,6 +43,15 @@ internal static class LevelsCommand
             }
         });
         return command;
+    }
+
+    // The spelling dictionary tells a word from a name, or from an English one, where the word list has lost its capitals.
+    private static HashSet<string> DictionaryWords(LevelLanguage language, bool namesToo)
+    {
+        var source = DictionarySource.Of(language.Code);
+        if (source.Files.FirstOrDefault(file => !File.Exists(file)) is { } missing)
+            throw new IOException($"The import needs {missing}: install Debian's {source.Packages}.");
+        return [.. source.Load(namesToo).Words];
     }
 
     private static void Make(LevelLanguage language, string sources, string folder, int seed, string wordNet)

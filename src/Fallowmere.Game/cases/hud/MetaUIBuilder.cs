@@ -43,6 +43,7 @@ public static class MetaUIBuilder
         var cost = Numbers.Grouped(EnergyManager.Instance.energyLoss.newLevel);
         button.Face().With(Kit.Chip("icons/energy", cost, 150, 72, "kit/chip-green").Anchored(Anchor.Right, -112, 6)
             .With(TeaSteam.Build(62).Anchored(Anchor.Left, 42, 10)));
-        return button.Anchored(Anchor.BottomRight, -268, 104).AsHudElement(0, -260);
+        // It keeps the screen's margin at its right and grows leftwards with a long word, about its middle for the bounce.
+        return button.Anchored(Anchor.BottomRight, -Theme.ScreenMargin - button.Width / 2, 104).AsHudElement(0, -260);
     }
 }

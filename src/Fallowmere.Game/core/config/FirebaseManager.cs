@@ -31,7 +31,18 @@ public sealed partial class FirebaseManager : Component
     /// <summary>The first fetch has ended, in whatever way, or the service is unavailable.</summary>
     public bool Initiated { get; private set; }
 
-    public DependencyStatus dependencyStatus { get; private set; } = DependencyStatus.UnavailableOther;
+    /// <summary>Over once the service has answered whether it is there, and has started its companions if it is.</summary>
+    public static IWaitable Checked
+    {
+        get
+        {
+            Init();
+            return Wait.Until(() => Instance is { dependencyStatus: not null });
+        }
+    }
+
+    /// <summary>Null until the service has answered.</summary>
+    public DependencyStatus? dependencyStatus { get; private set; }
 
     private static State Shared => Ambient.Of<State>();
 
@@ -118,15 +129,17 @@ public sealed partial class FirebaseManager : Component
         Shared.LocaleId = GameManager.Get("LocaleID");
         Services.Get<IRemoteConfigService>().CheckDependencies(status =>
         {
-            dependencyStatus = status;
             if (status == DependencyStatus.Available)
             {
                 Log.Info("Firebase initiated.");
                 InitializeFirebase();
-                return;
             }
-            Initiated = true;
-            Log.Error($"Could not resolve all Firebase dependencies: {status}");
+            else
+            {
+                Initiated = true;
+                Log.Error($"Could not resolve all Firebase dependencies: {status}");
+            }
+            dependencyStatus = status;
         });
     }
 

@@ -145,12 +145,14 @@ public sealed partial class SplashScript : Component
         LoadingIndicator.Show(FullBar, Kit.Translate("Splash/Starting"));
         ShowTitle();
 
-        // The game's own start-up goes on under the bar's first pause, rather than after it.
-        var initialized = Wait.For(MetaCaseManager.Initialize);
-        yield return arrived;
+        // The session, and the remote configuration's own services, are reported before the game's services start, whose
+        // reports follow theirs. That start-up then goes on under the bar's pauses, rather than after them.
         Pelk.StartSessionTracker();
         Pelk.TrackLoadingEvent("Splash", 1);
         _ = ZintuIronsrcManager.Instance;
+        yield return FirebaseManager.Checked;
+        var initialized = Wait.For(MetaCaseManager.Initialize);
+        yield return arrived;
         yield return settled;
         yield return initialized;
         var pause = Wait.RealSeconds(0.5f);

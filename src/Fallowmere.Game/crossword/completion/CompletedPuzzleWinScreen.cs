@@ -3,7 +3,7 @@ namespace Fallowmere.Game;
 /// <summary>The two ways on after a solved level: the next level for its price in tea, or back to the case.</summary>
 public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Component
 {
-    private const float Sunk = -100;
+    private const float Sunk = -100, PanelWidth = 820, ButtonRoom = 36;
     private static readonly Vector2 PhotoSize = new(600, 270);
 
     private SceneObject panel = null!, continueButton = null!, dictionaryButton = null!, notificationIcon = null!;
@@ -70,14 +70,19 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
         continueButton = Kit.PlayButton(
             "WinScreen/Continue", PressedContinue, 636, roomAtRight: 176, Theme.PlayButton.Label.Sized(52));
         continueButton.Face().AddChild(Kit.Chip("icons/energy", Numbers.Grouped(Cost), 140, 68).Anchored(Anchor.Right, -110, 4));
-        panel = Kit.Picture("kit/popup-frame", 820, 760).At(0, Sunk - 50).Faded(0).Inactive().With(
+
+        // The panel grows with a long word on its button, and the Inspector's speech narrows as far, growing taller instead.
+        var width = Math.Max(PanelWidth, continueButton.Width + 2 * (Kit.FrameRim + ButtonRoom));
+        var aside = (width - PanelWidth) / 2;
+        panel = Kit.Frame(width, 760).At(0, Sunk - 50).Faded(0).Inactive().With(
             Kit.Banner("WinScreen/Title", 660).Anchored(Anchor.Top, 0, 4),
             Kit.Clickable(backButton.Named("WinScreen/Back").At(0, 92), PressedBack),
             continueButton.At(0, -208),
             Kit.RoundButton("icons/dictionary", PopupRepo.ShowDictionaryPopup, 120).Anchored(Anchor.BottomRight, 96, 172)
                 .Inactive().Keep(out dictionaryButton));
         rodurivez = Kit.Picture("art/characters/rodurivez.svg#mood-happy", 540, 720).Docked(Anchor.Bottom, -690, -720).Inactive();
-        dialogueBox = Kit.Picture("kit/speech-plain", 480, 200).Anchored(Anchor.Bottom, -1085, 790).Faded(0)
+        dialogueBox = Kit.Picture("kit/speech-plain", 480 - aside, 200 + aside).Anchored(Anchor.Bottom, -1085 - aside / 2, 790)
+            .Faded(0)
             .With(Kit.Picture("kit/speech-tail").Anchored(Anchor.Bottom, 110, -10).Turned(90))
             .With(Kit.Label("WinScreen/EnoughBadges", Theme.Body.Sized(32)).Stretched(30, 20, 30, 24));
         return new SceneObject("Win screen").Stretched().With(rodurivez, dialogueBox, panel).With(this);

@@ -44,7 +44,8 @@ public sealed partial class CrosswordManager
 
     private void LoadProgress()
     {
-        BonusWords = Store.BonusWords;
+        // A new revision of the level may no longer accept a word that was found in an older one.
+        BonusWords = [.. Store.BonusWords.Where(possibleWords.Contains)];
         if (Store.Progress == "")
             return;
         if (SavedProgress.Parse(Store.Progress, activeWords) is not { } saved)

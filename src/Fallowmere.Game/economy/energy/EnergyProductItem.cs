@@ -34,7 +34,7 @@ public sealed class EnergyProductItem(EnergyPopup popup, Currencies kind) : Comp
                 Kit.Picture("economy/count-grey", 50, 50).Keep(out item.greyAmtBG),
                 Kit.Text("", Theme.Number.Sized(28)).Sized(44, 40).Take(out item.amountText)),
             item.BuyButton.At(0, -206),
-            item.ApplyButton.At(0, -206),
+            item.ApplyButton.At(0, -206).Inactive(),
             Particles.Firework(reach: 0.7f).At(66, -129).Take(out item.amountFirework)).Named($"{kind}").With(item);
     }
 

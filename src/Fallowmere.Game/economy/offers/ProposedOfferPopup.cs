@@ -96,8 +96,9 @@ public sealed class ProposedOfferPopup : Shop
         var best = bestValueBox.Owner;
         best.IgnoresPointer = false;
         best.FadeTo(1, 0.1f);
-        best.ScaleTo(1.2f, 0.5f, Ease.InOutCubic);
-        best.RotateTo(10, 0.5f, Ease.InOutCubic);
+        // The card leans forward no further than the line above it, however long the count of missing coins.
+        best.ScaleTo(1.1f, 0.5f, Ease.InOutCubic);
+        best.RotateTo(6, 0.5f, Ease.InOutCubic);
         yield return Wait.Seconds(1);
         best.ScaleTo(1, 0.2f, Ease.InOutCubic);
         best.RotateTo(0, 0.2f, Ease.InOutCubic);

@@ -18,8 +18,7 @@ public sealed partial class ShopPopup
             Kit.Grid(2, Gap).Keep(out store.shopItemParent));
         return Kit.Popup(store, "Shop/Title", new Vector2(1570, 826),
                 Page(front).Keep(out store.mainScreen),
-                Page(Kit.Grid(2, Gap).Keep(out store.moreOffersContent)).Inactive().Keep(out store.moreOffersScreen),
-                Kit.Button("Restore", store.RestorePurchase, Theme.TealButton).Docked(Anchor.Bottom, 0, -100).Inactive())
+                Page(Kit.Grid(2, Gap).Keep(out store.moreOffersContent)).Inactive().Keep(out store.moreOffersScreen))
             .WithAwning().At(0, -84)
             .With(new SceneObject("Onboarding").Stretched(-1200).With(new Button(store.ClickedOnboarding)).Inactive()
                 .Keep(out store.onboardingClickBlocker));

@@ -68,11 +68,12 @@ public sealed partial class SocialManager
         SharedPictures.Delete(path);
     }
 
+    // A refused upload is told to the player on the notice, and is no fault of the game.
     private static void LogUpload(SocialReply reply)
     {
         if (reply.Error is null)
             Log.Info(reply.RawText);
         else
-            Log.Error($"{reply.RawText} {reply.Error}");
+            Log.Warning($"{reply.RawText} {reply.Error}");
     }
 }

@@ -26,7 +26,7 @@ public sealed class ConnectPopup : Popup
                 Kit.Label("ConnectPopup/Optional", Theme.Small).Sized(800, 44).Take(out popup.note),
                 new SceneObject("Buttons").Sized(800, Theme.ButtonHeight).With(
                     Kit.Row(Kit.Button("ConnectPopup/Apple", popup.AppleClicked, Theme.DuskButton), SignIn())
-                        .Keep(out popup.facebookAndApple),
+                        .Inactive().Keep(out popup.facebookAndApple),
                     Kit.Row(Kit.Button("ConnectPopup/Cancel", popup.HidePopup, Theme.CreamButton), SignIn())
                         .Keep(out popup.facebookAndCancel)))
             .With(PurchasingLoadingScreen.Build().Take(out popup.loading));

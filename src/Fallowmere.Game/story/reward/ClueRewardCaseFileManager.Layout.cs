@@ -9,7 +9,7 @@ public sealed partial class ClueRewardCaseFileManager
     private ClueStripClueSlot[] clueStripClues = [];
     private ClueStripClueSlot resultStripClue = null!;
     private SceneObject panel = null!, clueStrip = null!, resultTaskStrip = null!, progressDisplay = null!, checkMark = null!;
-    private SceneObject clueStripResearchIcon = null!, resultTaskStripResearchIcon = null!;
+    private SceneObject clueStripResearchIcon = null!, resultTaskStripResearchIcon = null!, caption = null!;
     private Label casePercentageText = null!, resultTaskText = null!, clueStripResultTaskText = null!;
     private SplashParticleController fireworksSmall = null!, checkMarkFireWork = null!;
     private CircleParticleController circleTrail = null!;
@@ -32,7 +32,7 @@ public sealed partial class ClueRewardCaseFileManager
         BuildFront());
 
     private SceneObject BuildFront() => Kit.Picture("story/folder-front", 420, 140).Docked(Anchor.Bottom).With(
-        Kit.Label("ClueReward/CaseFile", Theme.Heading.Sized(34)).Sized(270, 44).At(52, 40),
+        Kit.Label("ClueReward/CaseFile", Theme.Heading.Sized(34)).Sized(270, 44).At(52, 40).Keep(out caption),
         RewardGlow.Build(460).At(52, -24).Take(out RayGlowSmall),
         Kit.Capsule("kit/hud-pill", 200, 64).Pivoted(new(0.5f, 0.1f)).At(52, -50).Keep(out progressDisplay)
             .With(Kit.Text("", Theme.Number with { Color = Theme.Gold }).Stretched(20, 6, 20, 6).Take(out casePercentageText)));

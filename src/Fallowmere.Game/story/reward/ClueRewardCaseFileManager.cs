@@ -89,6 +89,8 @@ public sealed partial class ClueRewardCaseFileManager : Component
         isCounting = true;
         RayGlowSmall.Play(withRays: true);
         audioManager.ProgressIncrease.Play();
+        // The swollen count stands where the folder's caption was, which gives way to it until the count is done.
+        caption.FadeTo(0, 0.2f);
         yield return progressDisplay.ScaleTo(1.7f, 0.3f, Ease.InOutQuint);
         while (progressNumberToShow < currentProgress)
         {
@@ -97,6 +99,7 @@ public sealed partial class ClueRewardCaseFileManager : Component
             yield return null;
         }
         progressDisplay.ScaleTo(1, 0.3f, Ease.InOutQuint);
+        caption.FadeTo(1, 0.3f);
         RayGlowSmall.Stop();
         AudioManager.FadeOutAndStopSound(audioManager.ProgressIncrease, 0.1f);
         AudioManager.PlayClip(ClueRewardAudioManager.ProgressIncreaseComplete);

@@ -2,6 +2,19 @@ namespace Fallowmere.Game;
 
 public static partial class Kit
 {
+    /// <summary>How far in from the edge of a popup's frame its parchment begins, inside the brass and teal rim.</summary>
+    public const float FrameRim = 30;
+
+    private const string FrameArt = "kit/popup-frame";
+
+    /// <summary>The framed parchment of a popup, without its parts; <see cref="Popup(Game.Popup, string?, SceneObject?[])"/> adds them.</summary>
+    public static SceneObject Frame() => Picture(FrameArt);
+
+    public static SceneObject Frame(float width, float height) => Frame().Sized(width, height);
+
+    /// <summary>Whether it is drawn as a popup's frame, on which nothing may stand across the rim.</summary>
+    public static bool IsFrame(SceneObject part) => part.Get<Image>()?.Sprite?.Key == Art(FrameArt).Key;
+
     /// <summary>A framed popup whose content stands in a column. It is as high as that needs.</summary>
     public static SceneObject Popup(Popup popup, string? titleTerm, params SceneObject?[] content) =>
         Popup(popup, titleTerm, 900, content);

@@ -13,8 +13,11 @@ public static partial class Kit
         return "";
     }
 
-    /// <summary>The term to write a count with: its singular, TERM/One, for one thing, and TERM for any other count.</summary>
-    public static string Counted(string term, long count) => count == 1 ? term + "/One" : term;
+    /// <summary>
+    /// The term to write a count with: its singular, TERM/One, where the language takes the singular for the count, and
+    /// TERM for any other.
+    /// </summary>
+    public static string Counted(string term, long count) => Numbers.TakesSingular(count) ? term + "/One" : term;
 
     /// <summary>A count in a text is grouped as the language groups it; anything else is written as it is.</summary>
     private static object? Written(object? value) => value switch

@@ -19,6 +19,9 @@ public static class KitSteps
         return target.Pivoted(edge).Sized(-2 * margin, height).At(0, y);
     }
 
+    /// <summary>Lets a text on a face that cannot grow shrink as far as a long word needs; see <see cref="FaceFit"/>.</summary>
+    public static SceneObject FittedToFace(this SceneObject label) => FaceFit.On(label);
+
     /// <summary>Makes it an element of the HUD that hides by moving this far.</summary>
     public static SceneObject AsHudElement(
         this SceneObject target, float hideX, float hideY, Func<bool>? enabledCondition = null) =>

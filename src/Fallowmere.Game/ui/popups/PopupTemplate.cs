@@ -31,19 +31,21 @@ public sealed class PopupTemplate : Component, IPopupTemplate
     public static SceneObject Build(float width, BannerType bannerType = BannerType.Basic)
     {
         var frame = new PopupTemplate();
-        return Kit.Picture("kit/popup-frame").Named("Frame").Stretched().BlockingPointer()
+        return Kit.Frame().Named("Frame").Stretched().BlockingPointer()
             .With(
                 new SceneObject("Content").Stretched(SideInset, TopInset, SideInset, BottomInset).Keep(out frame.content),
                 Kit.Picture("kit/rounded").Tinted(Theme.Scrim).Stretched(28).BlockingPointer().With(Kit.Spinner()).Inactive()
                     .Keep(out frame.loading),
-                Banner(bannerType, Math.Clamp(width - 220, 420, 760)).Anchored(Anchor.Top, 0, 8).Take(out frame.title),
+                Banner(bannerType, Math.Clamp(width - 220, 420, 760), width - 150).Anchored(Anchor.Top, 0, 8)
+                    .Take(out frame.title),
                 Kit.CloseButton().Anchored(Anchor.TopRight, -14, -14).Take(out frame.close))
-            .With(frame);
+            .With(frame).Set(built => built.Add(new CloseButtonRoom(frame.close.Owner)));
     }
 
-    private static SceneObject Banner(BannerType type, float width) => type switch
+    // A title that is given later, or in a long language, widens the ribbon as far as the close button leaves room.
+    private static SceneObject Banner(BannerType type, float width, float widest) => type switch
     {
-        BannerType.Basic => Kit.Banner(null, width),
+        BannerType.Basic => Kit.Banner(null, width, widest),
         BannerType.Clipboard =>
             Kit.Picture("kit/clipboard-banner").With(Kit.Text("", Theme.Title.Sized(52)).Stretched(28, 32, 28, 18)),
         _ => Kit.Text("", Theme.Title).Sized(width, 80),

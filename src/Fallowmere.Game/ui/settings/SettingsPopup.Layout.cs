@@ -17,7 +17,7 @@ public sealed partial class SettingsPopup
                 Entry("SettingsPopup/Language", "language", popup.PressedLanguage)),
             Kit.Row(
                 Entry("SettingsPopup/Connect", "account", popup.PressedConnect).Keep(out popup.connectButton),
-                Entry("SettingsPopup/Disconnect", "account", popup.PressedDisconnect).Keep(out popup.disconnectButton),
+                Entry("SettingsPopup/Disconnect", "account", popup.PressedDisconnect).Inactive().Keep(out popup.disconnectButton),
                 Entry("SettingsPopup/Support", "mail", popup.PressedSupport)),
             Kit.Row(
                 Entry("SettingsPopup/Rate", "star", popup.PressedRate),

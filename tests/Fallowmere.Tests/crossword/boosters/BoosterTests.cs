@@ -49,15 +49,16 @@ public class BoosterTests
     [Fact]
     public void The_lantern_takes_the_open_answers_in_turn()
     {
-        using var game = Stocked(4).Swipe("let").Click("shuffle").Wait(1);
+        // Answers the, yet and they; "the" crosses both.
+        using var game = Stocked(6).Swipe("yet").Click("shuffle").Wait(1);
 
         game.UseBooster(Currencies.Reveal).UseBooster(Currencies.Reveal);
-        Assert.Equal(["ea.", "let", "l..."], Rows(game));
+        Assert.Equal(["th.", "yet", "t..."], Rows(game));
         game.UseBooster(Currencies.Reveal);
-        Assert.Equal(["eat", "let", "l.t."], Rows(game));
+        Assert.Equal(["the", "yet", "t.e."], Rows(game));
 
         string[] keys = ["Level", "Name", "Shuffles", "Moves", "Missing_Words"];
-        Assert.Equal(["4", "Reveal", "1", "1", "2"], keys.Select(game.Events("booster_used")[0].Parameter));
+        Assert.Equal(["6", "Reveal", "1", "1", "2"], keys.Select(game.Events("booster_used")[0].Parameter));
     }
 
     [Theory]
@@ -113,7 +114,8 @@ public class BoosterTests
     [InlineData(Currencies.Magnifier, 0), InlineData(Currencies.Dust, 3), InlineData(Currencies.Scout, 3)]
     public void Only_a_letter_that_stays_collects_the_coin_on_its_cell(Currencies booster, int coins)
     {
-        using var game = Stocked(7).Swipe("lit").Swipe("sit").Wait(3);
+        // "sin" and "skin" cross the coin word "sink".
+        using var game = Stocked(11).Swipe("sin").Swipe("skin").Wait(3);
         var waiting = FreeCells(game).Count(cell => cell.BonusCoin.Active);
         var before = CurrencyManager.Coins;
 

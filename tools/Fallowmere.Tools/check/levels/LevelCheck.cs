@@ -19,6 +19,11 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
     /// <summary>At most this many runs of levels repeat the wheel sizes of the run before, so that the rhythm never ticks.</summary>
     private const int RepeatedStretches = 10;
 
+    /// <summary>Past the first levels, which teach in fixed waves, the answers may not swell and ebb in a fixed period.</summary>
+    private const int Taught = 20;
+
+    private const double MaxBeat = 1.5;
+
     public IEnumerable<Problem> Run(string content)
     {
         var file = Path.Combine(content, "levels", $"{language}.tsv");
@@ -28,6 +33,7 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
         var lastAnswered = new Dictionary<string, int>();
         var answerSets = new Dictionary<int, HashSet<string>>();
         var wheelSizes = new List<int>();
+        var answerCounts = new List<int>();
 
         if (lines.Length != count)
             yield return new Problem(file, 1, $"expected {count} levels, found {lines.Length}");
@@ -41,7 +47,7 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
                 yield return new Problem(file, line, message);
         }
 
-        foreach (var problem in NearRepeats(file, answerSets).Concat(TickingStretches(file, wheelSizes)))
+        foreach (var problem in NearRepeats(file, answerSets).Concat(TickingStretches(file, wheelSizes)).Concat(Beats(file, answerCounts)))
             yield return problem;
 
         IEnumerable<string> Sequence(LevelRow level, int line)
@@ -69,6 +75,7 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
             }
             answerSets[line] = answers;
             wheelSizes.Add(level.Wheel.Length);
+            answerCounts.Add(level.Answers.Length);
         }
     }
 
@@ -86,6 +93,23 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
             var some = string.Join(", ", pairs.Take(5).Select(pair => $"{pair.Earlier} and {pair.Later}"));
             yield return new Problem(file, pairs[0].Later,
                 $"{pairs.Count} pairs of levels ask for most of the same answers, more than {allowed}: {some}");
+        }
+    }
+
+    // Waves that always have the same length make the answers swell at the same places in every wave: the mean count by
+    // place in a period of that length runs far apart.
+    private static IEnumerable<Problem> Beats(string file, List<int> counts)
+    {
+        for (var period = 3; period <= 10 && counts.Count > Taught + 10 * period; period++)
+        {
+            var means = Enumerable.Range(0, period)
+                .Select(place => counts.Index().Skip(Taught).Where(each => each.Index % period == place).Average(each => each.Item))
+                .ToList();
+            if (means.Max() - means.Min() > MaxBeat)
+            {
+                yield return new Problem(file, Taught + 1,
+                    $"the answers beat in waves of {period}: their mean count by place in the wave runs from {means.Min():F2} to {means.Max():F2}");
+            }
         }
     }
 

@@ -16,6 +16,9 @@ internal sealed class SpellingDictionary
 
     public bool Contains(string word) => words.Contains(word);
 
+    /// <summary>Every entry, spelled as the wheels spell it.</summary>
+    public IReadOnlySet<string> Words => words;
+
     public void AddWordLists(IEnumerable<string> files)
     {
         foreach (var line in files.SelectMany(File.ReadLines))

@@ -12,12 +12,15 @@ internal sealed class WordRules
         blocked = ReadList(Path.Combine(sources, "blocked.txt"));
         everyday = ReadList(Path.Combine(sources, "common.txt"));
         everyday.ExceptWith(ReadList(Path.Combine(sources, "bonus-only.txt")));
-        acceptedByInitial = ReadList(Path.Combine(sources, "words.txt"))
-            .Union(ReadList(Path.Combine(sources, "extra.txt")))
-            .Except(blocked)
-            .Except(ReadList(Path.Combine(sources, "rejected.txt")))
-            .ToLookup(word => word[0]);
+        acceptedByInitial = Accepted(sources).ToLookup(word => word[0]);
     }
+
+    /// <summary>Every word that the lists of a language's folder accept, answers and bonus words alike.</summary>
+    public static HashSet<string> Accepted(string sources) =>
+        [.. ReadList(Path.Combine(sources, "words.txt"))
+            .Union(ReadList(Path.Combine(sources, "extra.txt")))
+            .Except(ReadList(Path.Combine(sources, "blocked.txt")))
+            .Except(ReadList(Path.Combine(sources, "rejected.txt")))];
 
     public static HashSet<string> ReadList(string file) =>
         [.. File.ReadLines(file).SelectMany(line => line.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries))];

@@ -23,19 +23,21 @@ public static partial class GermanWords
         ["e", "em", "en", "er", "es", "n", "s", "ern", "ere", "eren", "erem", "erer", "eres", "ste", "sten", "stem", "ster", "stes"];
     private static readonly string[] UmlautEndings = ["e", "en", "er", "ern"];
 
-    public static (string[] Accepted, string[] Everyday) Gather(Func<string, string[]> package)
+    /// <param name="isWord">Whether the spelling dictionary holds the word in lower case, which makes a name a word too.</param>
+    public static (string[] Accepted, string[] Everyday) Gather(Func<string, string[]> package, Func<string, bool> isWord)
     {
         var listed = package("an-array-of-german-words/words.json").ToHashSet();
         var english = package("@zxcvbn-ts/language-en/src/commonWords.json").ToHashSet();
         bool IsConfirmed(string word) => Onset().IsMatch(word) && (listed.Contains(word) || listed.Contains(word[1..]));
 
+        var names = package($"{Frequencies}/firstnames.json").Concat(package($"{Frequencies}/lastnames.json"))
+            .Where(name => !isWord(name)).ToHashSet();
         var spoken = package($"{Frequencies}/commonWords.json").Where(IsConfirmed)
-            .Except(package($"{Frequencies}/firstnames.json").Where(name => !listed.Contains(name)))
+            .Except(package($"{Frequencies}/firstnames.json").Where(name => !listed.Contains(name) && !isWord(name)))
             .ToArray();
         var written = package($"{Frequencies}/wikipedia.json")
             .Where(word => word.Length > 3 && IsConfirmed(word) && !english.Contains(word))
-            .Except(package($"{Frequencies}/firstnames.json"))
-            .Except(package($"{Frequencies}/lastnames.json"));
+            .Except(names);
 
         var verbForms = spoken.Concat(written).Where(word => listed.Contains(word) && IsInfinitive(word))
             .SelectMany(verb => IsElEr(verb) ? VerbForms(verb) : VerbForms(verb).Append(verb[..^2]));
@@ -46,8 +48,7 @@ public static partial class GermanWords
             select word + ending;
 
         var attested = package($"{Frequencies}/commonWords.json").Concat(package($"{Frequencies}/wikipedia.json"))
-            .Except(package($"{Frequencies}/firstnames.json").Concat(package($"{Frequencies}/lastnames.json"))
-                .Where(name => !listed.Contains(name)))
+            .Except(names.Where(name => !listed.Contains(name)))
             .Where(word => !english.Contains(word))
             .ToHashSet();
         var unfolded = listed.Where(word => IsInfinitive(word) && Onset().IsMatch(word) && !english.Contains(word))

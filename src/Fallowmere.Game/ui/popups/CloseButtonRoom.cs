@@ -1,0 +1,61 @@
+namespace Fallowmere.Game;
+
+/// <summary>
+/// Keeps a frame's close button clear of the buttons of the screen beneath. Where the frame would leave one of them in sight
+/// against its close button, as the puzzle's gift and help buttons beside a wide popup, the frame steps sideways as little
+/// as it must: until each button near the close button is covered whole or stands clear of it, within the window.
+/// </summary>
+internal sealed class CloseButtonRoom(SceneObject close) : Component
+{
+    // In canvas pixels: the gap wanted around the close button, the least that will do where the screen is crowded, and how
+    // much further a roomy place may lie before a crowded one is taken. The frame follows a change beneath at this speed.
+    private const float Roomy = 24, Least = 8, CrowdedCost = 80, Quickness = 12;
+
+    private Vector2 placedFor;
+
+    protected override void LateUpdate()
+    {
+        if (Owner.Parent is not { } window || window.Get<Popup>() is not { } popup || !close.Active)
+            return;
+
+        // A popup that swells into place is measured at the size it will rest at, and takes its place at once, as it does
+        // when the window changes.
+        var (scale, snap) = (window.Scale, placedFor != Screen.Size || popup.IsShowing);
+        if (snap)
+            window.Scale = Vector2.One;
+        var target = Owner.Position.X + Shift() / PixelsPerUnit();
+        window.Scale = scale;
+
+        placedFor = Screen.Size;
+        Owner.Position.X = snap ? target : float.Lerp(Owner.Position.X, target, MathF.Min(1, Time.Delta * Quickness));
+    }
+
+    private float PixelsPerUnit() => Owner.ScreenRect.Width / MathF.Max(Owner.Width, 1e-3f);
+
+    /// <returns>In window pixels, how far the frame must move from where it stands now.</returns>
+    private float Shift()
+    {
+        var screen = new Rect(default, Screen.Size);
+        var (frame, button, home) = (Owner.ScreenRect, close.ScreenRect, -(Owner.Position.X * PixelsPerUnit()));
+        var beneath = Scenes.FindAll<Button>()
+            .Where(other => other.IsRunning && other.Owner.EffectiveAlpha > 0.1f && other.Owner.GetInParents<Popup>() is null)
+            .Select(other => other.Owner.ScreenRect).Where(rect => rect.Overlaps(screen) && !rect.Contains(screen)).ToList();
+
+        // Each button offers four places: the close button to its left or right, or the frame's edge beyond it, with either
+        // gap. A place with the least gap alone is worth taking only where the roomy ones are a long step further.
+        var (roomy, least) = (Roomy * Canvas.ScaleFactor, Least * Canvas.ScaleFactor);
+        var places = beneath.SelectMany(rect => new[] { roomy, least }.SelectMany(gap => (float[])
+                [rect.X - gap - button.Max.X, rect.Max.X + gap - button.X, rect.Max.X - frame.Max.X, rect.X - frame.X]))
+            .Prepend(home).Where(offset => Fits(offset, least)).ToList();
+        return places.Count == 0 ? home
+            : places.MinBy(offset => MathF.Abs(offset - home) + (Fits(offset, roomy) ? 0 : CrowdedCost * Canvas.ScaleFactor));
+
+        bool Fits(float offset, float gap)
+        {
+            var moved = frame with { X = frame.X + offset };
+            var zone = button.Grown(gap) with { X = button.X - gap + offset };
+            return moved.X >= 0 && button.Max.X + offset <= screen.Max.X
+                && beneath.TrueForAll(rect => moved.Contains(rect) || !zone.Overlaps(rect));
+        }
+    }
+}
