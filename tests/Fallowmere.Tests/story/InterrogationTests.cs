@@ -54,7 +54,7 @@ public class InterrogationTests
         using var game = TestGame.Empty().AtTask("c1_pym_letters");
         var room = game.WaitFor<InterrogationManager>();
         game.PayTask("c1_pym_letters").Wait(0.2f).TapScreen().TapScreen();
-        Assert.StartsWith("Nobody wrote them.", room.SpeakingBox!.Text.Text);
+        Assert.StartsWith("The grocer wrote them,", room.SpeakingBox!.Text.Text);
         Assert.EndsWith("worried", room.Suspect.suspectImage.Sprite!.Key);
 
         game.SkipConversation().WaitForClue();
