@@ -27,6 +27,20 @@ public sealed class CaseFormTests
             $"the suspects' cards of {card.Folder} end on: {string.Join(" / ", card.Turns)}"));
     }
 
+    // A mini-game in one suspect's place alone draws the eye to it.
+    [Theory]
+    [InlineData("02")]
+    public void Every_suspect_place_holds_as_many_mini_games(string folder)
+    {
+        var metaCase = Read(folder);
+        var games = metaCase.segments.Where(segment => segment.caseStepID == "crimeScene")
+            .Select(segment => (segment.segmentID, Count: segment.ClueRewardsOfCase(metaCase).Count(node => node.Sheet.Minigame != null)))
+            .ToList();
+
+        Assert.True(games.Count == 3 && games.Select(place => place.Count).Distinct().Count() == 1,
+            string.Join(", ", games.Select(place => $"{place.segmentID} {place.Count}")));
+    }
+
     // A bare marker where the others show a face sets one suspect apart before a word is said.
     [Theory]
     [InlineData("01"), InlineData("02"), InlineData("03")]
