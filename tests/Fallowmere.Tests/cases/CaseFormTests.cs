@@ -30,6 +30,7 @@ public sealed class CaseFormTests
     // A mini-game in one suspect's place alone draws the eye to it.
     [Theory]
     [InlineData("01")]
+    [InlineData("02")]
     public void Every_suspect_place_holds_as_many_mini_games(string folder)
     {
         var metaCase = Read(folder);
