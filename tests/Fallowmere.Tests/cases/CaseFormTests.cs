@@ -12,19 +12,46 @@ public sealed class CaseFormTests
     }
 
     // A card that ends differently from the other two marks its suspect out, whatever the clues say.
-    [Fact]
-    public void Every_suspect_card_of_a_case_ends_on_the_same_turn()
+    [Theory]
+    [InlineData(ClueShow.Photo), InlineData(ClueShow.Profile)]
+    public void Every_suspect_card_of_a_case_ends_on_the_same_turn(ClueShow show)
     {
-        var turns = Cases().Select(metaCase => (metaCase.Folder, Turns: metaCase.scenes
-            .SelectMany(scene => scene.clueRewards)
-            .Select(node => node.Sheet.Clue)
-            .Where(clue => clue?.Show == ClueShow.Profile)
-            .Select(clue => LastSentenceOpening(clue!.Text))
+        var turns = Cases().Select(metaCase => (metaCase.Folder, Turns: SuspectKeys
+            .Select(key => SuspectCard(metaCase, key, show))
+            .Select(node => LastSentenceOpening(node.Sheet.Clue!.Text))
             .ToList()));
 
-        Assert.All(turns, card => Assert.True(
-            card.Turns.Count == 3 && card.Turns.Distinct().Count() == 1,
-            $"the suspects' cards of {card.Folder} end on: {string.Join(" / ", card.Turns)}"));
+        Assert.All(turns, card => Assert.True(card.Turns.Distinct().Count() == 1,
+            $"the suspects' {show} cards of {card.Folder} end on: {string.Join(" / ", card.Turns)}"));
+    }
+
+    // A visit that closes on one suspect's own voice, where the others are seen out by the detectives, lingers on her.
+    [Fact]
+    public void Every_suspect_or_none_has_the_last_word_in_their_own_place()
+    {
+        var uneven = Cases().Select(metaCase => (metaCase.Folder, Last: SuspectKeys
+                .Select(key => SuspectCard(metaCase, key, ClueShow.Photo).Sheet.After[^1])
+                .Select(line => DialogueLine.Parse(line).Pairs[0].Name)
+                .Zip(metaCase.Sheet.Suspects, (speaker, suspect) => (speaker, theirs: speaker == suspect.Cast))
+                .ToList()))
+            .Where(visit => visit.Last.Select(last => last.theirs).Distinct().Count() > 1)
+            .Select(visit => $"{visit.Folder}: {string.Join(", ", visit.Last.Select(last => last.speaker))}");
+
+        Assert.Empty(uneven);
+    }
+
+    // A mini-game in one suspect's place alone draws the eye to it.
+    [Theory]
+    [InlineData("03")]
+    public void Every_suspect_place_holds_as_many_mini_games(string folder)
+    {
+        var metaCase = Read(folder);
+        var games = metaCase.segments.Where(segment => segment.caseStepID == "crimeScene")
+            .Select(segment => (segment.segmentID, Count: segment.ClueRewardsOfCase(metaCase).Count(node => node.Sheet.Minigame != null)))
+            .ToList();
+
+        Assert.True(games.Count == 3 && games.Select(place => place.Count).Distinct().Count() == 1,
+            string.Join(", ", games.Select(place => $"{place.segmentID} {place.Count}")));
     }
 
     // A bare marker where the others show a face sets one suspect apart before a word is said.
@@ -42,8 +69,20 @@ public sealed class CaseFormTests
             string.Join(", ", firsts.Select(first => $"{first.cast} at {first.task.id}: {first.task.Sheet.Character ?? "no face"}")));
     }
 
+    private static readonly string[] SuspectKeys = ["suspectOne", "suspectTwo", "suspectThree"];
+
+    // The card that concludes a suspect's segment: the photo of their place, or the profile of their board.
+    private static MetaCaseClueReward SuspectCard(MetaCase metaCase, string key, ClueShow show) =>
+        metaCase.scenes.SelectMany(scene => scene.clueRewards)
+            .Single(node => node.Sheet.Clue is { } clue && clue.Show == show && clue.About.SequenceEqual([key]));
+
+    // "He" and "She" open the same turn.
     private static string LastSentenceOpening(string text) =>
-        text.Split([". ", "! ", "? "], StringSplitOptions.RemoveEmptyEntries)[^1].Split(' ', ',')[0];
+        text.Split([". ", "! ", "? "], StringSplitOptions.RemoveEmptyEntries)[^1].Split(' ', ',')[0] switch
+        {
+            "He" or "She" => "he or she",
+            var word => word,
+        };
 
     private static bool OnStage(string line, string cast) =>
         DialogueLine.Parse(line).Pairs.Any(pair => pair.Name == cast);
