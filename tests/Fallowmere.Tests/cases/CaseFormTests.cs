@@ -40,6 +40,30 @@ public sealed class CaseFormTests
         Assert.Empty(uneven);
     }
 
+    // The machine's paper is read aloud on every board: a killer who alone reads calmest looks cool, and one who alone
+    // reads wildest looks guilty, so the killer's needle shares its place with another suspect or sits between them.
+    [Fact]
+    public void The_lie_detector_singles_out_no_killer()
+    {
+        var marked = Cases().Select(metaCase => (metaCase.Folder, Readings: metaCase.scenes
+                .Where(scene => scene.Sheet.Kind == SceneKind.Interrogation)
+                .GroupBy(scene => scene.Sheet.Suspect ?? "", scene => scene.clueRewards.Sum(node => Needle(node.Sheet.Clue?.Pulse)))
+                .ToDictionary(suspect => suspect.Key, suspect => suspect.Sum()),
+                Killer: metaCase.Sheet.Killer?.Cast ?? ""))
+            .Where(pulses => pulses.Readings.TryGetValue(pulses.Killer, out var killer)
+                && (pulses.Readings.Values.Count(other => other <= killer) == 1 || pulses.Readings.Values.Count(other => other >= killer) == 1))
+            .Select(pulses => $"{pulses.Folder}: {string.Join(", ", pulses.Readings.Select(reading => $"{reading.Key} {reading.Value}"))}");
+
+        Assert.Empty(marked);
+    }
+
+    private static int Needle(string? pulse) => pulse switch
+    {
+        "racing" => 2,
+        "uneasy" => 1,
+        _ => 0,
+    };
+
     // A mini-game in one suspect's place alone draws the eye to it.
     [Theory]
     [InlineData("03")]
