@@ -66,22 +66,7 @@ public sealed class CaseFormTests
 
     // A mini-game in one suspect's place alone draws the eye to it.
     [Theory]
-    [InlineData("03")]
-    public void Every_suspect_place_holds_as_many_mini_games(string folder)
-    {
-        var metaCase = Read(folder);
-        var games = metaCase.segments.Where(segment => segment.caseStepID == "crimeScene")
-            .Select(segment => (segment.segmentID, Count: segment.ClueRewardsOfCase(metaCase).Count(node => node.Sheet.Minigame != null)))
-            .ToList();
-
-        Assert.True(games.Count == 3 && games.Select(place => place.Count).Distinct().Count() == 1,
-            string.Join(", ", games.Select(place => $"{place.segmentID} {place.Count}")));
-    }
-
-    // A mini-game in one suspect's place alone draws the eye to it.
-    [Theory]
-    [InlineData("01")]
-    [InlineData("02")]
+    [InlineData("01"), InlineData("02"), InlineData("03")]
     public void Every_suspect_place_holds_as_many_mini_games(string folder)
     {
         var metaCase = Read(folder);
