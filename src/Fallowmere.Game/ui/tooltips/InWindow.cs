@@ -51,9 +51,15 @@ public sealed class InWindow : Component
     // The bubble's own rectangle, if it has one, and those of its parts, such as the tail that sticks out of it.
     private Rect? Whole()
     {
-        Rect? whole = null;
-        foreach (var part in Owner.Children.Where(part => part.Active).Prepend(Owner).Where(part => part.Size != default))
-            whole = whole is { } rect ? Union(rect, part.ScreenRect) : part.ScreenRect;
+        // Walked by index: this runs every frame, and a frame of the board allocates nothing.
+        Rect? whole = Owner.Size != default ? Owner.ScreenRect : null;
+        var parts = Owner.Children;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (part.Active && part.Size != default)
+                whole = whole is { } rect ? Union(rect, part.ScreenRect) : part.ScreenRect;
+        }
         return whole;
     }
 
