@@ -90,11 +90,8 @@ public sealed class CrosswordHUD : HUD
     /// <summary>Lets the drawer slide out on the side of the player's hand.</summary>
     public void SetSide()
     {
-        if (rightBoosters.HiddenPosOffset == DrawerHiddenOffset)
-            return;
-        rightBoosters.HiddenPosOffset = DrawerHiddenOffset;
-        if (!rightBoosters.TargetVisible)
-            rightBoosters.SetPosition(rightBoosters.HiddenPos);
+        if (rightBoosters.HiddenPosOffset != DrawerHiddenOffset)
+            rightBoosters.SetHiddenPosOffset(DrawerHiddenOffset);
     }
 
     public void SetVisible(bool visible) => SetVisible(visible, showAnim: true, triggerStateChange: true);

@@ -9,11 +9,16 @@ public class HUDElement : Component
     private bool desiredEnabled = true;
     private bool desiredVisible = true;
     private OnGoingVisibleAction? ongoing;
+    private Vector2 hiddenPosOffset;
 
     /// <summary>Raised after a slide that was asked for with a state change.</summary>
     public event Action<HUDElement, State>? OnStateChanged;
 
-    public Vector2 HiddenPosOffset { get; set; }
+    public Vector2 HiddenPosOffset
+    {
+        get => hiddenPosOffset;
+        init => hiddenPosOffset = value;
+    }
     public float VisibleAnimDuration { get; set; } = 0.3f;
 
     /// <summary>While it is false the element stays hidden, whatever is asked of it.</summary>
@@ -82,6 +87,27 @@ public class HUDElement : Component
 
     public void SetLocked(bool locked) => Locked = locked;
 
+    /// <summary>
+    /// Moves the place that it hides at. An element that is hidden, or on its way there, is put there at once: a slide to the
+    /// old place would leave it on the screen.
+    /// </summary>
+    public void SetHiddenPosOffset(Vector2 offset)
+    {
+        hiddenPosOffset = offset;
+        if (TargetVisible)
+            return;
+        if (ongoing is { Slide: { } slide, Arrive: { } arrive })
+        {
+            slide.Cancel();
+            SetPosition(HiddenPos);
+            arrive();
+        }
+        else if (ongoing is null)
+        {
+            SetPosition(HiddenPos);
+        }
+    }
+
     public bool GetEnabledConditionEvaluation() => EnabledCondition?.Invoke() ?? true;
 
     public void SetVisiblePosition(Vector2 position) => VisiblePosition = position;
@@ -114,6 +140,7 @@ public class HUDElement : Component
     {
         var interrupted = ongoing;
         var action = ongoing = new(TargetVisible) { OnComplete = onComplete };
+        action.Arrive = Arrive;
         interrupted?.Slide?.Cancel();
         interrupted?.Start?.Stop();
         interrupted?.OnComplete?.Invoke();
@@ -152,5 +179,6 @@ public class HUDElement : Component
         public Routine? Start;
         public Tween? Slide;
         public Action? OnComplete;
+        public Action? Arrive;
     }
 }

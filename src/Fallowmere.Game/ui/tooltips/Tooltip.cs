@@ -7,11 +7,15 @@ public class Tooltip : Component
     public float ShowHideAnimAlphaDuration { get; init; } = 0.2f;
 
     /// <param name="lifetime">Seconds until it hides by itself; negative for never.</param>
-    public void Show(float lifetime) => StartRoutine(AnimateShow(() =>
+    public void Show(float lifetime)
     {
-        if (lifetime >= 0)
-            Hide(showAnim: true, lifetime);
-    }));
+        Owner.ForceGetComponent<InWindow>();
+        StartRoutine(AnimateShow(() =>
+        {
+            if (lifetime >= 0)
+                Hide(showAnim: true, lifetime);
+        }));
+    }
 
     public void Hide(bool showAnim, float delay = -1) => StartRoutine(HideRoutine(showAnim, delay));
 

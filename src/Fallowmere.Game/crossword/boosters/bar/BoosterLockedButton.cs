@@ -9,6 +9,9 @@ public sealed class BoosterLockedButton(Currencies booster, SceneObject plate) :
     private Label textObject = null!, levelText = null!;
     private bool animating;
 
+    /// <summary>The bubble that tells how many levels remain.</summary>
+    public SceneObject Note => dialogueObject;
+
     private int UnlocksAt => CurrencyManager.GetBoosterData(booster).UnlocksAt;
 
     /// <param name="plate">Backs the faded button, which would otherwise show the wood through.</param>
@@ -19,7 +22,7 @@ public sealed class BoosterLockedButton(Currencies booster, SceneObject plate) :
             Kit.Icon("icons/padlock", 58).At(44, 42).Keep(out locked.padlock),
             Kit.Capsule("kit/chip-cream", 132, 42).At(0, chipY)
                 .With(Kit.Text("", Theme.Small.Sized(24)).Stretched(10, 2, 10, 2).Take(out locked.levelText)),
-            Kit.Picture("kit/tooltip", 380, 124).Pivoted(Anchor.Right).At(-96, 0).With(new HandSide())
+            Kit.Picture("kit/tooltip", 380, 124).Pivoted(Anchor.Right).At(-96, 0).With(new HandSide(), new InWindow())
                 .Keep(out locked.dialogueObject).Set(bubble => bubble.Scale = Folded).With(
                     Kit.Picture("kit/tooltip-tail").Anchored(Anchor.Right, 7).With(new HandSide()).Keep(out locked.tail),
                     Kit.Text("", Theme.Body.Sized(30)).Stretched(24, 14, 24, 14).Take(out locked.textObject)));
@@ -43,13 +46,23 @@ public sealed class BoosterLockedButton(Currencies booster, SceneObject plate) :
     public void SetText() =>
         textObject.Text = Kit.Translate("UnlockBoosterText").Replace("%", $"{UnlocksAt - UserDataManager.GetLevel()}");
 
+    // A routine ends with its object: the note must not stay open for the next time the padlock shows.
+    protected override void OnDisabled()
+    {
+        dialogueObject.CancelTweens();
+        (dialogueObject.Scale, animating) = (Folded, false);
+    }
+
+    // A note whose drawer is sent away, for a popup or an open booster, folds at once rather than hang at the window's edge.
     private IEnumerator Animate()
     {
         AudioManager.PlayClip("denied");
         tail.Rotation = HandSide.RightHanded ? 90 : -90;
         padlock.RotateTo(24, 0.5f, Ease.Punch);
         dialogueObject.ScaleTo(1, 0.3f, Ease.OutBack);
-        yield return Wait.Seconds(2);
+        var read = Wait.Seconds(2);
+        yield return Wait.Until(() => read.IsDone || Owner.GetInParents<HUDElement>() is { TargetVisible: false });
+        dialogueObject.CancelTweens();
         dialogueObject.ScaleTo(Folded, 0.3f, Ease.InBack);
         yield return Wait.Seconds(0.5f);
         animating = false;
