@@ -149,7 +149,10 @@ internal static class Accounts
         sql.Execute("BEGIN");
         const string refile = "UPDATE accounts SET folded_name = ?2, look_alike = ?3, look_in_capitals = ?4 WHERE id = ?1";
         foreach (var (id, name) in sql.Rows(row => (row.GetString(0), row.GetString(1)), "SELECT id, name FROM accounts"))
-            sql.Execute(refile, id, Fold(name), Looks(name).Written, Looks(name).InCapitals);
+        {
+            var (written, inCapitals) = Looks(name);
+            sql.Execute(refile, id, Fold(name), written, inCapitals);
+        }
         sql.Execute("UPDATE name_fold SET identity = ?1", NameLetters.Identity);
         sql.Execute("COMMIT");
     }

@@ -84,7 +84,7 @@ internal static class NameLetters
         for (var i = 0; i < letters.Count;)
         {
             var end = i + 1;
-            while (end < letters.Count && IsMark(letters[end]))
+            while (end < letters.Count && StandsOnLetter(letters[end]))
                 end++;
             ordered.Append(letters[i].ToString());
             foreach (var mark in letters.GetRange(i + 1, end - i - 1).Distinct().OrderBy(ClassOf).ThenBy(mark => mark.Value))
@@ -200,7 +200,7 @@ internal static class NameLetters
 
     private static int ClassOf(Rune letter) => Find(Letters.Classes, letter.Value) is { } found ? found.Value : 0;
 
-    private static bool IsMark(Rune letter) => Find(Letters.Marks, letter.Value) != null;
+    private static bool StandsOnLetter(Rune letter) => Find(Letters.Marks, letter.Value) != null;
 
     private static char JoiningOf(Rune letter) => Find(Letters.Joining, letter.Value) is { } found ? found.Value : 'U';
 
