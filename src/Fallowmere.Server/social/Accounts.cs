@@ -7,8 +7,8 @@ namespace Fallowmere.Server;
 /// <summary>
 /// The accounts of the social network. A new name is unique whatever its case, its spaces and the width, style or
 /// composition of its letters, but not whatever its accents: "Zoe" and "Zoë" are two names. Nor may it look like another,
-/// written in letters of another script that look like the other's. It holds nothing that cannot be seen, and keeps to one
-/// script.
+/// letter for letter, in whatever script. It holds letters, marks, digits, spaces and the few signs that names are written
+/// with, nothing that cannot be seen, and keeps to one script.
 /// </summary>
 /// <remarks>
 /// Names that older servers told apart can share a fold, or look alike. Each such account signs in by its own name as it
@@ -22,10 +22,9 @@ internal static class Accounts
     public static string RequireName(string name)
     {
         var letters = name.EnumerateRunes().ToList();
-        var seen = Enumerable.Range(0, letters.Count)
-            .All(at => IsSeen(letters[at]) || NameLetters.IsJoiner(letters[at]) && NameLetters.JoinerFits(letters, at));
-        return new StringInfo(Fold(name)).LengthInTextElements >= 2 && seen && !name.Any(letter => letter is '<' or '>')
-               && NameLetters.AreOfOneScript(name)
+        var fits = Enumerable.Range(0, letters.Count).All(at => NameLetters.MayStandInName(letters[at])
+            || NameLetters.IsJoiner(letters[at]) && NameLetters.JoinerFits(letters, at));
+        return fits && new StringInfo(Fold(name)).LengthInTextElements >= 2 && NameLetters.AreOfOneScript(name)
             ? name
             : throw new RefusedException("That is not a name.");
     }
@@ -34,17 +33,19 @@ internal static class Accounts
     {
         var id = Ids.Numeric();
         const string insert = """
-            INSERT INTO accounts (id, name, folded_name, look_alike, passphrase_hash)
-            SELECT ?1, ?2, ?3, ?4, ?5 WHERE NOT EXISTS (SELECT 1 FROM accounts WHERE folded_name = ?3 OR look_alike = ?4)
+            INSERT INTO accounts (id, name, folded_name, look_alike, look_in_capitals, passphrase_hash)
+            SELECT ?1, ?2, ?3, ?4, ?5, ?6 WHERE NOT EXISTS (SELECT 1 FROM accounts WHERE folded_name = ?3
+                OR look_alike IN (?4, ?5) OR look_in_capitals IN (?4, ?5))
             """;
-        return sql.Execute(insert, id, name, Fold(name), LookAlike(name), passphraseHash) == 1
+        var (looks, inCapitals) = Looks(name);
+        return sql.Execute(insert, id, name, Fold(name), looks, inCapitals, passphraseHash) == 1
             ? id
             : throw new RefusedException("That name is taken.", StatusCodes.Status409Conflict);
     }
 
     /// <summary>
     /// The account of that name. Of those that share its fold: the one written so; else one written with the same letters,
-    /// however they are composed; else so in other capitals; else the one that came first.
+    /// however they are composed; else so in other capitals, as our table has them; else the one that came first.
     /// </summary>
     public static (string Id, string PassphraseHash)? Named(Sql sql, string name)
     {
@@ -54,13 +55,14 @@ internal static class Accounts
             return null;
 
         var letters = Canonical(name);
+        var small = NameLetters.Lowered(letters);
         var account = found.MinBy(each => Likeness(each.Name));
         return (account.Id, account.Hash);
 
         int Likeness(string written) =>
             written == name ? 0
             : Canonical(written) == letters ? 1
-            : string.Equals(Canonical(written), letters, StringComparison.OrdinalIgnoreCase) ? 2
+            : NameLetters.Lowered(Canonical(written)) == small ? 2
             : 3;
     }
 
@@ -107,15 +109,23 @@ internal static class Accounts
     }
 
     /// <summary>
-    /// The second form in which names are compared, by how they look: the fold of the name with each letter of another
-    /// script that looks like Latin letters, as it is written, taken for them. So "ВОВ" looks like "bob", and "вов" does not.
+    /// The forms in which names are compared by how they look, as they are written and in capitals: a name looks like
+    /// another if either form is one of the other's. So "ТОМ" looks like "tom", since it looks like "TOM", and "Ernrna" like
+    /// "Emma".
+    /// </summary>
+    public static (string Written, string InCapitals) Looks(string name) =>
+        (LookAlike(name), LookAlike(NameLetters.InCapitals(name)));
+
+    /// <summary>
+    /// How a name looks as it is written: the fold of what each letter looks like, in whatever script; and the marks on each
+    /// letter in one order, each once. So "ВОВ" looks like "bob", and "вов" does not; "ΠΑΠΑ" looks like "ПАПА".
     /// </summary>
     public static string LookAlike(string name)
     {
-        var latin = new StringBuilder(name.Length);
-        foreach (var letter in name.EnumerateRunes())
-            NameLetters.AppendLookAlike(latin, letter);
-        return Fold(latin.ToString());
+        var shapes = new StringBuilder(name.Length);
+        foreach (var letter in Canonical(name).EnumerateRunes())
+            NameLetters.AppendShape(shapes, letter);
+        return NameLetters.PutMarksOnEachLetterInOrder(Fold(shapes.ToString()));
     }
 
     /// <summary>The name in its canonical decomposition: the same for the same letters, however they are composed.</summary>
@@ -137,20 +147,13 @@ internal static class Accounts
             return;
 
         sql.Execute("BEGIN");
+        const string refile = "UPDATE accounts SET folded_name = ?2, look_alike = ?3, look_in_capitals = ?4 WHERE id = ?1";
         foreach (var (id, name) in sql.Rows(row => (row.GetString(0), row.GetString(1)), "SELECT id, name FROM accounts"))
-            sql.Execute("UPDATE accounts SET folded_name = ?2, look_alike = ?3 WHERE id = ?1", id, Fold(name), LookAlike(name));
+        {
+            var (written, inCapitals) = Looks(name);
+            sql.Execute(refile, id, Fold(name), written, inCapitals);
+        }
         sql.Execute("UPDATE name_fold SET identity = ?1", NameLetters.Identity);
         sql.Execute("COMMIT");
     }
-
-    // Controls, and the marks that shape text without being seen: joiners, direction marks, soft hyphens, tags, fillers and
-    // the selectors of variants; and broken text. Spaces count as seen, since the fold makes one of any run of them. A joiner
-    // is let in only where its script needs it, which the fold then passes over.
-    private static bool IsSeen(Rune letter) =>
-        letter != Rune.ReplacementChar
-        && Rune.GetUnicodeCategory(letter) is not (UnicodeCategory.Control or UnicodeCategory.Format
-            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse
-            or UnicodeCategory.OtherNotAssigned)
-        && letter.Value is not (0x034F or 0x115F or 0x1160 or 0x3164 or 0xFFA0 or 0x2800
-            or >= 0xFE00 and <= 0xFE0F or >= 0xE0100 and <= 0xE01EF);
 }

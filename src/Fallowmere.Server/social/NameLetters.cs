@@ -6,10 +6,10 @@ using System.Text;
 namespace Fallowmere.Server;
 
 /// <summary>
-/// How the letters of names compare, which Latin letters they look like, where a joiner belongs among them, and which scripts
-/// they belong to, by the table that the tools' letters command makes from the Unicode character database. The runtime's
-/// own normalisation is not used: with invariant globalisation it does nothing, and a table of our own changes only when we
-/// make it anew.
+/// How the letters of names compare, what they look like, which may stand in a name, where a joiner belongs among them, and
+/// which scripts they belong to, by the table that the tools' letters command makes from the Unicode character database and
+/// Unicode's table of look-alikes. The runtime's own normalisation and casing are not used: with invariant globalisation
+/// the one does nothing, and a table of our own changes only when we make it anew.
 /// </summary>
 internal static class NameLetters
 {
@@ -26,7 +26,7 @@ internal static class NameLetters
     /// What names folded by this table are filed under, so that they are filed anew when it changes. Raise the revision when
     /// the fold changes other than by the table.
     /// </summary>
-    public static string Identity { get; } = $"3:{Letters.Digest}";
+    public static string Identity { get; } = $"4:{Letters.Digest}";
 
     /// <summary>
     /// Appends the letters that one letter compares as: decomposed, with its marks, in small letters. Marks are left for
@@ -53,9 +53,47 @@ internal static class NameLetters
             decomposed.Append(letter.ToString());
     }
 
-    /// <summary>Appends the Latin letters that a letter of another script looks like, as it is written; or the letter.</summary>
-    public static void AppendLookAlike(StringBuilder latin, Rune letter) =>
-        latin.Append(Letters.LookAlikes.TryGetValue(letter.Value, out var parts) ? parts : letter.ToString());
+    /// <summary>
+    /// Appends what a letter without a canonical decomposition looks like as it is written, capital or small: the prototype
+    /// of those that look like it, in whatever script; or the letter.
+    /// </summary>
+    public static void AppendShape(StringBuilder shapes, Rune letter) =>
+        shapes.Append(Letters.Shapes.TryGetValue(letter.Value, out var parts) ? parts : letter.ToString());
+
+    /// <summary>The text in small letters, letter for letter, as the simple case folding has it: a capital sharp s is ß.</summary>
+    public static string Lowered(string text) => string.Concat(text.EnumerateRunes()
+        .Select(letter => Letters.Small.TryGetValue(letter.Value, out var small) ? char.ConvertFromUtf32(small) : letter.ToString()));
+
+    /// <summary>The text in capitals, letter for letter: a sharp s stays one.</summary>
+    public static string InCapitals(string text) => string.Concat(text.EnumerateRunes()
+        .Select(letter => Letters.Capitals.TryGetValue(letter.Value, out var capital) ? char.ConvertFromUtf32(capital) : letter.ToString()));
+
+    /// <summary>Whether a name may hold the letter: letters, marks that show, digits, spaces and the signs of names may.</summary>
+    public static bool MayStandInName(Rune letter) => Find(Letters.InNames, letter.Value) != null;
+
+    /// <summary>
+    /// Puts the marks that stand on each letter in one order, by their classes, and keeps one of each: marks written in
+    /// another order show all but alike, and a mark written over itself shows once. A mark that takes room of its own, as
+    /// the vowel signs of Indic scripts do, stands beside the letter where its place and its number show, and is left as it
+    /// is written.
+    /// </summary>
+    public static string PutMarksOnEachLetterInOrder(string text)
+    {
+        var letters = text.EnumerateRunes().ToList();
+        var ordered = new StringBuilder(text.Length);
+        for (var i = 0; i < letters.Count;)
+        {
+            var end = i + 1;
+            while (end < letters.Count && StandsOnLetter(letters[end]))
+                end++;
+            ordered.Append(letters[i].ToString());
+            foreach (var mark in letters.GetRange(i + 1, end - i - 1).Distinct().OrderBy(ClassOf).ThenBy(mark => mark.Value))
+                ordered.Append(mark.ToString());
+            i = end;
+        }
+
+        return ordered.ToString();
+    }
 
     /// <summary>
     /// Drops a dot above that stands on a letter with a dot of its own, such as i: it shows nothing more, so that "İ" is
@@ -84,12 +122,18 @@ internal static class NameLetters
 
     /// <summary>
     /// Whether the joiner or non-joiner at that place is one that its script needs: after a virama and before a letter, as
-    /// Indic scripts write; or, a non-joiner, between a letter that joins the next and one that joins the one before,
-    /// marks aside, as Arabic writes.
+    /// Indic scripts write; a joiner after a virama that ends a Malayalam word, which makes the old chillu; a joiner between
+    /// a letter and a virama before another letter, as Bengali writes ra with ya and Sinhala its touching letters; or, a
+    /// non-joiner, between a letter that joins the next and one that joins the one before, marks aside, as Arabic writes.
     /// </summary>
     public static bool JoinerFits(IReadOnlyList<Rune> letters, int at)
     {
-        var (before, after) = (at > 0 ? letters[at - 1] : default, at + 1 < letters.Count ? letters[at + 1] : default);
+        Rune At(int place) => place >= 0 && place < letters.Count ? letters[place] : default;
+        var (before, after, isJoiner) = (At(at - 1), At(at + 1), letters[at].Value == Joiner);
+        if (isJoiner && ClassOf(before) == ViramaClass && (after.Value == 0 || Rune.IsWhiteSpace(after)))
+            return ScriptsOf(before).Contains("Mlym");
+        if (isJoiner && ClassOf(after) == ViramaClass)
+            return Rune.IsLetter(before) && Rune.IsLetter(At(at + 2));
         if (after.Value is 0 or NonJoiner or Joiner || ClassOf(after) > 0 || JoiningOf(after) == 'T' || Rune.IsWhiteSpace(after))
             return false;
         if (ClassOf(before) == ViramaClass)
@@ -156,6 +200,8 @@ internal static class NameLetters
 
     private static int ClassOf(Rune letter) => Find(Letters.Classes, letter.Value) is { } found ? found.Value : 0;
 
+    private static bool StandsOnLetter(Rune letter) => Find(Letters.Marks, letter.Value) != null;
+
     private static char JoiningOf(Rune letter) => Find(Letters.Joining, letter.Value) is { } found ? found.Value : 'U';
 
     /// <summary>A letter newer than the table is of a script of its own.</summary>
@@ -191,10 +237,11 @@ internal static class NameLetters
                            ?? throw new InvalidOperationException($"The server was built without {TableName}.");
         var text = new StreamReader(stream, Encoding.UTF8).ReadToEnd().ReplaceLineEndings("\n");
 
-        var (folds, canonical, lookAlikes) =
-            (new Dictionary<int, string>(), new Dictionary<int, string>(), new Dictionary<int, string>());
+        var (folds, canonical, shapes) = (new Dictionary<int, string>(), new Dictionary<int, string>(), new Dictionary<int, string>());
+        var (small, capitals) = (new Dictionary<int, int>(), new Dictionary<int, int>());
         var (classes, dotted, joining, scripts) = (new List<Run<int>>(), new List<Run<bool>>(), new List<Run<char>>(),
             new List<Run<string[]>>());
+        var (marks, inNames) = (new List<Run<bool>>(), new List<Run<bool>>());
         foreach (var line in text.Split('\n'))
         {
             var fields = line.Split(' ');
@@ -207,7 +254,17 @@ internal static class NameLetters
                     canonical[Code(fields[1])] = Spelled(fields[2..]);
                     break;
                 case "l":
-                    lookAlikes[Code(fields[1])] = Spelled(fields[2..]);
+                    shapes[Code(fields[1])] = Spelled(fields[2..]);
+                    break;
+                case "k" or "u":
+                    for (var (code, to) = (Code(fields[1]), Code(fields[3])); code <= Code(fields[2]); code++, to++)
+                        (fields[0] == "k" ? small : capitals)[code] = to;
+                    break;
+                case "g":
+                    marks.Add(new Run<bool>(Code(fields[1]), Code(fields[2]), true));
+                    break;
+                case "n":
+                    inNames.Add(new Run<bool>(Code(fields[1]), Code(fields[2]), true));
                     break;
                 case "d":
                     dotted.Add(new Run<bool>(Code(fields[1]), Code(fields[2]), true));
@@ -231,8 +288,8 @@ internal static class NameLetters
 
         var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
         return new Table(
-            folds.ToFrozenDictionary(), canonical.ToFrozenDictionary(), lookAlikes.ToFrozenDictionary(), [.. classes],
-            [.. dotted], [.. joining], [.. scripts], digest);
+            folds.ToFrozenDictionary(), canonical.ToFrozenDictionary(), shapes.ToFrozenDictionary(), small.ToFrozenDictionary(),
+            capitals.ToFrozenDictionary(), [.. classes], [.. marks], [.. dotted], [.. joining], [.. inNames], [.. scripts], digest);
 
         static string Spelled(string[] codes) => string.Concat(codes.Select(code => char.ConvertFromUtf32(Code(code))));
     }
@@ -244,10 +301,14 @@ internal static class NameLetters
     private sealed record Table(
         FrozenDictionary<int, string> Folds,
         FrozenDictionary<int, string> Canonical,
-        FrozenDictionary<int, string> LookAlikes,
+        FrozenDictionary<int, string> Shapes,
+        FrozenDictionary<int, int> Small,
+        FrozenDictionary<int, int> Capitals,
         Run<int>[] Classes,
+        Run<bool>[] Marks,
         Run<bool>[] Dotted,
         Run<char>[] Joining,
+        Run<bool>[] InNames,
         Run<string[]>[] Scripts,
         string Digest);
 }

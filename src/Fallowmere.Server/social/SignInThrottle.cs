@@ -15,9 +15,12 @@ namespace Fallowmere.Server;
 /// failures alone, whatever others try from however many addresses.
 /// </para>
 /// <para>
-/// Other devices share the account's turns. While others' failures hold the account, the address that has failed at it
-/// least is promised the turn that ends the wait, so that whoever guesses the moment each wait ends from one address cannot
-/// keep the owner out for longer than about one wait.
+/// Other devices share the account's turns. While others' failures hold the account, the turn that ends the wait is
+/// promised to the device that the server has known longest of those that have failed at it fewer times than its free
+/// tries, from their address or of their own. So whoever guesses the moment each wait ends, from one address or one device,
+/// or from a fresh address and a fresh device each time, cannot keep the owner out for longer than about one wait, even
+/// after a slip or two of his own: the owner's device is older than those a guesser makes, even one that the server has
+/// forgotten had signed in.
 /// </para>
 /// <para>
 /// Addresses are kept in memory, bounded in entries at a flat cost: a full table forgets the address that has been quiet
@@ -73,40 +76,45 @@ internal sealed class SignInThrottle(TimeProvider time)
         lock (entries)
         {
             Sweep(now);
-            var pairKey = account == null ? null : PairKey(account, address);
-            var own = Max(WaitOf(Find(address, now), FreePerAddress, now), WaitOf(Find(pairKey, now), FreePerAccount, now));
+            var (pairKey, deviceKey) = account == null ? (null, null) : (PairKey(account, address), DeviceKey(account, installation));
+            var own = Max(WaitOf(Find(address, now), FreePerAddress, now),
+                Max(WaitOf(Find(pairKey, now), FreePerAccount, now), WaitOf(Find(deviceKey, now), FreePerAccount, now)));
             if (own > TimeSpan.Zero)
                 return own;
 
             if (account != null)
             {
                 var tally = Tally.OfAccount(sql, account);
-                var (wait, promise) = (tally.WaitAt(FreePerAccount, now), (tally.Promised, tally.PromiseEnds));
+                var (wait, promise) = (tally.WaitAt(FreePerAccount, now), (tally.Promised, tally.PromisedDevice, tally.PromiseEnds));
                 if (tally.Promised is { } lapsed && tally.PromiseEnds <= now)
                 {
-                    // A promise not taken up counts against its address, as a try would.
-                    tally.Promised = null;
+                    // A promise not taken up counts against its address and its device, as a try would.
                     Count(PairKey(account, lapsed), FreePerAccount, now);
+                    if (tally.PromisedDevice is { } lapsedDevice)
+                        Count(DeviceKey(account, lapsedDevice), FreePerAccount, now);
+                    (tally.Promised, tally.PromisedDevice) = (null, null);
                 }
 
-                // The turn that ends a wait goes to the address that has failed at the account least, the owner's as a rule.
-                var holder = tally.Promised;
-                var isAhead = holder == null || holder == address
-                    || CountOf(pairKey, now) < CountOf(PairKey(account, holder), now);
+                // The turn that ends a wait goes to the device that stands best, the owner's as a rule.
+                var isHolder = tally.PromisedDevice == installation || tally.PromisedDevice == null && tally.Promised == address;
+                var isAhead = tally.Promised == null || isHolder
+                    || StandingOf(sql, account, address, installation, now)
+                        .CompareTo(StandingOf(sql, account, tally.Promised, tally.PromisedDevice, now)) < 0;
                 if (wait > TimeSpan.Zero || !isAhead)
                 {
-                    if (isAhead && holder != address && wait > TimeSpan.Zero)
-                        (tally.Promised, tally.PromiseEnds) = (address, now + wait + Held);
-                    if ((tally.Promised, tally.PromiseEnds) != promise)
+                    if (isAhead && !isHolder && wait > TimeSpan.Zero)
+                        (tally.Promised, tally.PromisedDevice, tally.PromiseEnds) = (address, installation, now + wait + Held);
+                    if ((tally.Promised, tally.PromisedDevice, tally.PromiseEnds) != promise)
                         tally.Save();
-                    // Another address is told to wait until the promise ends, but never for longer than any wait: it may
+                    // Another device is told to wait until the promise ends, but never for longer than any wait: it may
                     // be told again.
                     return isAhead ? wait : Min(Max(wait, tally.PromiseEnds - now), LongestWait);
                 }
 
-                tally.Promised = null;
+                (tally.Promised, tally.PromisedDevice) = (null, null);
                 Take(tally, now);
                 Count(pairKey!, FreePerAccount, now);
+                Count(deviceKey!, FreePerAccount, now);
             }
 
             Count(address, FreePerAddress, now);
@@ -119,11 +127,13 @@ internal sealed class SignInThrottle(TimeProvider time)
     {
         if (Tally.OfDevice(sql, account, installation) == null)
         {
-            sql.Execute("UPDATE accounts SET failures = 0, promised_to = NULL WHERE id = ?1", account);
+            sql.Execute("UPDATE accounts SET failures = 0, promised_to = NULL, promised_device = NULL WHERE id = ?1", account);
             lock (entries)
             {
                 if (entries.TryGetValue(PairKey(account, address), out var pair))
                     Remove(pair);
+                if (entries.TryGetValue(DeviceKey(account, installation), out var device))
+                    Remove(device);
                 if (entries.TryGetValue(address, out var before))
                     before.Count--;
             }
@@ -159,6 +169,21 @@ internal sealed class SignInThrottle(TimeProvider time)
     }
 
     private static string PairKey(string account, string address) => $"{account}\n{address}";
+
+    private static string DeviceKey(string account, string installation) => $"{account}\n#{installation}";
+
+    /// <summary>
+    /// How a device stands for the account's next turn, lowest first: behind if it has used up its free tries at the account,
+    /// from its address or of its own; then by how long the server has known it, which no guesser's fresh device can beat.
+    /// </summary>
+    private (bool Spent, long Since, int Failures) StandingOf(
+        Sql sql, string account, string address, string? installation, DateTimeOffset now)
+    {
+        var failures = Math.Max(
+            CountOf(PairKey(account, address), now), installation == null ? 0 : CountOf(DeviceKey(account, installation), now));
+        var since = installation == null ? null : sql.Value<long?>("SELECT rowid FROM installations WHERE id = ?1", installation);
+        return (failures >= FreePerAccount, since ?? long.MaxValue, failures);
+    }
 
     private static TimeSpan Max(TimeSpan one, TimeSpan other) => one > other ? one : other;
 
@@ -237,8 +262,10 @@ internal sealed class SignInThrottle(TimeProvider time)
         public int Failures { get; set; }
         public DateTimeOffset LastFailure { get; set; }
 
-        /// <summary>The address that the next shared turn is kept for, and until when.</summary>
+        /// <summary>The address and the device that the next shared turn is kept for, and until when.</summary>
         public string? Promised { get; set; }
+
+        public string? PromisedDevice { get; set; }
 
         public DateTimeOffset PromiseEnds { get; set; }
 
@@ -258,8 +285,9 @@ internal sealed class SignInThrottle(TimeProvider time)
                 LastFailure = DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1)),
                 Promised = row.GetValue(2) as string,
                 PromiseEnds = DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(3)),
+                PromisedDevice = row.GetValue(4) as string,
             },
-            "SELECT failures, last_failure, promised_to, promise_ends FROM accounts WHERE id = ?1",
+            "SELECT failures, last_failure, promised_to, promise_ends, promised_device FROM accounts WHERE id = ?1",
             account).Single();
 
         public TimeSpan WaitAt(int free, DateTimeOffset now) => WaitAfter(Failures, LastFailure, free, now);
@@ -268,9 +296,13 @@ internal sealed class SignInThrottle(TimeProvider time)
         {
             if (Installation == null)
             {
+                const string save = """
+                    UPDATE accounts SET failures = ?2, last_failure = ?3, promised_to = ?4, promised_device = ?5, promise_ends = ?6
+                        WHERE id = ?1
+                    """;
                 sql.Execute(
-                    "UPDATE accounts SET failures = ?2, last_failure = ?3, promised_to = ?4, promise_ends = ?5 WHERE id = ?1",
-                    Account, Failures, LastFailure.ToUnixTimeMilliseconds(), Promised, PromiseEnds.ToUnixTimeMilliseconds());
+                    save, Account, Failures, LastFailure.ToUnixTimeMilliseconds(), Promised, PromisedDevice,
+                    PromiseEnds.ToUnixTimeMilliseconds());
             }
             else
             {

@@ -24,6 +24,8 @@ internal static class Schema
             sql.Execute($"BEGIN; {Version5} PRAGMA user_version = 5; COMMIT");
         if (version < 6)
             sql.Execute($"BEGIN; {Version6} PRAGMA user_version = 6; COMMIT");
+        if (version < 7)
+            sql.Execute($"BEGIN; {Version7} PRAGMA user_version = 7; COMMIT");
 
         Accounts.FollowFold(sql);
     }
@@ -165,6 +167,15 @@ internal static class Schema
     private const string Version6 = """
         ALTER TABLE accounts ADD COLUMN look_alike TEXT NOT NULL DEFAULT '';
         CREATE INDEX accounts_by_look_alike ON accounts (look_alike);
+        UPDATE name_fold SET identity = '';
+        """;
+
+    // A name may not look like another in capitals either, which is filed beside how it looks as written. The turn promised
+    // at an account is kept for a device, as well as for its address.
+    private const string Version7 = """
+        ALTER TABLE accounts ADD COLUMN look_in_capitals TEXT NOT NULL DEFAULT '';
+        CREATE INDEX accounts_by_look_in_capitals ON accounts (look_in_capitals);
+        ALTER TABLE accounts ADD COLUMN promised_device TEXT;
         UPDATE name_fold SET identity = '';
         """;
 }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Fallowmere.Tests;
 
 /// <summary>
@@ -94,21 +96,28 @@ public sealed class AccountUpgradeTests : ServerRig
     [InlineData("accounts-v2.db")]
     [InlineData("accounts-v3.db")]
     [InlineData("accounts-v4.db")]
-    public async Task An_old_name_with_its_letters_composed_otherwise_reaches_its_own_account_to_sign_in_and_for_friends(
+    public async Task An_old_name_in_other_capitals_or_composed_otherwise_reaches_its_own_account_to_sign_in_and_for_friends(
         string database)
     {
         Open(database);
 
-        // Each old name, and the same letters composed or decomposed otherwise.
+        // Each old name, and the same letters composed or decomposed otherwise, or in other capitals: a capital sharp s is
+        // the small one's, not the double s's that came first.
         (string Name, string Spelling)[] spellings =
         [
             ("Zo\u00EB", "Zoe\u0308"), ("Ren\u00E9", "Rene\u0301"), ("\u0130K\u0130", "I\u0307KI\u0307"),
-            ("No\u00EBl", "No\u00EBl"), ("Noe\u0308l", "Noe\u0308l"),
+            ("No\u00EBl", "No\u00EBl"), ("Noe\u0308l", "Noe\u0308l"), ("strau\u00DF", "STRAU\u1E9E"), ("strauss", "STRAUSS"),
         ];
         if (NamesIn(database).Contains("Chloe\u0308"))
             spellings = [.. spellings, ("Chloe\u0308", "Chlo\u00EB"), ("\U0001D402hlo\u00EB", "\U0001D402hloe\u0308")];
         if (NamesIn(database).Contains("\u1FB4\u03BD"))
-            spellings = [.. spellings, ("\u1FB4\u03BD", "\u03B1\u0301\u0345\u03BD"), ("\u0130pek", "I\u0307pek")];
+        {
+            spellings =
+            [
+                .. spellings, ("\u1FB4\u03BD", "\u03B1\u0301\u0345\u03BD"), ("\u0130pek", "I\u0307pek"), ("Wei\u00DF", "WEI\u1E9E"),
+                ("Wei\u00DF", "wei\u00DF"), ("Weiss", "WEISS"),
+            ];
+        }
 
         var reached = new List<string>();
         var asker = await NewClient().Startup();
@@ -130,6 +139,65 @@ public sealed class AccountUpgradeTests : ServerRig
         }
 
         Assert.True(spellings.Select(pair => Escaped(pair.Name)).SequenceEqual(reached), string.Join(", ", reached));
+    }
+
+    /// <summary>
+    /// The devices that signed in to Rene and out again before the upgrade are strangers to the account now: the old server
+    /// kept no other trace of them. They are still the oldest that try, which a guesser making fresh devices cannot be.
+    /// </summary>
+    [Theory]
+    [InlineData("accounts-v2.db")]
+    [InlineData("accounts-v4.db")]
+    public async Task Devices_signed_out_before_the_upgrade_get_in_within_a_minute_while_a_guesser_tries_from_fresh_ones(
+        string database)
+    {
+        Open(database);
+        var owners = new List<WireClient>();
+        foreach (var cookie in File.ReadAllLines(Path.Combine(Folder, "signed-out.txt")))
+        {
+            var device = NewClient();
+            device.Cookie = cookie;
+            owners.Add(await device.Startup());
+        }
+
+        // From the twentieth second, each device taps every two seconds until it is in, and then now and then signs out and
+        // in again. A stranger's first sign-in forgives the account's failures, which gives the guesser his free tries again.
+        var (start, guesses, heard) = (Clock.GetUtcNow(), 0, 0);
+        var (firstTry, gotIn, nextTry, later) = (new TimeSpan?[2], new TimeSpan?[2], new TimeSpan[2], new List<int>());
+        Array.Fill(nextTry, TimeSpan.FromSeconds(20));
+        for (var now = TimeSpan.Zero; now < TimeSpan.FromMinutes(3); now = Clock.GetUtcNow() - start)
+        {
+            using (var guesser = new WireClient(Server.Address, Server.Secrets))
+            {
+                await guesser.Startup();
+                var from = new IPAddress([127, 2, (byte)(guesses >> 8), (byte)guesses]);
+                heard += await SignInFrom(from, guesser.Cookie, "Rene", $"guess number {guesses++}") == 403 ? 1 : 0;
+            }
+
+            for (var device = 0; device < owners.Count; device++)
+            {
+                if (now < nextTry[device])
+                    continue;
+                firstTry[device] ??= now;
+                var status = (await owners[device].Social("login", new { name = "Rene", passphrase = "bells for Rene" })).Status;
+                if (gotIn[device] != null)
+                    later.Add(status);
+                else if (status == 200)
+                    gotIn[device] = now - firstTry[device];
+                if (status == 200)
+                    await owners[device].Social("logout", new { });
+                nextTry[device] = now + TimeSpan.FromSeconds(gotIn[device] == null ? 2 : 15);
+            }
+
+            Clock.Advance(TimeSpan.FromMilliseconds(100));
+        }
+
+        var seen = $"in after {string.Join(" and ", gotIn.Select(wait => wait?.TotalSeconds.ToString() ?? "never"))} s, "
+                   + $"then {string.Join(' ', later)}; the guesser was heard {heard} times in {guesses}";
+        Assert.True(
+            gotIn.All(wait => wait <= TimeSpan.FromSeconds(62)) && later.Count > 4 && later.All(status => status == 200)
+            && heard <= SignInThrottleSiegeTests.TriesOfALoneGuesser(TimeSpan.FromMinutes(3)) + 5 * owners.Count,
+            seen);
     }
 
     private static string[] NamesIn(string database) =>

@@ -89,7 +89,6 @@ public sealed class RecordAccessTests : ServerRig
     [InlineData("jean-paul", "jean\u2014paul")] // an em dash
     [InlineData("jean-paul", "jean\u2015paul")]
     [InlineData("jean-paul", "jean\uFE58paul")]
-    [InlineData("bob(1)", "bob\u2474")] // a parenthesised 1 is what it shows
     [InlineData("alice", "\u0250lice")] // a turned a
     [InlineData("strauss", "strau\u00DF")] // sharp s
     [InlineData("strau\u00DF", "STRAUSS")]
@@ -154,6 +153,13 @@ public sealed class RecordAccessTests : ServerRig
     [InlineData("\u0D9A\u0DCA\u200D\u0DBB\u0DD2\u0DC2\u0DCF\u0DB1\u0DCA")]
     [InlineData("\u0915\u094D\u200C\u0937")] // Devanagari, a non-joiner after the virama
     [InlineData("\u0645\u064E\u200C\u0646")] // a vowel mark between the letter and the non-joiner
+    [InlineData("\u0D05\u0D28\u0D3F\u0D32\u0D4D\u200D")] // Malayalam chillus in the older encoding, ending a word or not
+    [InlineData("\u0D05\u0D30\u0D4D\u200D\u0D1C\u0D41\u0D28\u0D4D\u200D")]
+    [InlineData("\u0D2A\u0D4B\u0D33\u0D4D\u200D")]
+    [InlineData("\u09B0\u200D\u09CD\u09AF\u09BE\u09AC")] // Bengali ra with ya, and Sinhala touching letters
+    [InlineData("\u09B0\u200D\u09CD\u09AF\u09BE\u099A\u09C7\u09B2")]
+    [InlineData("\u0D9A\u200D\u0DCA\u0DC0")]
+    [InlineData("Pau\u00B7la"), InlineData("J.R."), InlineData("\u0F40\u0F74\u0F53\u0F0B\u0F51\u0F42\u0F60")] // signs of names
     public async Task A_name_in_one_script_is_a_name(string name) =>
         Assert.Equal(200, (await (await NewPlayer()).Social("register", new { name, passphrase = Passphrase })).Status);
 

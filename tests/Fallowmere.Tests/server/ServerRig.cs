@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
 using Fallowmere.Server;
 using Microsoft.Extensions.Time.Testing;
 
@@ -61,6 +64,39 @@ public abstract class ServerRig : IDisposable
         var file = new FileInfo(Path.Combine(folder.FullName, "content", path));
         file.Directory!.Create();
         File.WriteAllText(file.FullName, text);
+    }
+
+    /// <summary>Sends a sign-in as the device of the cookie, from an address of this machine's own loopback.</summary>
+    protected async Task<int> SignInFrom(IPAddress from, string? cookie, string name, string passphrase)
+    {
+        using var handler = new SocketsHttpHandler
+        {
+            UseCookies = false,
+            UseProxy = false,
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+                try
+                {
+                    socket.Bind(new IPEndPoint(from, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        using var http = new HttpClient(handler);
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Server.Address, "social/login"))
+        {
+            Content = new StringContent(JsonSerializer.Serialize(new { name, passphrase })),
+        };
+        request.Headers.Add("Cookie", cookie);
+        using var reply = await http.SendAsync(request);
+        return (int)reply.StatusCode;
     }
 
     protected static object Record(int level, string name = "Ada", string account = "", string team = "") => new

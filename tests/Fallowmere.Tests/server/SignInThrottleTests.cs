@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
-using System.Text.Json;
 using Fallowmere.Server;
 using Microsoft.Extensions.Time.Testing;
 
@@ -87,39 +85,6 @@ public sealed class SignInThrottleTests : ServerRig
             ownTries.All(status => status == 200) && turns <= most,
             $"The owner's tries: {string.Join(' ', ownTries)}; the guesser was heard {turns} times in {guesses}.");
     }
-
-    /// <summary>Sends a sign-in as the device of the cookie, from an address of this machine's own loopback.</summary>
-    private async Task<int> SignInFrom(IPAddress from, string? cookie, string name, string passphrase)
-    {
-        using var handler = new SocketsHttpHandler
-        {
-            UseCookies = false,
-            UseProxy = false,
-            ConnectCallback = async (context, cancel) =>
-            {
-                var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
-                try
-                {
-                    socket.Bind(new IPEndPoint(from, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        };
-        using var http = new HttpClient(handler);
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Server.Address, "social/login"))
-        {
-            Content = new StringContent(JsonSerializer.Serialize(new { name, passphrase })),
-        };
-        request.Headers.Add("Cookie", cookie);
-        using var reply = await http.SendAsync(request);
-        return (int)reply.StatusCode;
-    }
 }
 
 /// <summary>Guessers who never stop, from one address or many, and floods of names, against the throttle alone.</summary>
@@ -155,11 +120,15 @@ public sealed class SignInThrottleSiegeTests : IDisposable
     [InlineData("when told to", false)]
     [InlineData("each second", false)]
     [InlineData("from two addresses in turn", false)]
+    [InlineData("from a fresh address and device each time", false)]
+    [InlineData("from a fresh address each time on a device older than the owner's", false)]
     [InlineData("at every chance", true)]
     [InlineData("from two addresses in turn", true)]
+    [InlineData("from a fresh address and device each time", true)]
     public void A_guesser_who_never_stops_keeps_the_owner_on_a_new_device_out_no_longer_than_a_minute(
         string guesser, bool ownerSlipped)
     {
+        var oldDevice = NewDevice();
         var ownDevice = NewDevice();
         if (ownerSlipped)
             Try("ADA", ownDevice, Owner, right: false);
@@ -170,8 +139,16 @@ public sealed class SignInThrottleSiegeTests : IDisposable
             var now = clock.GetUtcNow();
             if (now >= nextGuess)
             {
-                var address = guesser == "from two addresses in turn" && guesses % 2 == 1 ? "198.51.100.2" : "198.51.100.1";
-                var wait = Try("ADA", NewDevice(), address, right: false);
+                var tries = (int)((now - start) / Step);
+                var (address, device) = guesser switch
+                {
+                    "from two addresses in turn" => (guesses % 2 == 1 ? "198.51.100.2" : "198.51.100.1", NewDevice()),
+                    "from a fresh address and device each time" => ($"203.0.{tries >> 8 & 255}.{tries & 255}", NewDevice()),
+                    "from a fresh address each time on a device older than the owner's" =>
+                        ($"203.0.{tries >> 8 & 255}.{tries & 255}", oldDevice),
+                    _ => ("198.51.100.1", NewDevice()),
+                };
+                var wait = Try("ADA", device, address, right: false);
                 guesses += wait == null ? 1 : 0;
                 nextGuess = now + (guesser switch
                 {

@@ -3,14 +3,25 @@ using System.CommandLine;
 namespace Fallowmere.Tools;
 
 /// <summary>Makes the server's table of how names compare, from the Unicode character database.</summary>
-internal static class LettersCommand
+public static class LettersCommand
 {
-    public static Command Create()
+    /// <summary>Where Debian keeps the character database (unicode-data) and the table of look-alikes
+    /// (python3-confusable-homoglyphs).</summary>
+    public const string UnicodeFolder = "/usr/share/unicode";
+
+    public const string ConfusablesFile = "/usr/lib/python3/dist-packages/confusable_homoglyphs/confusables.json";
+
+    internal static Command Create()
     {
         var unicode = new Option<string>("--unicode")
         {
             Description = "The folder of the Unicode character database: UnicodeData.txt, CaseFolding.txt, Scripts.txt ...",
-            DefaultValueFactory = _ => "/usr/share/unicode",
+            DefaultValueFactory = _ => UnicodeFolder,
+        };
+        var confusables = new Option<string>("--confusables")
+        {
+            Description = "Unicode's table of letters that look alike, as JSON: each letter with those it looks like.",
+            DefaultValueFactory = _ => ConfusablesFile,
         };
         var output = new Option<string>("--out")
         {
@@ -19,18 +30,19 @@ internal static class LettersCommand
         };
         var command = new Command("letters", "Makes the table by which the server compares and checks account names.")
         {
-            unicode, output,
+            unicode, confusables, output,
         };
         command.SetAction(parsed =>
         {
             try
             {
-                var table = new NameLetterTable(new UnicodeData(parsed.GetRequiredValue(unicode))).Write(LookAlikes());
+                var table = Make(parsed.GetRequiredValue(unicode), parsed.GetRequiredValue(confusables));
                 File.WriteAllText(parsed.GetRequiredValue(output), table);
                 Console.WriteLine($"{table.Count(letter => letter == '\n')} lines");
                 return 0;
             }
-            catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+            catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException
+                                              or System.Text.Json.JsonException)
             {
                 Console.Error.WriteLine(error.Message);
                 return 1;
@@ -39,7 +51,11 @@ internal static class LettersCommand
         return command;
     }
 
-    /// <summary>The hand-kept list of letters of other scripts that look like Latin ones, built into the tools.</summary>
+    /// <summary>The table, from the character database in that folder and the look-alikes in that file.</summary>
+    public static string Make(string unicodeFolder, string confusablesFile) =>
+        new NameLetterTable(new UnicodeData(unicodeFolder), Confusables.Read(confusablesFile)).Write(LookAlikes());
+
+    /// <summary>The hand-kept list of what letters look like where Unicode's table lacks it, built into the tools.</summary>
     private static IEnumerable<string> LookAlikes()
     {
         using var stream = typeof(LettersCommand).Assembly.GetManifestResourceStream("LookAlikes.txt")!;

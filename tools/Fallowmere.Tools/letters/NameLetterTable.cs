@@ -4,20 +4,26 @@ using System.Text;
 namespace Fallowmere.Tools;
 
 /// <summary>
-/// The table by which the server compares names: each letter as the letters it compares as, its canonical decomposition, the
-/// Latin letters that it looks like, the order of marks, the letters whose dot gives way to a mark, how letters join, and the
-/// scripts of letters.
+/// The table by which the server compares names: each letter as the letters it compares as, its canonical decomposition,
+/// what it looks like, its small letter, the order of marks, the letters whose dot gives way to a mark, how letters join,
+/// which letters a name may hold, and the scripts of letters.
 /// </summary>
 /// <remarks>
+/// <para>
 /// A letter compares as its full decomposition, canonical and for compatibility, in small letters by the full case folding,
 /// with its marks kept: so a letter however composed, in full or half width, as a ligature, circled or in a mathematical
 /// style, is the plain letter with the same accents, and a sharp s is two. Digits compare by their value. Letters that no
 /// decomposition relates to the plain ones they look like, in the same script, are given them here: small capitals, a few
 /// Latin letters, dashes, apostrophes and other signs. Joiners, which only shape the letters beside them, compare as
-/// nothing. Letters of other scripts that look like Latin ones come from the hand-kept list beside this file, for the
-/// second key by which names are told apart.
+/// nothing.
+/// </para>
+/// <para>
+/// What a letter looks like, for the second key by which names are told apart, is the prototype that Unicode's table of
+/// look-alikes gives it, across all scripts, and for what that table lacks, the hand-kept list beside this file. A letter in
+/// neither looks like its decomposition for compatibility, if it has one.
+/// </para>
 /// </remarks>
-internal sealed class NameLetterTable(UnicodeData unicode)
+internal sealed class NameLetterTable(UnicodeData unicode, Dictionary<int, int[]> prototypes)
 {
     private const int Dash = '-';
     private const int NonJoiner = 0x200C;
@@ -59,25 +65,42 @@ internal sealed class NameLetterTable(UnicodeData unicode)
         (":", [0x02D0, 0x2236, 0xA789]),
     ];
 
+    // The signs that names are written with besides letters, marks, digits and spaces: apostrophes, hyphens, full stops and
+    // middle dots, and their kin in other scripts: the Armenian apostrophe and hyphen, the Hebrew maqaf, geresh and
+    // gershayim, and the Tibetan tsheg that parts syllables.
+    private static readonly int[] NameSigns =
+    [
+        0x0027, 0x2018, 0x2019, 0x002D, 0x2010, 0x2011, 0x002E, 0x00B7, 0x0387, 0x30FB, 0xFF65, 0x055A, 0x058A, 0x05BE, 0x05F3,
+        0x05F4, 0x0F0B, 0x0F0C,
+    ];
+
     private readonly Dictionary<int, int[]> folds = [];
     private readonly Dictionary<int, int[]> canonical = [];
+    private readonly Dictionary<int, int[]> shapes = [];
+    private readonly HashSet<int> shaping = [];
+    private readonly HashSet<int> inGroups = [.. prototypes.Keys, .. prototypes.Values.Where(each => each.Length == 1)
+        .Select(each => each[0])];
+    private Dictionary<int, int[]> byHand = [];
 
-    public string Write(IEnumerable<string> otherScriptsLookAlikes)
+    public string Write(IEnumerable<string> handKeptLookAlikes)
     {
         var lookAlikes = LookAlikes();
-        var asLatin = AsLatin(otherScriptsLookAlikes);
+        byHand = HandKept(handKeptLookAlikes);
         var table = new StringBuilder()
             .Append($"# How account names compare, made from the Unicode character database {unicode.Version} by the tools'\n")
             .Append("# letters command: not to be edited.\n")
             .Append("# f CODE CODES: the letter compares as these. r FIRST LAST TO: each of a run compares as one of a run.\n")
-            .Append("# c CODE CODES: the letter's canonical decomposition. l CODE CODES: the Latin letters it looks like.\n")
+            .Append("# c CODE CODES: the letter's canonical decomposition. l CODE CODES: what it looks like, as it is written.\n")
+            .Append("# k FIRST LAST TO: each of a run is, in small letters, one of a run. u FIRST LAST TO: so in capitals.\n")
             .Append("# m FIRST LAST CLASS: marks, put in order of their classes after the letter they follow.\n")
+            .Append("# g FIRST LAST: marks that take no room of their own, which stand on the letter before them.\n")
             .Append("# d FIRST LAST: letters whose own dot gives way to a dot above, which then shows nothing more.\n")
             .Append("# j FIRST LAST TYPE: how letters join: L to the next, R to the one before, D both ways, T through.\n")
+            .Append("# n FIRST LAST: the letters, marks, digits, spaces and signs that a name may hold.\n")
             .Append("# s FIRST LAST SCRIPTS: the scripts that letters can be written in; * for those that go with any.\n");
 
-        var letters = unicode.Names.Keys.Where(code => code is < UnicodeData.HangulFirst or > UnicodeData.HangulLast).Order()
-            .ToList();
+        var letters = unicode.Categories.Keys.Where(code => code is < UnicodeData.HangulFirst or > UnicodeData.HangulLast)
+            .Order().ToList();
         var changed = letters.Select(code => (Code: code, Fold: Fold(code, lookAlikes)))
             .Where(entry => entry.Fold is not [var same] || same != entry.Code)
             .ToList();
@@ -87,22 +110,25 @@ internal sealed class NameLetterTable(UnicodeData unicode)
                 throw new InvalidDataException($"The fold of {code:X4} folds further.");
         }
 
-        WriteFolds(table, changed);
+        WriteFolds(table, changed, 'f', 'r');
         foreach (var code in letters.Where(unicode.CanonicalDecompositions.ContainsKey))
             table.Append($"c {code:X4} {Codes(Canonical(code))}\n");
-        foreach (var code in letters)
+        foreach (var code in letters.Where(code => !unicode.CanonicalDecompositions.ContainsKey(code)))
         {
-            var parts = Decomposed(code);
-            var latin = parts.SelectMany(part => asLatin.GetValueOrDefault(part) ?? [part]).ToArray();
-            if (!latin.SequenceEqual(parts))
-                table.Append($"l {code:X4} {Codes(Ordered(latin))}\n");
+            if (Shape(code) is not [var same] || same != code)
+                table.Append($"l {code:X4} {Codes(Shape(code))}\n");
         }
 
+        CheckHandKept();
+        WriteFolds(table, [.. unicode.SimpleCaseFolds.OrderBy(pair => pair.Key).Select(pair => (pair.Key, (int[])[pair.Value]))], 'k', 'k');
+        WriteFolds(table, [.. unicode.Capitals.OrderBy(pair => pair.Key).Select(pair => (pair.Key, (int[])[pair.Value]))], 'u', 'u');
         WriteRuns(table, 'm', code => unicode.Classes.TryGetValue(code, out var rank) ? $"{rank}" : null);
+        WriteRuns(table, 'g', code => unicode.Categories.GetValueOrDefault(code) == "Mn" ? "" : null);
         WriteRuns(table, 'd', code => unicode.SoftDotted.Contains(code) && Fold(code, lookAlikes) is [var same] && same == code
             ? ""
             : null);
         WriteRuns(table, 'j', code => unicode.JoiningTypes.TryGetValue(code, out var type) && type != 'C' ? $"{type}" : null);
+        WriteRuns(table, 'n', code => MayStandInName(code) ? "" : null);
         WriteRuns(table, 's', ScriptsOf);
         return table.ToString();
     }
@@ -110,7 +136,7 @@ internal sealed class NameLetterTable(UnicodeData unicode)
     private static string Codes(IEnumerable<int> codes) => string.Join(' ', codes.Select(code => code.ToString("X4")));
 
     /// <summary>Runs of single letters that move by the same step, such as A to Z, as one line.</summary>
-    private static void WriteFolds(StringBuilder table, List<(int Code, int[] Fold)> changed)
+    private static void WriteFolds(StringBuilder table, List<(int Code, int[] Fold)> changed, char single, char run)
     {
         for (var i = 0; i < changed.Count;)
         {
@@ -120,9 +146,9 @@ internal sealed class NameLetterTable(UnicodeData unicode)
                    && changed[end].Fold is [var next] && next == fold[0] + (end - i))
                 end++;
 
-            table.Append(end - i > 1
-                ? $"r {first:X4} {changed[end - 1].Code:X4} {fold[0]:X4}\n"
-                : $"f {first:X4}{string.Concat(fold.Select(letter => $" {letter:X4}"))}\n");
+            table.Append(end - i > 1 || single == run
+                ? $"{run} {first:X4} {changed[end - 1].Code:X4} {fold[0]:X4}\n"
+                : $"{single} {first:X4}{string.Concat(fold.Select(letter => $" {letter:X4}"))}\n");
             i = end;
         }
     }
@@ -192,12 +218,13 @@ internal sealed class NameLetterTable(UnicodeData unicode)
     }
 
     /// <summary>
-    /// The list of letters of other scripts that look like Latin ones, checked against the database: each is named as it
-    /// is there, is of no Latin script, and looks like plain Latin letters.
+    /// The hand-kept list of what letters look like where Unicode's table of look-alikes lacks it, checked against the
+    /// database: each letter is named as it is there. A letter listed so looks like that, and so do all that the table finds
+    /// it to be the prototype of.
     /// </summary>
-    private Dictionary<int, int[]> AsLatin(IEnumerable<string> lines)
+    private Dictionary<int, int[]> HandKept(IEnumerable<string> lines)
     {
-        var asLatin = new Dictionary<int, int[]>();
+        var listed = new Dictionary<int, int[]>();
         foreach (var line in lines.Select(line => line.Trim()).Where(line => line != "" && !line.StartsWith('#')))
         {
             var fields = line.Split(' ', 3);
@@ -205,21 +232,56 @@ internal sealed class NameLetterTable(UnicodeData unicode)
                 throw new InvalidDataException($"Not a look-alike: {line}");
             if (unicode.Names.GetValueOrDefault(code) != fields[2])
                 throw new InvalidDataException($"{code:X4} is not {fields[2]}.");
-            if (unicode.Scripts.GetValueOrDefault(code)?.Contains("Latn") != false || !fields[1].All(char.IsAsciiLetter)
-                || !asLatin.TryAdd(code, [.. fields[1].Select(letter => (int)letter)]))
-                throw new InvalidDataException($"{fields[2]} cannot look like {fields[1]}, or is listed twice.");
+            var shown = fields[1].Split('+').Select(hex => int.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+            if (!listed.TryAdd(code, [.. shown]))
+                throw new InvalidDataException($"{fields[2]} is listed twice.");
         }
 
-        // Small letters that the case folding makes capitals look like the capitals' Latin letters.
-        foreach (var (code, folded) in unicode.CaseFolds)
-        {
-            if (unicode.Categories.GetValueOrDefault(code) == "Ll" && folded is [var capital]
-                && asLatin.TryGetValue(capital, out var latin))
-                asLatin.TryAdd(code, latin);
-        }
-
-        return asLatin;
+        return listed;
     }
+
+    /// <summary>Refuses a hand-kept look that Unicode's table gives already, so that the list keeps to what it lacks.</summary>
+    private void CheckHandKept()
+    {
+        foreach (var (code, shown) in byHand)
+        {
+            var given = prototypes.TryGetValue(code, out var prototype) ? prototype.SelectMany(Shape) : [code];
+            if (given.SequenceEqual(Ordered([.. shown.SelectMany(Shape)])))
+                throw new InvalidDataException($"{unicode.Names[code]} looks so by Unicode's table already.");
+        }
+    }
+
+    /// <summary>
+    /// What a letter looks like as it is written, capital or small: what its canonical decomposition looks like, or the
+    /// hand-kept look, or its prototype by Unicode's table; or, for a letter in no group of that table, what its
+    /// decomposition for compatibility looks like, or for a small letter that the case folding makes a capital, as
+    /// Cherokee's are, what that capital looks like. Its marks are in order.
+    /// </summary>
+    private int[] Shape(int code)
+    {
+        if (shapes.TryGetValue(code, out var known))
+            return known;
+        if (!shaping.Add(code))
+            throw new InvalidDataException($"{code:X4} looks like itself by way of others.");
+
+        var parts = unicode.CanonicalDecompositions.TryGetValue(code, out var decomposed) ? decomposed
+            : byHand.TryGetValue(code, out var shown) ? shown
+            : prototypes.TryGetValue(code, out var prototype) ? prototype
+            : inGroups.Contains(code) ? null
+            : unicode.Decompositions.TryGetValue(code, out var compatible) ? compatible
+            : unicode.Categories.GetValueOrDefault(code) == "Ll" && unicode.SimpleCaseFolds.TryGetValue(code, out var capital)
+              && unicode.Categories.GetValueOrDefault(capital) == "Lu" ? [capital]
+            : null;
+        shaping.Remove(code);
+        return shapes[code] = parts == null ? [code] : Ordered([.. parts.SelectMany(Shape)]);
+    }
+
+    /// <summary>Letters, marks that show, digits and spaces, and the signs that names are written with.</summary>
+    private bool MayStandInName(int code) =>
+        !unicode.Ignorable.Contains(code)
+        && (unicode.Categories.GetValueOrDefault(code) is "Lu" or "Ll" or "Lt" or "Lm" or "Lo" or "Mn" or "Mc" or "Nd" or "Nl"
+                or "Zs"
+            || NameSigns.Contains(code));
 
     private int[] Fold(int code, Dictionary<int, int[]> lookAlikes)
     {
@@ -245,10 +307,6 @@ internal sealed class NameLetterTable(UnicodeData unicode)
         var parts = unicode.CanonicalDecompositions.TryGetValue(code, out var step) ? step.SelectMany(Canonical) : [code];
         return canonical[code] = Ordered([.. parts]);
     }
-
-    /// <summary>The decomposition in full, canonical and for compatibility, capitals and small letters as they were.</summary>
-    private int[] Decomposed(int code) =>
-        unicode.Decompositions.TryGetValue(code, out var step) ? [.. step.SelectMany(Decomposed)] : [code];
 
     /// <summary>Each run of marks in order of their classes, keeping the order of marks of one class.</summary>
     private int[] Ordered(int[] letters)

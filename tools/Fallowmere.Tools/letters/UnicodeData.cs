@@ -15,11 +15,22 @@ internal sealed partial class UnicodeData
             ? version.Groups[1].Value
             : throw new InvalidDataException("Scripts.txt does not say its version.");
 
+        var rangeFirst = 0;
         foreach (var fields in Fields(folder, "UnicodeData.txt"))
         {
             var code = Code(fields[0]);
             Names[code] = fields[1];
             Categories[code] = fields[2];
+
+            // A range, such as Han's, is given by its first and last letters, which stand for all between them.
+            if (fields[1].EndsWith(", First>", StringComparison.Ordinal))
+                rangeFirst = code;
+            if (fields[1].EndsWith(", Last>", StringComparison.Ordinal))
+            {
+                for (var each = rangeFirst + 1; each < code; each++)
+                    Categories[each] = fields[2];
+            }
+
             if (fields[3] != "0")
                 Classes[code] = int.Parse(fields[3], CultureInfo.InvariantCulture);
             if (fields[5] != "")
@@ -28,10 +39,23 @@ internal sealed partial class UnicodeData
                 CanonicalDecompositions[code] = Codes(fields[5]);
             if (fields[6] != "")
                 Digits[code] = int.Parse(fields[6], CultureInfo.InvariantCulture);
+            if (fields[12] != "")
+                Capitals[code] = Code(fields[12]);
         }
 
-        foreach (var fields in Fields(folder, "CaseFolding.txt").Where(fields => fields[1] is "C" or "F"))
-            CaseFolds[Code(fields[0])] = Codes(fields[2]);
+        foreach (var fields in Fields(folder, "CaseFolding.txt"))
+        {
+            if (fields[1] is "C" or "F")
+                CaseFolds[Code(fields[0])] = Codes(fields[2]);
+            if (fields[1] is "C" or "S")
+                SimpleCaseFolds[Code(fields[0])] = Code(fields[2]);
+        }
+
+        foreach (var fields in Fields(folder, "DerivedCoreProperties.txt"))
+        {
+            if (fields[1] == "Default_Ignorable_Code_Point")
+                Each(fields[0], code => Ignorable.Add(code));
+        }
         foreach (var fields in Fields(folder, "PropList.txt").Where(fields => fields[1] == "Soft_Dotted"))
             Each(fields[0], code => SoftDotted.Add(code));
         foreach (var fields in Fields(folder, Path.Combine("extracted", "DerivedJoiningType.txt")))
@@ -48,6 +72,7 @@ internal sealed partial class UnicodeData
     public string Version { get; }
 
     public Dictionary<int, string> Names { get; } = [];
+    /// <summary>The general category of each letter, those of the ranges among them.</summary>
     public Dictionary<int, string> Categories { get; } = [];
 
     /// <summary>The canonical combining class of each mark; letters, with class 0, are left out.</summary>
@@ -63,6 +88,15 @@ internal sealed partial class UnicodeData
 
     /// <summary>The full case folding, by which a sharp s is two.</summary>
     public Dictionary<int, int[]> CaseFolds { get; } = [];
+
+    /// <summary>The capital of each small letter, letter for letter.</summary>
+    public Dictionary<int, int> Capitals { get; } = [];
+
+    /// <summary>The simple case folding, letter for letter, by which a capital sharp s is the small one.</summary>
+    public Dictionary<int, int> SimpleCaseFolds { get; } = [];
+
+    /// <summary>What text shows nothing of where it cannot show it otherwise: joiners, selectors of variants, fillers.</summary>
+    public HashSet<int> Ignorable { get; } = [];
 
     /// <summary>The letters whose dot gives way to a mark above them, such as i and j.</summary>
     public HashSet<int> SoftDotted { get; } = [];

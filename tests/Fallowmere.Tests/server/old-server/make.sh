@@ -2,7 +2,8 @@
 # Makes the databases that older servers left, with their own code from the history: accounts-v2.db as the server that
 # compared names by their capitals alone left it; accounts-v3.db as the next server left it, which opened that one and took
 # more names that it told apart; and accounts-v4.db as the one after, which kept accents, left that. cookie.txt is the
-# session of a device that is still signed in there, to Zoë.
+# session of a device that is still signed in there, to Zoë; signed-out.txt those of the two devices that signed in to Rene
+# and out again, the one that registered the name first.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(git -C "$here" rev-parse --show-toplevel)
@@ -60,11 +61,16 @@ foreach (var name in names)
 if (mode != "make")
     return;
 
+// Rene signs in on a second device too, and out again, as from every device but Zo\u00EB's.
+var laptop = await new WireClient(server.Address, server.Secrets).Startup();
+await laptop.Social("login", new { name = "Rene", passphrase = "bells for Rene" });
+await laptop.Social("logout", new { });
 await devices["Ren\u00E9"].Social("me/friends", new { name = "Zo\u00EB" });
 await devices["Zo\u00EB"].Social("me/friends", new { name = "Ren\u00E9" });
 foreach (var (name, device) in devices.Where(pair => pair.Key != "Zo\u00EB"))
     await device.Social("logout", new { });
 File.WriteAllText(Path.Combine(data, "cookie.txt"), devices["Zo\u00EB"].Cookie);
+File.WriteAllText(Path.Combine(data, "signed-out.txt"), $"{devices["Rene"].Cookie}\n{laptop.Cookie}\n");
 EOF
   dotnet run -c Release --project "$work/$commit/maker" -- "$@"
 }
@@ -73,7 +79,7 @@ EOF
 rm -rf "$work/data" && mkdir -p "$work/data"
 run f12e810 "$work/data" make
 cp "$work/data/fallowmere.db" "$here/accounts-v2.db"
-cp "$work/data/cookie.txt" "$here/cookie.txt"
+cp "$work/data/cookie.txt" "$work/data/signed-out.txt" "$here/"
 run 26bf3a2 "$work/data" next
 cp "$work/data/fallowmere.db" "$here/accounts-v3.db"
 run 0ec335a "$work/data" last
