@@ -2,9 +2,6 @@ namespace Fallowmere.Tests;
 
 public class CompletionTests
 {
-    // Eight answers, the coin word "factory" and 39 bonus words.
-    private const int BigLevel = 439;
-
     // Far enough from the next rank for any level.
     private const long MidRank = 92;
 
@@ -39,15 +36,17 @@ public class CompletionTests
     {
         using var server = new TestServer();
         server.Configure($$"""{ "bonus_words_max_coins": "{{mostCoins}}" }""");
-        using var game = TestGame.AtLevel(BigLevel, new() { Server = server }, _ => CurrencyManager.SetExperience(MidRank));
+        // A coin word, and more bonus words than the lower cap pays for.
+        var level = ShippedLevels.First("en", level => level.Coin is not null && level.Bonus.Count > 30);
+        using var game = TestGame.AtLevel(level.Order, new() { Server = server }, _ => CurrencyManager.SetExperience(MidRank));
         var coins = CurrencyManager.Coins;
         Array.ForEach(game.Puzzle.possibleWords, word => game.Swipe(word));
 
         game.SwipeAnswers();
         game.WaitUntil(() => game.Back().Find<CrosswordManager>() is null);
 
-        Assert.Equal(MidRank + 8 + 39, CurrencyManager.Experience);
-        Assert.Equal(coins + 7 + Math.Min(39, mostCoins), CurrencyManager.Coins);
+        Assert.Equal(MidRank + level.Answers.Count + level.Bonus.Count, CurrencyManager.Experience);
+        Assert.Equal(coins + level.Coin!.Word.Length + Math.Min(level.Bonus.Count, mostCoins), CurrencyManager.Coins);
     }
 
     [Fact]

@@ -72,17 +72,18 @@ public class LevelProgressTests
     [Fact]
     public void A_level_whose_layout_has_changed_starts_afresh_but_its_coin_word_pays_once()
     {
-        // Level 11's coin word is "sink"; "ins" is a bonus word.
-        using var game = TestGame.AtLevel(11).Swipe("sink").Swipe("ins").Wait(4);
+        var level = ShippedLevels.First("en", level => level.Coin is not null && level.Bonus.Count > 0);
+        var coin = level.Coin!.Word;
+        using var game = TestGame.AtLevel(level.Order).Swipe(coin).Swipe(level.Bonus[0]).Wait(4);
         var coins = CurrencyManager.Coins;
-        Preferences.SetString("LAST_CR_GEN_100011", "an older layout");
+        Preferences.SetString($"LAST_CR_GEN_{level.Id}", "an older layout");
 
         game.Step().KillAndRestart().OpenPuzzle();
         Assert.Empty(game.SolvedWords);
-        Assert.True(game.Shows("0/5"));
+        Assert.True(game.Shows($"0/{level.Bonus.Count}"));
 
-        game.Swipe("sink").Wait(4).KillAndRestart().OpenPuzzle();
-        Assert.Equal(["sink"], game.SolvedWords);
+        game.Swipe(coin).Wait(4).KillAndRestart().OpenPuzzle();
+        Assert.Equal([coin], game.SolvedWords);
         Assert.Equal(coins, CurrencyManager.Coins);
     }
 

@@ -5,21 +5,21 @@ public class SwipeTests
     // Answers post, spot, stop; bonus words opt, pot, top and four more.
     private const int FourLetters = 4;
 
-    // Seven letters, with "laughed" among the answers.
-    private const int SevenLetters = 1024;
+    private static readonly ShippedLevels.Level SevenLetters = ShippedLevels.First("en", level => level.Wheel.Length == 7);
 
     [Fact]
     public void A_swipe_that_crosses_several_letters_in_one_frame_selects_them_all_in_order()
     {
-        using var game = TestGame.AtLevel(SevenLetters);
-        var points = game.LetterPoints("laughed");
+        var word = SevenLetters.Wheel;
+        using var game = TestGame.AtLevel(SevenLetters.Order);
+        var points = game.LetterPoints(word);
         game.Press(points[0]);
 
         points.Skip(1).ToList().ForEach(game.Host.Input.Move);
         game.Step();
 
-        Assert.Equal("laughed", Preview(game));
-        Assert.Equal(["laughed"], game.Release(points[^1]).SolvedWords);
+        Assert.Equal(word, Preview(game));
+        Assert.Equal([word], game.Release(points[^1]).SolvedWords);
     }
 
     [Fact]
@@ -81,12 +81,13 @@ public class SwipeTests
     [Fact]
     public void A_shuffle_keeps_the_ring_and_takes_neither_a_press_nor_a_second_shuffle()
     {
-        using var game = TestGame.AtLevel(SevenLetters);
-        var before = game.LetterPoints("laughed");
+        var word = SevenLetters.Wheel;
+        using var game = TestGame.AtLevel(SevenLetters.Order);
+        var before = game.LetterPoints(word);
 
-        game.Click("shuffle").Step(3).Click(game.FindButton("shuffle")!.Owner).Press(game.LetterPoints("l")[0]);
+        game.Click("shuffle").Step(3).Click(game.FindButton("shuffle")!.Owner).Press(game.LetterPoints(word[..1])[0]);
         Assert.Equal("", Preview(game));
-        var after = game.Release(default).WaitForBoard().Wait(1).LetterPoints("laughed");
+        var after = game.Release(default).WaitForBoard().Wait(1).LetterPoints(word);
 
         Assert.Equal(1, Data.Shuffles);
         Assert.NotEqual(before, after);

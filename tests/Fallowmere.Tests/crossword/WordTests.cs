@@ -73,18 +73,25 @@ public class WordTests
     [InlineData(1680, 720)]
     public void Letters_land_on_their_cells_though_the_window_and_the_hand_change_under_them(int width, int height)
     {
-        using var game = TestGame.AtLevel(1024).Swipe("laugh").Wait(2).Swipe("laughed").Step(5);
+        // A wide wheel: an answer that crosses the whole word, then the whole word, whose letters are still in flight when
+        // the window changes, then a short answer, which lands in the time it is given.
+        var level = ShippedLevels.First("en", level => level.Wheel.Length == 7 && level.Answers.Count >= 3);
+        var whole = level.Answers.First(answer => answer.Word == level.Wheel);
+        var crossing = level.Answers.First(answer => answer != whole && answer.Crossings(whole) > 0);
+        string[] swiped = [crossing.Word, whole.Word,
+            level.Answers.Where(answer => answer != whole && answer != crossing).MinBy(answer => answer.Word.Length)!.Word];
+        using var game = TestGame.AtLevel(level.Order).Swipe(swiped[0]).Wait(2).Swipe(swiped[1]).Step(5);
 
-        game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe("glue").Wait(2);
+        game.Resize(width, height).Click("settings").Click("swap-hands").Click("forward").Wait(3).Swipe(swiped[2]).Wait(2);
 
         var (grid, wheel) = (game.Puzzle.answerSpawner, game.Puzzle.brickSpawner);
-        Assert.Equal(["glue", "laugh", "laughed"], game.SolvedWords);
+        Assert.Equal(game.Puzzle.activeWords.Where(swiped.Contains), game.SolvedWords);
         Assert.All(grid.activePool.Where(cell => cell.IsSolved), cell =>
         {
             Assert.True(Vector2.Distance(cell.Owner.ScreenPosition, cell.BrickLetter!.Owner.ScreenPosition) < 0.5f);
             Assert.Equal(cell.Owner.WorldScale.X, cell.BrickLetter.Owner.WorldScale.X, 0.001f);
         });
-        Assert.Equal(7 + 14, game.All<BrickLetter>().Count());
+        Assert.Equal(7 + level.CellsOf(swiped), game.All<BrickLetter>().Count());
         Assert.All(grid.activePool, cell => Assert.True(new Rect(default, Screen.Size).Contains(cell.Owner.ScreenRect)));
         Assert.True(wheel.brickBackground.Owner.ScreenRect.Max.X < grid.activePool.Min(cell => cell.Owner.ScreenRect.X));
     }
@@ -92,23 +99,25 @@ public class WordTests
     [Fact]
     public void A_coin_word_pays_each_coin_once_despite_a_kill_and_the_next_level_gets_clean_cells()
     {
-        // The coin word "sink" is crossed by "sin" and "skin".
-        using var game = TestGame.AtLevel(11);
+        // Two answers that each cross the coin word once, at cells of their own.
+        var (level, first, second) = CoinWordCrossedTwice();
+        var length = level.Coin!.Word.Length;
+        using var game = TestGame.AtLevel(level.Order);
         var coins = CurrencyManager.Coins;
-        Assert.Equal(4, CoinMarks(game));
+        Assert.Equal(length, CoinMarks(game));
 
-        game.Swipe("sin").Wait(4);
-        Assert.Equal((3, coins + 1), (CoinMarks(game), CurrencyManager.Coins));
+        game.Swipe(first).Wait(4);
+        Assert.Equal((length - 1, coins + 1), (CoinMarks(game), CurrencyManager.Coins));
 
         // The second coin has not left its cell yet.
-        game.Swipe("skin").KillAndRestart().OpenPuzzle();
-        Assert.Equal((2, coins + 2), (CoinMarks(game), CurrencyManager.Coins));
+        game.Swipe(second).KillAndRestart().OpenPuzzle();
+        Assert.Equal((length - 2, coins + 2), (CoinMarks(game), CurrencyManager.Coins));
         game.SolveLevel();
-        Assert.Equal(coins + 4, CurrencyManager.Coins);
+        Assert.Equal(coins + length, CurrencyManager.Coins);
 
         game.NextLevel();
         Assert.Equal(0, CoinMarks(game));
-        Assert.Equal(4, game.All<BrickLetter>().Count());
+        Assert.Equal(ShippedLevels.At("en", level.Order + 1).Wheel.Length, game.All<BrickLetter>().Count());
         Assert.All(game.Puzzle.answerSpawner.activePool, cell => Assert.Equal(
             cell.DuplicateLetter ? [] : ["cell-empty"],
             cell.Owner.Children.Where(look => look is { Active: true, Alpha: > 0 }).Select(look => look.Name)));
@@ -117,7 +126,8 @@ public class WordTests
     [Fact]
     public void A_cell_that_still_carried_a_coin_comes_back_without_it()
     {
-        using var game = TestGame.AtLevel(11);
+        using var game = TestGame.AtLevel(ShippedLevels.First("en", level => level.Coin is not null).Order);
+        Assert.NotEqual(0, CoinMarks(game));
 
         game.Puzzle.answerSpawner.GenerateBestCrossword(coinWord: 0, game.Puzzle.activeWords);
 
@@ -141,19 +151,24 @@ public class WordTests
     [Fact]
     public void The_dictionary_has_a_page_for_each_word_even_one_without_definitions()
     {
-        // "tase" is a bonus word that has no definition.
-        using var game = TestGame.AtLevel(8);
+        // A bonus word that has no definition, and an answer whose first sense is a noun's.
+        var senses = ShippedLevels.Senses();
+        var level = ShippedLevels.First("en", level => level.Bonus.Any(word => !senses.ContainsKey(word))
+            && level.Answers.Any(answer => senses.GetValueOrDefault(answer.Word, "").StartsWith("noun|")));
+        var bare = level.Bonus.First(word => !senses.ContainsKey(word));
+        var defined = level.Answers.First(answer => senses.GetValueOrDefault(answer.Word, "").StartsWith("noun|")).Word;
+        using var game = TestGame.AtLevel(level.Order);
         game.Click("dictionary").Wait(1);
         Assert.True(game.Shows("Dictionary/Empty"));
         Assert.Empty(game.Network.Calls("get_word_definitions"));
 
-        game.Back().Wait(1).Swipe("tase").Swipe("seat").Click("dictionary").Wait(1);
-        Assert.Contains("seat", game.Texts);
+        game.Back().Wait(1).Swipe(bare).Swipe(defined).Click("dictionary").Wait(1);
+        Assert.Contains(defined, game.Texts);
         Assert.Contains(game.Texts, text => text.StartsWith("1. (noun) "));
 
         game.Click("forward").Wait(1);
-        Assert.Contains("tase", game.Texts);
-        Assert.DoesNotContain("seat", game.Texts);
+        Assert.Contains(bare, game.Texts);
+        Assert.DoesNotContain(defined, game.Texts);
         Assert.True(game.Shows("Dictionary/NoDefinition"));
         Assert.Null(game.FindButton("forward"));
     }
@@ -170,6 +185,14 @@ public class WordTests
         Assert.Equal(rightHanded, game.Puzzle.brickSpawner.Owner.ScreenPosition.X > Screen.Width / 2);
         Assert.Equal(rightHanded, Preferences.GetFlag("RIGHT_HANDED"));
         Assert.True(Preferences.GetFlag("seen_crossword_onboarding"));
+    }
+
+    private static (ShippedLevels.Level Level, string First, string Second) CoinWordCrossedTwice()
+    {
+        var level = ShippedLevels.First("en", level => level.Coin is { } coin
+            && level.Answers.Where(answer => answer != coin && answer.Crossings(coin) == 1).Take(2).Count() == 2);
+        var crossing = level.Answers.Where(answer => answer != level.Coin && answer.Crossings(level.Coin!) == 1).ToList();
+        return (level, crossing[0].Word, crossing[1].Word);
     }
 
     private static int CoinMarks(TestGame game) =>

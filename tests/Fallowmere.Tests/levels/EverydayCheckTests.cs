@@ -54,6 +54,24 @@ public sealed class EverydayCheckTests : IDisposable
         Assert.Contains("1 everyday words are refused by a rule other than the one for coarse words: tard (a name)", Check("fr"));
     }
 
+    [Fact]
+    public void German_nouns_count_as_everyday_words_though_written_with_a_capital_but_names_do_not()
+    {
+        // Hals and Gage have plurals in the dictionary; Anja and Islam have none, and Frank's "Franken" is another word.
+        Write("levels/sources/de/spoken.txt", "# The most frequent first.", "hals gage anja islam frank tag", WordListImport.PastTheCommonest);
+        Write("levels/sources/de/words.txt", "tag");
+        Write("levels/sources/de/extra.txt", "gage");
+        Write("levels/sources/de/blocked.txt");
+        Write("levels/sources/de/rejected.txt");
+        Write("levels/sources/de/names.txt", "hals gage anja islam frank");
+        Write("levels/de.tsv", "1\t1\t0\tlash,0,0,h\t");
+        Write("everyday.txt", "Hals", "Halses", "Hälse", "Gage", "Gagen", "Anja", "Anjas", "Islam", "Frank", "Franken", "tag");
+
+        var report = Run(new EverydayCheck("de", new DictionarySource("wtest", "äöü", NamesToo: true, [Path.Combine(content, "everyday.txt")]), required: true));
+
+        Assert.Contains("1 everyday words are refused by a rule other than the one for coarse words: hals (a name)", report);
+    }
+
     [Theory]
     [InlineData(true, "the dictionary is missing: install Debian's wtest")]
     [InlineData(false, "The content is sound.")]

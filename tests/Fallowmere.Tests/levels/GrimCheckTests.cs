@@ -19,6 +19,11 @@ public sealed class GrimCheckTests : IDisposable
     [InlineData("es", "matan", "matar")]
     [InlineData("es", "matarlo", "matar")] // a verb with its pronoun
     [InlineData("es", "muerta", "muerto")]
+    [InlineData("en", "treason", "treason")]
+    [InlineData("en", "conned", "con")]
+    [InlineData("de", "stirb", "stirb")] // a command has its own form
+    [InlineData("fr", "meure", "meure")]
+    [InlineData("es", "mortal", "mortal")]
     public void No_level_asks_for_any_form_of_a_word_of_death_illness_drugs_or_crime(string language, string answer, string lemma)
     {
         Sources(language, common: "", bonusOnly: "");

@@ -179,10 +179,11 @@ public class LanguageTests
     }
 
     [Theory]
-    [InlineData("de", 172, 'ö'), InlineData("es", 139, 'ñ')]
-    public void A_letter_with_an_accent_has_its_own_brick_and_outlives_a_kill(string language, int level, char letter)
+    [InlineData("de", 'ä'), InlineData("de", 'ö'), InlineData("de", 'ü'), InlineData("es", 'ñ')]
+    public void A_letter_with_an_accent_has_its_own_brick_and_outlives_a_kill(string language, char letter)
     {
-        using var game = TestGame.AtLevel(level, prepare: _ => Localization.Language = language);
+        var level = ShippedLevels.First(language, level => level.Answers.Any(answer => answer.Word.Contains(letter)));
+        using var game = TestGame.AtLevel(level.Order, prepare: _ => Localization.Language = language);
         var word = game.Puzzle.activeWords.First(answer => answer.Contains(letter));
         Assert.Contains($"{char.ToUpperInvariant(letter)}", game.Texts);
 

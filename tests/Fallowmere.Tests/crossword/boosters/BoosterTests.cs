@@ -2,7 +2,7 @@ namespace Fallowmere.Tests;
 
 public class BoosterTests
 {
-    // era, had, hard, head, hear, herd and heard.
+    // Any level past the booster's tutorial.
     private const int Level = 30;
 
     public static TheoryData<Currencies> Boosters => [Currencies.Reveal, Currencies.Magnifier, Currencies.Dust, Currencies.Scout];
@@ -49,16 +49,28 @@ public class BoosterTests
     [Fact]
     public void The_lantern_takes_the_open_answers_in_turn()
     {
-        // Answers the, yet and they; "the" crosses both.
-        using var game = Stocked(6).Swipe("yet").Click("shuffle").Wait(1);
+        // The second answer is found, and the lantern passes it by as it goes round the others, more than once.
+        var level = ShippedLevels.First("en", level => level.Answers.Count >= 3);
+        using var game = Stocked(level.Order);
+        var rows = game.Puzzle.answerSpawner.answerWords.Select(row => row.word).ToList();
+        game.Swipe(rows[1]).Click("shuffle").Wait(1);
 
-        game.UseBooster(Currencies.Reveal).UseBooster(Currencies.Reveal);
-        Assert.Equal(["th.", "yet", "t..."], Rows(game));
-        game.UseBooster(Currencies.Reveal);
-        Assert.Equal(["the", "yet", "t.e."], Rows(game));
+        var last = -1;
+        for (var turn = 0; turn < rows.Count; turn++)
+        {
+            var before = Rows(game).ToList();
+            last = Enumerable.Range(1, rows.Count).Select(step => (last + step) % rows.Count).First(row => before[row].Contains('.'));
+            var cell = before[last].IndexOf('.');
+
+            game.UseBooster(Currencies.Reveal);
+
+            var after = Rows(game).ToList();
+            Assert.Equal(rows[last][cell], after[last][cell]);
+            Assert.Equal(before[last].Remove(cell, 1), after[last].Remove(cell, 1));
+        }
 
         string[] keys = ["Level", "Name", "Shuffles", "Moves", "Missing_Words"];
-        Assert.Equal(["6", "Reveal", "1", "1", "2"], keys.Select(game.Events("booster_used")[0].Parameter));
+        Assert.Equal([$"{level.Order}", "Reveal", "1", "1", $"{rows.Count - 1}"], keys.Select(game.Events("booster_used")[0].Parameter));
     }
 
     [Theory]
@@ -114,8 +126,12 @@ public class BoosterTests
     [InlineData(Currencies.Magnifier, 0), InlineData(Currencies.Dust, 3), InlineData(Currencies.Scout, 3)]
     public void Only_a_letter_that_stays_collects_the_coin_on_its_cell(Currencies booster, int coins)
     {
-        // "sin" and "skin" cross the coin word "sink".
-        using var game = Stocked(11).Swipe("sin").Swipe("skin").Wait(3);
+        // Every answer but the coin word is found, and they leave some of its cells free.
+        var level = ShippedLevels.First("en", level => level.Coin is { } coin
+            && level.CellsOf(level.Answers.Where(answer => answer != coin).Select(answer => answer.Word)) < level.CellsOf(level.Answers.Select(answer => answer.Word)));
+        using var game = Stocked(level.Order);
+        level.Answers.Where(answer => answer != level.Coin).ToList().ForEach(answer => game.Swipe(answer.Word));
+        game.Wait(3);
         var waiting = FreeCells(game).Count(cell => cell.BonusCoin.Active);
         var before = CurrencyManager.Coins;
 

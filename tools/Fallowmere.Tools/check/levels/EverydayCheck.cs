@@ -5,7 +5,8 @@ namespace Fallowmere.Tools;
 /// <summary>
 /// Holds every rule of a language's lists against an everyday dictionary that none of them was made from: English,
 /// the small British word list; the other languages, the words of their spelling dictionary that are written in lower
-/// case and stand among the commonest of spoken.txt. A wheel may refuse such a word only by the rule for coarse words.
+/// case and stand among the commonest of spoken.txt, and in German its nouns as well. A wheel may refuse such a word only
+/// by the rule for coarse words.
 /// </summary>
 /// <param name="dictionary">The everyday words, all of them in English and the commonest elsewhere.</param>
 /// <param name="required">Whether a missing dictionary is a problem, or only skips the check with a note.</param>
@@ -56,6 +57,8 @@ public sealed partial class EverydayCheck(string language, DictionarySource dict
         var everyday = dictionary.Load(namesToo: false).Words
             .Where(word => word.Length is >= 3 and <= 7 && word.All(letter => char.IsAsciiLetterLower(letter) || own.Contains(letter)))
             .Where(word => !RomanNumeral().IsMatch(word));
+        if (language == "de")
+            everyday = everyday.Union(GermanNouns(dictionary));
         if (language != "en")
             everyday = everyday.Intersect(Commonest(Path.Combine(sources, "spoken.txt")));
 
@@ -77,6 +80,22 @@ public sealed partial class EverydayCheck(string language, DictionarySource dict
             .OrderByDescending(each => each.Item2).ThenBy(each => each.word, StringComparer.Ordinal).ToList();
         return results[content] = new Result(null, list);
     }
+
+    // German writes its nouns with a capital, as it writes names. A noun is told by a plural that the dictionary holds as
+    // well (Hals, Hälse; Gage, Gagen), which a name seldom has; those names that German declines all the same are listed.
+    private static IEnumerable<string> GermanNouns(DictionarySource dictionary)
+    {
+        var capitalised = dictionary.Load(namesToo: true).Words.Except(dictionary.Load(namesToo: false).Words).ToHashSet();
+        return capitalised.Where(word => word.Length is >= 3 and <= 7 && !DeclinedNames.Contains(word)
+            && GermanWords.Plurals(word).Any(plural => plural != word && capitalised.Contains(plural)));
+    }
+
+    // Names of people and places, and words of other languages, that the German dictionary holds with a plural too.
+    private static readonly HashSet<string> DeclinedNames =
+    [
+        .. "adrian athen bai beck chinese christi frank freud gabriel georg grazie hans heidi ira jack katz mad moore police pope run sam saul simon sims"
+            .Split(' '),
+    ];
 
     // spoken.txt lists the most frequent words first, and marks where the commonest end.
     private static HashSet<string> Commonest(string spoken) =>

@@ -26,6 +26,8 @@ public sealed class GrimCheck(string language) : IContentCheck
             fraud swindle swindler smuggle smuggler kidnap kidnapper hostage ransom arson arsonist assault felon felony
             convict inmate prison prisoner jail jailer gaol outlaw bandit gangster mafia thug crooks terrorist terrorism
             hijack hijacker blackmail bribe bribery vandal looter
+            asthma allergy allergies martyr reaper toxic starve tipsy alcohol crook goon treason traitor forgery extort loot
+            mugged mugging illegal illicit unlawful gang con victim
             """,
         ["de"] = """
             tod tode todes tot tote toter toten= totes töten tötet tötete getötet tödlich sterben stirbt stirbst starb starben
@@ -38,7 +40,7 @@ public sealed class GrimCheck(string language) : IContentCheck
             droge drogen= kokain heroin opium süchtig dealer junkie betrunken besoffen saufen säufer
             verbrechen verbrecher verbrechers dieb diebe dieben= diebin diebstahl stehlen stiehlt gestohlen rauben
             räuber raub einbrecher einbruch betrug betrüger entführen entführer entführung geisel geiseln= gefängnis knast
-            häftling mafia gangster ganove ganoven=
+            häftling mafia gangster ganove ganoven= stirb klauen geklaut bande tatort
             """,
         ["fr"] = """
             mort morte morts mortes mortel mortelle mourir meurs meurt meurent mourons mourez mourais mourait mourut mourra
@@ -48,7 +50,7 @@ public sealed class GrimCheck(string language) : IContentCheck
             malade maladie cancer tumeur peste fievre grippe virus sida= coma vomir
             drogue droguer cocaine heroine opium junkie ivre saoul soul
             crime criminel voleur voleuse cambrioler cambrioleur cambriolage braquer braquage escroc escroquerie kidnapper
-            otage rancon prison taule detenu bandit gangster mafia truand voyou
+            otage rancon prison taule detenu bandit gangster mafia truand voyou meure meures victime alcool illegal gang
             """,
         ["es"] = """
             muerte muerto morir muero mueres muere mueren muera mueras murio murieron muriera muriendo matar mata mato
@@ -57,7 +59,7 @@ public sealed class GrimCheck(string language) : IContentCheck
             enfermo enfermedad cancer tumor peste fiebre gripe virus sida= vomitar
             droga drogar cocaina heroina opio adicto yonqui borracho emborrachar
             crimen criminal robar robo ladron ladrona atraco secuestrar secuestro rehen carcel prision preso= presos= bandido mafia
-            estafa estafar delito delincuente
+            estafa estafar delito delincuente mortal ilegal
             """,
     };
 

@@ -60,6 +60,16 @@ public static partial class GermanWords
             spoken);
     }
 
+    /// <summary>The plurals that a noun may take: Tage, Frauen, Hälse, Gänse.</summary>
+    public static IEnumerable<string> Plurals(string noun)
+    {
+        string[] endings = ["e", "en", "n", "se"];
+        foreach (var ending in endings)
+            yield return noun + ending;
+        if (Turned(noun) is { } turned)
+            yield return turned + "e";
+    }
+
     private static bool IsInfinitive(string word) => word.Length > 4 && (word.EndsWith("en") || IsElEr(word));
 
     private static bool IsElEr(string infinitive) => infinitive.EndsWith("eln") || infinitive.EndsWith("ern");
@@ -80,14 +90,16 @@ public static partial class GermanWords
         foreach (var ending in NounAndAdjectiveEndings)
             yield return word + ending;
         // Plurals and comparatives that turn the last a, o, u or au: Baum, Bäume; alt, älter.
-        if (LastBackVowel().Match(word) is { Success: true } vowel)
+        if (Turned(word) is { } turned)
         {
-            var turned = word[..vowel.Index] + vowel.Value switch { "au" => "äu", "a" => "ä", "o" => "ö", _ => "ü" }
-                + word[(vowel.Index + vowel.Length)..];
             foreach (var ending in UmlautEndings)
                 yield return turned + ending;
         }
     }
+
+    private static string? Turned(string word) => LastBackVowel().Match(word) is { Success: true } vowel
+        ? word[..vowel.Index] + vowel.Value switch { "au" => "äu", "a" => "ä", "o" => "ö", _ => "ü" } + word[(vowel.Index + vowel.Length)..]
+        : null;
 
     // How a German word can begin. It keeps out abbreviations and the halves of broken words ("chte").
     [GeneratedRegex(
