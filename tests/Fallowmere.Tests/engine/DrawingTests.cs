@@ -146,14 +146,7 @@ public class DrawingTests
             game.Host.Step(1f / 60);
             Renderer.DrawFrame(window.Canvas);
         }
-        for (var i = 0; i < 60; i++)
-            Frame(i);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
-            Frame(i);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.AllocatedBytes(Frame, 300));
     }
 
     private static SceneObject Square(Color color, float side) => new SceneObject().Sized(side, side).With(new Panel(color));

@@ -19,15 +19,8 @@ public class TweenTests
         using var game = TestGame.Empty();
         for (var i = 0; i < 100; i++)
             new SceneObject().With(new Panel(Color.White)).Spawn().MoveTo(new(i, 1), 1 + i / 100f, Ease.InOutSine).PingPong();
-        for (var i = 0; i < 60; i++)
-            game.Host.Step(1f / 60);
-
         // Past the minute marks, where the game's periodic looks come round.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 2 * 3600; i++)
-            game.Host.Step(1f / 60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.AllocatedBytes(_ => game.Host.Step(1f / 60), 2 * 3600));
     }
 
     [Fact]
