@@ -13,9 +13,9 @@ internal static class Installations
         var session = Session.Find(sql, token);
         if (!ServedRequests.Continues(session, request))
         {
-            // A start long before the session's newest request comes from a device whose clock went back, or was late, or was
-            // sent again. Whoever it is gets a session of his own, which leaves the order of the other's requests as it was;
-            // he had its cookie, so he keeps its sign-in.
+            // A start that its session takes for too old, or stamped ahead, comes from a device whose clock changed, or was
+            // late, or was sent again. Whoever it is gets a session of his own, whose offsets fit his clock and leave the
+            // other's requests as they were; he had its cookie, so he keeps its sign-in.
             var installation = session?.Installation ?? FindOrRegister(sql, request.Body.Text("DeviceId", 512));
             token = Session.Open(sql, installation, request.Timestamp, request.Received, session?.Account);
             session = Session.Require(sql, token);

@@ -33,16 +33,11 @@ internal static class PlayerRecords
         // ordered by the clock of the device that made them, and a later session comes after; a save of the order stored last
         // is that one again, and what came after it must stand.
         const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save < ?2";
-        if (ServedRequests.NoteSave(sql, session.Player, request) is not { } noted)
+        if (!ServedRequests.NoteSave(sql, session.Player, request)
+            || sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
             return new BackendReply(new JsonObject(), session.Player, Superseded);
-        if (sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
-        {
-            sql.Execute("UPDATE players SET recent_saves = ?2 WHERE id = ?1", session.Player, noted);
-            return new BackendReply(new JsonObject(), session.Player, Superseded);
-        }
 
-        sql.Execute(
-            "UPDATE players SET record = ?2, recent_saves = ?3 WHERE id = ?1", session.Player, request.Body.GetRawText(), noted);
+        sql.Execute("UPDATE players SET record = ?2 WHERE id = ?1", session.Player, request.Body.GetRawText());
         AccountLink.Facebook.FollowRecord(sql, session, request.Body);
         AccountLink.Apple.FollowRecord(sql, session, request.Body);
         return new BackendReply(new JsonObject(), session.Player);

@@ -14,7 +14,7 @@ internal static class PlayerSwitch
             WHERE id = ?1 AND last_save <= ?3 AND ?2 IN (SELECT id FROM players WHERE ?4 IN (facebook_id, apple_id))
             """;
         var changed = sql.Execute(adopt, session.Installation, player, order, session.Account);
-        return changed == 1 ? session with { Player = player } : null;
+        return changed == 1 ? Switched(sql, session, player) : null;
     }
 
     /// <summary>Back to the player that it left for that one, as a game must whose load never arrived.</summary>
@@ -25,6 +25,13 @@ internal static class PlayerSwitch
             WHERE id = ?1 AND last_save <= ?3 AND other_player = ?2
             """;
         var changed = sql.Execute(turnBack, session.Installation, player, order);
-        return changed == 1 ? session with { Player = player } : null;
+        return changed == 1 ? Switched(sql, session, player) : null;
+    }
+
+    // The notes of the player that the installation now plays as are kept as long as its sessions need them too.
+    private static Session Switched(Sql sql, Session session, string player)
+    {
+        ServedRequests.Widen(sql, session.Installation);
+        return session with { Player = player };
     }
 }

@@ -34,8 +34,10 @@ public sealed class PlayerBackendTests : ServerRig
         Assert.Equal(200, (await chat(null)).Status);
         var ended = await NewPlayer("Bob");
 
-        // As the version before left it: with a name that it folded with its combining mark apart, and a device whose saves
-        // one stamped near the end of 64 bits had ended.
+        // As the version before left it, a second later: with a name that it folded with its combining mark apart, and a
+        // device whose saves one stamped near the end of 64 bits had ended.
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        (ada.Clock, ended.Clock) = (ada.Clock + 1000, ended.Clock + 1000);
         Restart(() => Sql($"""
             BEGIN;
             {VersionTwo}
@@ -256,13 +258,12 @@ public sealed class PlayerBackendTests : ServerRig
         DROP TABLE name_fold;
         DROP TABLE served_requests;
         DROP TABLE served_starts;
-        DROP TABLE forgotten_stamps;
         CREATE TABLE served_requests (
             stamp INTEGER NOT NULL, digest BLOB NOT NULL, served_at INTEGER NOT NULL, PRIMARY KEY (stamp, digest)) WITHOUT ROWID;
         CREATE INDEX served_requests_by_age ON served_requests (served_at);
-        ALTER TABLE installations DROP COLUMN forgotten_before;
         ALTER TABLE sessions DROP COLUMN first_order;
         ALTER TABLE players DROP COLUMN recent_saves;
+        """ + Clocks + """
         PRAGMA user_version = 2;
         """;
 
@@ -270,15 +271,29 @@ public sealed class PlayerBackendTests : ServerRig
     private const string VersionThree = """
         DROP TABLE account_devices;
         DROP TABLE name_fold;
-        DROP TABLE forgotten_stamps;
         ALTER TABLE served_requests RENAME TO served_requests_by_player;
         CREATE TABLE served_requests (
             installation TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL,
             PRIMARY KEY (installation, stamp, digest)) WITHOUT ROWID;
-        INSERT INTO served_requests SELECT installation, stamp, digest FROM served_requests_by_player;
+        INSERT INTO served_requests
+            SELECT i.id, n.stamp, n.digest FROM served_requests_by_player n JOIN installations i ON i.player = n.player;
         DROP TABLE served_requests_by_player;
         ALTER TABLE players DROP COLUMN recent_saves;
+        ALTER TABLE installations ADD COLUMN forgotten_before INTEGER NOT NULL DEFAULT 0;
+        """ + Clocks + """
         PRAGMA user_version = 3;
+        """;
+
+    /// <summary>Takes the sessions back to being judged by their newest stamps, which this one gives the clock of their offset.</summary>
+    private const string Clocks = """
+        ALTER TABLE sessions ADD COLUMN newest INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE sessions ADD COLUMN newest_served_at INTEGER NOT NULL DEFAULT 0;
+        UPDATE sessions SET newest = 1800000000000, newest_served_at = 1800000000000 + time_offset;
+        ALTER TABLE sessions DROP COLUMN time_offset;
+        ALTER TABLE players DROP COLUMN widest_offset;
+        ALTER TABLE players DROP COLUMN forgotten_from;
+        ALTER TABLE players DROP COLUMN forgotten_to;
+        ALTER TABLE players DROP COLUMN notes;
         """;
 
     private void Sql(string statements)

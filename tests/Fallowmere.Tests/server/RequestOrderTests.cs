@@ -153,7 +153,7 @@ public sealed class RequestOrderTests : ServerRig
 
         Clock.Advance(TimeSpan.FromMinutes(minutes));
         var other = sweeper == "the device" ? ada : await NewPlayer("Bob");
-        other.Clock += 30_000;
+        other.Clock += (other == ada ? minutes * 60_000L : 0) + 30_000;
         Assert.Equal(200, (await other.Call("player", Record(4))).Status);
 
         AssertRefused(409, await chat(null));
@@ -163,17 +163,18 @@ public sealed class RequestOrderTests : ServerRig
 
     /// <summary>
     /// Saves stamped at or near the end of 64-bit numbers, beyond any clock, or by a clock that leaps ahead within its session:
-    /// whether the save is stored, each later session must have room to save.
+    /// none is stored, and each later session has room to save.
     /// </summary>
     [Theory]
-    [InlineData("the largest", false)]
-    [InlineData("ordered 1000 short of the largest", false)]
-    [InlineData("2^62", false)]
-    [InlineData("year 10000", false)]
-    [InlineData("the last millisecond of 9999", false)]
-    [InlineData("two years ahead", false)]
-    [InlineData("half a year ahead", true)]
-    public async Task A_save_stamped_far_ahead_leaves_every_later_session_room_to_save(string wild, bool stored)
+    [InlineData("the largest")]
+    [InlineData("ordered 1000 short of the largest")]
+    [InlineData("2^62")]
+    [InlineData("year 10000")]
+    [InlineData("the last millisecond of 9999")]
+    [InlineData("two years ahead")]
+    [InlineData("half a year ahead")]
+    [InlineData("two minutes ahead")]
+    public async Task A_save_stamped_far_ahead_leaves_every_later_session_room_to_save(string wild)
     {
         var ada = await NewPlayer(level: 7);
         var (now, offset) = (ada.Clock, Clock.GetUtcNow().ToUnixTimeMilliseconds() - (ada.Clock - 1));
@@ -185,12 +186,13 @@ public sealed class RequestOrderTests : ServerRig
             "year 10000" => 253_402_300_800_000,
             "the last millisecond of 9999" => 253_402_300_799_999,
             "two years ahead" => now + 730 * Day,
-            _ => now + 182 * Day,
+            "half a year ahead" => now + 182 * Day,
+            _ => now + 120_000,
         };
         for (var session = 0; session < 3; session++)
         {
             ada.Clock = stamp - 1 + session;
-            Assert.Equal(stored, await Saved(ada, 99) == (200, 0));
+            Assert.NotEqual((200, 0), await Saved(ada, 99));
 
             ada.Clock = now += Day;
             await ada.Startup();
