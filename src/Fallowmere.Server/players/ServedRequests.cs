@@ -32,9 +32,13 @@ internal static class ServedRequests
     /// <summary>The most notes that one player keeps, however densely its devices stamp; the lowest make room.</summary>
     private const int MaxNotes = 512;
 
-    /// <summary>Whether a start may go on in the caller's session. Otherwise it opens a new one.</summary>
-    public static bool Continues([NotNullWhen(true)] Session? session, SignedRequest request) =>
-        session is { TimeOffset: { } offset } && Age(offset, request) == 0 && session.FitsOrder(request);
+    /// <summary>
+    /// Whether a start may go on in the caller's session: it is young there, and comes after every save stored. Otherwise it
+    /// opens a new one, so that what the device saves after it is never taken for older than what came before.
+    /// </summary>
+    public static bool Continues(Sql sql, [NotNullWhen(true)] Session? session, SignedRequest request) =>
+        session is { TimeOffset: { } offset } && Age(offset, request) == 0 && session.FitsOrder(request)
+        && sql.Value<long>("SELECT last_save FROM installations WHERE id = ?1", session.Installation) < session.OrderOf(request);
 
     /// <summary>Judges the age of a save, which its note tells from its copies (<see cref="NoteSave"/>).</summary>
     public static Session AdmitOrdered(Sql sql, Session session, SignedRequest request)

@@ -137,14 +137,17 @@ public sealed class PlayerBackendTests : ServerRig
     {
         var ada = await NewPlayer(level: 7);
         ada.Clock -= 5000;
-        await ada.Startup();
         await ada.Call("player", Record(6));
         Assert.Equal(7, await SavedLevel(ada));
 
-        ada.Clock -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
-        await ada.Startup();
-        await ada.Call("player", Record(8));
-        Assert.Equal(8, await SavedLevel(ada));
+        // A save made after a start comes after every save before it, however far the clock went back.
+        foreach (var (back, level) in (ValueTuple<long, int>[])[(5000, 8), ((long)TimeSpan.FromDays(1).TotalMilliseconds, 9)])
+        {
+            ada.Clock -= back;
+            await ada.Startup();
+            await ada.Call("player", Record(level));
+            Assert.Equal(level, await SavedLevel(ada));
+        }
     }
 
     [Theory]

@@ -371,6 +371,225 @@ public sealed class RequestOrderTests : ServerRig
             $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
     }
 
+    /// <summary>
+    /// A device whose clock is set ahead and back, starting or writing each time, under its newest cookie or an older one: once
+    /// its clock is right, it writes on every endpoint and saves, in the session that it holds and after a start.
+    /// </summary>
+    [Theory]
+    [InlineData("set a day ahead and back twice")]
+    [InlineData("written a day ahead under an older cookie")]
+    [InlineData("written at the end of 9999 under an older cookie")]
+    [InlineData("written a day ahead in its session")]
+    [InlineData("saved a day ahead in its session")]
+    public async Task A_clock_set_ahead_and_back_leaves_the_device_room_to_write(string clock)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(ada);
+        var now = ada.Clock;
+        async Task StartAt(long stamp)
+        {
+            ada.Clock = stamp - 1;
+            await ada.Startup();
+        }
+        async Task WriteAt(long stamp, string? cookie = null)
+        {
+            var own = ada.Cookie;
+            (ada.Clock, ada.Cookie) = (stamp - 1, cookie ?? own);
+            await ada.Call("installation", Writes(ada, team, account)["installation"]);
+            ada.Cookie = own;
+        }
+
+        var first = ada.Cookie;
+        switch (clock)
+        {
+            case "set a day ahead and back twice":
+                await StartAt(now + Day);
+                await ada.Call("create", Chat(team, ada, "from tomorrow"));
+                await StartAt(now + 100);
+                await WriteAt(now + 110);
+                await StartAt(now + Day + 11 * 60_000);
+                await StartAt(now + 200);
+                break;
+            case "written a day ahead under an older cookie":
+                await StartAt(now + Day);
+                await StartAt(now + 100);
+                await WriteAt(now + Day + 11 * 60_000, first);
+                break;
+            case "written at the end of 9999 under an older cookie":
+                await StartAt(Fallowmere.Server.SignedRequest.LatestStamp - 3_600_000);
+                first = ada.Cookie;
+                await StartAt(now + 100);
+                await WriteAt(Fallowmere.Server.SignedRequest.LatestStamp, first);
+                break;
+            case "written a day ahead in its session":
+                await WriteAt(now + Day);
+                break;
+            default:
+                ada.Clock = now + Day;
+                await Saved(ada, 99);
+                break;
+        }
+
+        ada.Clock = now + 1000;
+        var served = new List<string>();
+        foreach (var start in (bool[])[false, true])
+        {
+            if (start)
+                served.Add($"start {(await ada.Call("startup", new { ada.DeviceId })).Status}");
+            foreach (var (write, body) in Writes(ada, team, account))
+                served.Add($"{write} {(await ada.Call(write, body)).Status}");
+            var saved = await ada.Call("player", Record(start ? 9 : 8, account: account));
+            served.Add($"player ({saved.Status}, {saved.Json["code"]})");
+        }
+
+        var writes = string.Join(", ", [.. Writes(ada, team, account).Keys.Select(write => $"{write} 200")]);
+        AssertSame(
+            $"{writes}, player (200, 0), start 200, {writes}, player (200, 0), level 9",
+            $"{string.Join(", ", served)}, level {await SavedLevel(ada)}");
+    }
+
+    /// <summary>
+    /// Saves, an account linked, and the clock set back, by a little or a lot: the device starts again and saves, and a copy
+    /// of one of its earlier saves, sent under the new cookie when it would fit there, undoes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(30_000L)]
+    [InlineData(3_600_000L)]
+    [InlineData(86_400_000L)]
+    public async Task A_copy_of_an_earlier_save_undoes_nothing_after_the_clock_is_set_back(long back)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        var now = ada.Clock;
+        var copy = ada.Capture("player", Record(200));
+        Assert.Equal(200, (await copy()).Status);
+        for (var level = 201; level < 220; level++)
+        {
+            ada.Clock += 1000;
+            await ada.Call("player", Record(level));
+        }
+        Assert.Equal(200, (await ada.Call("connect-to-fb-device", Connect(account))).Status);
+
+        ada.Clock = ada.Clock - back;
+        await ada.Startup();
+        var stored = await ada.Call("player", Record(300, account: account));
+        var saved = (stored.Status, (int?)stored.Json["code"]);
+
+        // Sent when its stamp is the device's clock again under the new session, and at once.
+        Clock.Advance(TimeSpan.FromMilliseconds(Math.Min(back, 20 * 60_000)));
+        var copied = await copy(cookie: ada.Cookie);
+        var reply = await ada.Call("player");
+        AssertSame(
+            "save (200, 0), copy not stored, level 300, linked",
+            $"save {saved}, copy {((copied.Status, (int?)copied.Json["code"]) == (200, 0) ? "stored" : "not stored")}, " +
+            $"level {reply.Data["Level"]}, {((string?)reply.Data["FacebookId"] == account ? "linked" : "not linked")}");
+    }
+
+    /// <summary>
+    /// A write of one device, sent again under the cookie of another device that took its player: at once, after the first
+    /// device has written thousands of times, after its clock has run on, or after it left its team and joined it again.
+    /// </summary>
+    [Theory]
+    [InlineData("a save, then sixteen more, the other clock five minutes behind")]
+    [InlineData("a chat, then two thousand writes")]
+    [InlineData("a chat, then the clock on eleven minutes")]
+    [InlineData("a chat, then eleven minutes, the other clock five minutes behind")]
+    [InlineData("a chat, then eleven minutes, the other clock eleven minutes behind")]
+    [InlineData("a pull, then a push and the clock on eleven minutes")]
+    public async Task A_copy_is_refused_under_the_cookie_of_another_device_of_the_player(string after)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(ada);
+        var tablet = NewClient();
+        tablet.Clock = ada.Clock - (after.Contains("five minutes behind") ? 5 : after.Contains("eleven minutes behind") ? 11 : 0) * 60_000L;
+        await tablet.Startup();
+        await tablet.Social("login", new { name = "Ada", passphrase = Passphrase });
+        await tablet.Call("connect-to-fb-cloud", Connect(account));
+        await tablet.Call("player", id: ada.PlayerId);
+
+        var pull = Writes(ada, team, account)["push"] is var push && after.Contains("pull")
+            ? new { PullType = "teams", FindField = "_id", FindValues = new[] { team }, PullField = "Players", PullValues = new[] { ada.PlayerId } }
+            : null;
+        var copy = after.Contains("save")
+            ? ada.Capture("player", Record(60))
+            : pull != null ? ada.Capture("pull", pull) : ada.Capture("create", Chat(team, ada, "once"));
+        Assert.Equal(200, (await copy()).Status);
+        if (after.Contains("save"))
+        {
+            for (var level = 61; level <= 76; level++)
+                await ada.Call("player", Record(level, account: account));
+        }
+        else if (after.Contains("two thousand"))
+        {
+            for (var i = 0; i < 2000; i++)
+                await ada.Call("installation", Writes(ada, team, account)["installation"]);
+        }
+        else
+        {
+            if (pull != null)
+                Assert.Equal(200, (await ada.Call("push", push)).Status);
+            if (after.Contains("then eleven minutes"))
+            {
+                Clock.Advance(TimeSpan.FromMinutes(11));
+                tablet.Clock += 11 * 60_000;
+            }
+            ada.Clock += 11 * 60_000;
+            await ada.Call("installation", Writes(ada, team, account)["installation"]);
+        }
+
+        var copied = await copy(cookie: tablet.Cookie);
+        var reply = await ada.Call("player");
+        var members = (await ada.Call("find", new { Type = "teams" })).Text.Split(ada.PlayerId).Length - 1;
+        AssertSame(
+            $"copy refused, level {(after.Contains("save") ? 76 : 7)}, linked, 1 message, in the team",
+            $"copy {((copied.Status, (int?)copied.Json["code"]) == (200, 0) ? "served" : "refused")}, " +
+            $"level {reply.Data["Level"]}, {((string?)reply.Data["FacebookId"] == account ? "linked" : "not linked")}, " +
+            $"{await ChatCount(ada, team) + (after.Contains("chat") ? 0 : 1)} message, {(members > 0 ? "in the team" : "out of the team")}");
+    }
+
+    /// <summary>
+    /// Thousands of starts or writes of one device stamped in one millisecond, or with its clock in 1970: a bounded few notes
+    /// of the player, also after a start and writes a little and a while later, and no start served twice.
+    /// </summary>
+    [Theory]
+    [InlineData("starts in one millisecond")]
+    [InlineData("writes in one millisecond")]
+    [InlineData("starts in 1970 without a cookie")]
+    public async Task A_flood_of_requests_keeps_few_notes_of_the_player(string flood)
+    {
+        var ada = NewClient();
+        if (flood.Contains("1970"))
+            ada.Clock = 0;
+        var first = ada.Capture("startup", new { ada.DeviceId });
+        Assert.Equal(200, (await first()).Status);
+        var (cookie, stamp) = (ada.Cookie, ada.Clock);
+        for (var i = 0; i < 3000; i++)
+        {
+            ada.Clock = flood.Contains("1970") ? i % 999 : stamp;
+            ada.Cookie = flood.Contains("without") ? null : ada.Cookie;
+            var body = new { ada.DeviceId, Platform = $"{i}" };
+            await ada.Call(flood.Contains("starts") ? "startup" : "installation", body);
+        }
+
+        var notes = new List<long> { NoteCount() };
+        ada.Clock = stamp + 2000;
+        await ada.Startup();
+        await ada.Call("installation", new { ada.DeviceId });
+        Clock.Advance(TimeSpan.FromMinutes(5));
+        ada.Clock += 5 * 60_000;
+        await ada.Call("installation", new { ada.DeviceId, Platform = "later" });
+        notes.Add(NoteCount());
+
+        AssertSame(
+            "few, few notes; the first start again: refused refused refused",
+            $"{string.Join(", ", notes.Select(count => count <= 600 ? "few" : $"{count}"))} notes; " +
+            $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
+    }
+
     private long NoteCount(string table = "served_requests")
     {
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection(
