@@ -52,7 +52,7 @@ internal static class ServedRequests
     public static Session Admit(Sql sql, Session session, SignedRequest request)
     {
         session = AdmitOrdered(sql, session, request);
-        if (!Note(sql, session.Player, request))
+        if (!Note(sql, session.Player, request, isSave: false))
             throw ServedBefore();
         return session;
     }
@@ -65,7 +65,7 @@ internal static class ServedRequests
     {
         // The starts that the version before served are kept as it filed them, without their stamps.
         const string before = "SELECT 1 FROM served_starts WHERE installation = ?1 AND digest = ?2";
-        if (sql.Exists(before, session.Installation, request.Digest) || !Note(sql, session.Player, request))
+        if (sql.Exists(before, session.Installation, request.Digest) || !Note(sql, session.Player, request, isSave: false))
             throw ServedBefore();
         return session;
     }
@@ -74,12 +74,7 @@ internal static class ServedRequests
     /// Notes a save, as the player it is stored for, and tells whether it is new. A copy of a save changes nothing, under
     /// whichever session it comes; the game that sent it again takes it for stored, as it was.
     /// </summary>
-    public static bool NoteSave(Sql sql, string player, SignedRequest request)
-    {
-        // The version before kept the notes of a player's last saves by their digests alone.
-        var before = sql.Value<byte[]>("SELECT recent_saves FROM players WHERE id = ?1", player) ?? [];
-        return !before.Chunk(request.Digest.Length).Any(request.Digest.SequenceEqual) && Note(sql, player, request);
-    }
+    public static bool NoteSave(Sql sql, string player, SignedRequest request) => Note(sql, player, request, isSave: true);
 
     /// <summary>
     /// Keeps the notes of the installation's player as long as a copy could be young under any of the installation's sessions.
@@ -120,13 +115,17 @@ internal static class ServedRequests
     }
 
     /// <summary>Notes the request for the player, or tells that it was noted before; refuses one among the stamps let go.</summary>
-    private static bool Note(Sql sql, string player, SignedRequest request)
+    private static bool Note(Sql sql, string player, SignedRequest request, bool isSave)
     {
-        var (from, to, widest, count) = sql.Rows(
-            row => (row.GetInt64(0), row.GetInt64(1), row.GetValue(2) as long?, row.GetInt64(3)),
-            "SELECT forgotten_from, forgotten_to, widest_offset, notes FROM players WHERE id = ?1", player).Single();
+        var (from, to, widest, count, before) = sql.Rows(
+            row => (row.GetInt64(0), row.GetInt64(1), row.GetValue(2) as long?, row.GetInt64(3), (byte[])row.GetValue(4)),
+            "SELECT forgotten_from, forgotten_to, widest_offset, notes, recent_saves FROM players WHERE id = ?1", player).Single();
         if (request.Timestamp >= from && request.Timestamp <= to)
             throw TooOld();
+
+        // The version before kept the notes of a player's last saves by their digests alone.
+        if (isSave && before.Chunk(request.Digest.Length).Any(request.Digest.SequenceEqual))
+            return false;
 
         const string note = "INSERT OR IGNORE INTO served_requests (player, stamp, digest) VALUES (?1, ?2, ?3)";
         if (sql.Execute(note, player, request.Timestamp, request.Digest) == 0)
