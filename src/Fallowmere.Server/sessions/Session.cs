@@ -21,8 +21,9 @@ internal sealed record Session(
     private const int MaxPerInstallation = 8;
 
     /// <summary>
-    /// How far a session's saves may be ordered past its start, or past the server's clock, in milliseconds: a year. A clock
-    /// that leaps further gets a new session; no stamp can leave the sessions after it without room.
+    /// How far a session's saves may be ordered past its start, or past the server's clock, in milliseconds: a year. They run
+    /// ahead of the server's clock only as far as the saves stored before the session did; no stamp can leave the sessions
+    /// after it without room.
     /// </summary>
     private const long MaxAhead = 365L * 24 * 3600 * 1000;
 
