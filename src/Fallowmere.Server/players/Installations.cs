@@ -22,7 +22,7 @@ internal static class Installations
         }
 
         session = ServedRequests.AdmitStart(sql, session, request);
-        session = PlayerSwitch.TurnBack(sql, session, request.Body.Text("PlayerKey"), session.OrderOf(request)) ?? session;
+        session = PlayerSwitch.TurnBack(sql, session, request.Body.Text("PlayerKey"), request) ?? session;
         return (Describe(sql, session, request), token!);
     }
 

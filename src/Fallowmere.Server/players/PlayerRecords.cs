@@ -46,8 +46,8 @@ internal static class PlayerRecords
     private static Session AsNamedPlayer(Sql sql, Session session, SignedRequest request) =>
         request.RecordId == "" || request.RecordId == session.Player
             ? session
-            : PlayerSwitch.Adopt(sql, session, request.RecordId, session.OrderOf(request))
-                ?? PlayerSwitch.TurnBack(sql, session, request.RecordId, session.OrderOf(request))
+            : PlayerSwitch.Adopt(sql, session, request.RecordId, request)
+                ?? PlayerSwitch.TurnBack(sql, session, request.RecordId, request)
                 ?? throw RefusedException.Forbidden("That is another player.");
 
     // Checks the fields that queries hand to other players, and that this is a player's record at all.

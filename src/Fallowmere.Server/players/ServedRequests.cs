@@ -87,6 +87,32 @@ internal static class ServedRequests
         """,
         installation);
 
+    /// <summary>
+    /// Gives the player that the installation now plays as the notes of the one that it left, and the stamps that one let go
+    /// as far as they lie below the clock of every device of this one, so that none is blocked.
+    /// </summary>
+    /// <param name="now">The server's clock, in milliseconds.</param>
+    public static void Inherit(Sql sql, string installation, string left, long now)
+    {
+        Widen(sql, installation);
+        var player = sql.Value<string>("SELECT player FROM installations WHERE id = ?1", installation)!;
+        const string copy = """
+            INSERT OR IGNORE INTO served_requests (player, stamp, digest)
+            SELECT ?2, stamp, digest FROM served_requests WHERE player = ?1
+            """;
+        const string inherit = """
+            UPDATE players SET notes = notes + ?3,
+                forgotten_from = iif(forgotten_to < forgotten_from, o.lo, min(forgotten_from, o.lo)),
+                forgotten_to = max(forgotten_to, o.hi)
+            FROM (SELECT l.forgotten_from AS lo, min(l.forgotten_to, ?4 - p.widest_offset) AS hi FROM players l, players p
+                WHERE l.id = ?1 AND p.id = ?2) o
+            WHERE id = ?2 AND o.hi >= o.lo
+            """;
+        var copied = sql.Execute(copy, left, player);
+        if (sql.Execute(inherit, left, player, copied, now) == 0)
+            sql.Execute("UPDATE players SET notes = notes + ?2 WHERE id = ?1", player, copied);
+    }
+
     private static RefusedException TooOld() => new("The request is too old.", StatusCodes.Status409Conflict);
 
     private static RefusedException ServedBefore() => new("The request was served before.", StatusCodes.Status409Conflict);

@@ -552,6 +552,30 @@ public sealed class RequestOrderTests : ServerRig
     }
 
     /// <summary>
+    /// A write and a start of a device, sent again after it took the player of an account signed in on it: under its cookie,
+    /// or the start without one, which finds the device by its id.
+    /// </summary>
+    [Fact]
+    public async Task A_copy_is_refused_after_the_device_took_another_player()
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var tablet = await NewPlayer("Tab", level: 2);
+        var write = tablet.Capture("installation", new { tablet.DeviceId, Platform = "tablet" });
+        var start = tablet.Capture("startup", new { tablet.DeviceId });
+        var served = new List<WireReply> { await write(), await start() };
+
+        await tablet.Social("login", new { name = "Ada", passphrase = Passphrase });
+        await tablet.Call("connect-to-fb-cloud", Connect(account));
+        await tablet.Call("player", id: ada.PlayerId);
+        var copies = new List<WireReply> { await write(), await start(), await start(cookie: "fallowmere_session=none") };
+        AssertSame(
+            "served served, copies refused refused refused, plays as Ada",
+            $"{Statuses(served)}, copies {Statuses(copies)}, plays as {(await tablet.Call("player")).Data["Name"]}");
+    }
+
+    /// <summary>
     /// Thousands of starts or writes of one device stamped in one millisecond, or with its clock in 1970: a bounded few notes
     /// of the player, also after a start and writes a little and a while later, and no start served twice.
     /// </summary>
