@@ -32,6 +32,9 @@ internal static class ServedRequests
     /// <summary>The most notes that one player keeps, however densely its devices stamp; the lowest make room.</summary>
     private const int MaxNotes = 512;
 
+    /// <summary>How many notes a player adds between two looks for those that have aged.</summary>
+    private const int SweptEvery = 16;
+
     /// <summary>
     /// Whether a start may go on in the caller's session: it is young there, and comes after every save stored. Otherwise it
     /// opens a new one, so that what the device saves after it is never taken for older than what came before.
@@ -158,9 +161,10 @@ internal static class ServedRequests
             return false;
         count++;
 
-        // Whatever no session of the player could still take for young, nor a new one within the margin, is let go.
+        // Whatever no session of the player could still take for young, nor a new one within the margin, is let go, every
+        // so many notes: until then its note still refuses a copy.
         var forgotten = new List<long>();
-        if (widest is { } offset)
+        if (widest is { } offset && count % SweptEvery == 0)
         {
             const string aged = "DELETE FROM served_requests WHERE player = ?1 AND stamp < ?2 RETURNING stamp";
             forgotten.AddRange(sql.Rows(row => row.GetInt64(0), aged, player, request.Received - Behind - Margin - offset));
