@@ -244,6 +244,36 @@ public sealed class RequestOrderTests : ServerRig
     }
 
     /// <summary>
+    /// Hundreds of writes, then two hours of play: the notes of the first go, once no session could take a copy for young, and
+    /// their copies are still refused, under the device's cookie or a new one.
+    /// </summary>
+    [Fact]
+    public async Task The_notes_of_old_writes_go_and_their_copies_stay_refused()
+    {
+        var ada = await NewPlayer(level: 7);
+        var team = await FoundTeam(ada);
+        var chat = ada.Capture("create", Chat(team, ada, "once"));
+        Assert.Equal(200, (await chat()).Status);
+        for (var i = 0; i < 300; i++)
+            await ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" });
+        var before = NoteCount();
+
+        Clock.Advance(TimeSpan.FromHours(2));
+        ada.Clock += 2 * 3_600_000;
+        for (var i = 0; i < 40; i++)
+            await ada.Call("installation", new { ada.DeviceId, Platform = $"later {i}" });
+        var after = NoteCount();
+        var copies = new List<WireReply> { await chat() };
+        await ada.Startup();
+        copies.Add(await chat(cookie: ada.Cookie));
+
+        AssertSame(
+            "notes fewer, copies refused refused, 1 message",
+            $"notes {(after < 60 && before > 300 ? "fewer" : $"{before} then {after}")}, copies {Statuses(copies)}, " +
+            $"{await ChatCount(ada, team)} message");
+    }
+
+    /// <summary>
     /// One write stamped ahead, by a day or to the end of the calendar, then the clock put right and the game started again:
     /// whatever the endpoint of that write, the device writes on every endpoint.
     /// </summary>
