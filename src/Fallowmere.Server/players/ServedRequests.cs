@@ -15,8 +15,8 @@ namespace Fallowmere.Server;
 /// could be young enough under any of the player's sessions, and an hour more for those yet to open. No player keeps more than
 /// a few hundred; the lowest stamps make room. Between the lowest and the highest stamp let go, nothing of the player is served
 /// again, under any cookie. A stamp let go for its age is too old for every session that the player has, so that only a device
-/// whose clock lags all of them by more than that hour, into the stamps of the player's past, finds no room until its clock
-/// passes them.
+/// whose clock lags all of them by more than that hour, into the stamps of the player's past, or one that floods hundreds of
+/// requests stamped below its others, finds no room until its clock passes them.
 /// </remarks>
 internal static class ServedRequests
 {
@@ -61,8 +61,8 @@ internal static class ServedRequests
     }
 
     /// <summary>
-    /// Notes a start, or refuses it. A device whose clock changed may start at any stamp above the player's line, in a
-    /// session of its own.
+    /// Notes a start, or refuses it. A device whose clock changed may start at any stamp outside those that the player let
+    /// go, in a session of its own.
     /// </summary>
     public static Session AdmitStart(Sql sql, Session session, SignedRequest request)
     {
