@@ -27,7 +27,7 @@ public sealed class DataFolder : IDisposable
                 File.Move(LogPath, previous, overwrite: true);
             if (File.Exists(previous) && !OperatingSystem.IsWindows())
                 File.SetUnixFileMode(previous, OwnerReadWrite); // It may come from a game that wrote its log for all to read.
-            log = new FileStream(LogPath, Options(FileMode.Create, FileAccess.Write, FileShare.Read));
+            log = Disk.Open(LogPath, FileMode.Create, FileAccess.Write, FileShare.Read);
             if (openToOthers is not null)
                 Write(new(LogLevel.Warning, openToOthers));
         }
@@ -67,20 +67,12 @@ public sealed class DataFolder : IDisposable
         guard.Dispose();
     }
 
-    private static FileStreamOptions Options(FileMode mode, FileAccess access, FileShare share)
-    {
-        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share, BufferSize = 0 };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = OwnerReadWrite;
-        return options;
-    }
-
     private FileStream Hold(string file)
     {
         var existed = File.Exists(file);
         try
         {
-            return new FileStream(file, Options(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return Disk.Open(file, FileMode.OpenOrCreate, FileAccess.ReadWrite);
         }
         catch (IOException) when (existed)
         {

@@ -2,7 +2,7 @@ namespace Fallowmere.Driver;
 
 /// <summary>
 /// Holds back the work given to it, as a slow machine would. Once let go it does all of it at once, and from then on does
-/// each piece as it comes, on the thread that gives it, so that nothing races the test's clock.
+/// each piece as it comes, on the thread that gives it, so that nothing races the test's clock, until it is held again.
 /// </summary>
 public sealed class HeldWork : TaskScheduler
 {
@@ -12,6 +12,13 @@ public sealed class HeldWork : TaskScheduler
 
     /// <summary>How many pieces of work have been done.</summary>
     public int Done { get; private set; }
+
+    /// <summary>Holds back the work that comes from now on, until the next release.</summary>
+    public void Hold()
+    {
+        lock (gate)
+            released = false;
+    }
 
     public void Release()
     {

@@ -36,7 +36,7 @@ public sealed class CookieTransport(Disk disk, string path, IHttpTransport inner
             cookies[name] = value;
             try
             {
-                disk.Replace(path, JsonSerializer.SerializeToUtf8Bytes(origins), ownerOnly: true);
+                disk.Replace(path, JsonSerializer.SerializeToUtf8Bytes(origins));
             }
             catch (IOException)
             {

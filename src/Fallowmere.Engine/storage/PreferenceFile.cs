@@ -58,7 +58,7 @@ internal sealed class PreferenceFile : IFrameSystem
             return !changed;
         try
         {
-            App.Disk.Replace(path, Serialise(), ownerOnly: true);
+            App.Disk.Replace(path, Serialise());
             (changed, failedAt) = (false, null);
             return true;
         }

@@ -38,7 +38,7 @@ public sealed partial class DesktopDevice : IDeviceIdentity
     {
         try
         {
-            App.Disk.Replace(path, Encoding.ASCII.GetBytes(id), ownerOnly: true);
+            App.Disk.Replace(path, Encoding.ASCII.GetBytes(id));
             Preferences.DeleteKey(UnstoredIdKey);
         }
         catch (IOException error)

@@ -19,7 +19,7 @@ public static class ServiceLog
         {
             if (new FileInfo(FilePath) is { Exists: true, Length: > MaxBytes } full)
                 full.MoveTo(FilePath + ".old", overwrite: true);
-            File.AppendAllLines(FilePath, [line[..Math.Min(line.Length, MaxLineLength)]]);
+            Disk.Append(FilePath, line[..Math.Min(line.Length, MaxLineLength)] + "\n");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

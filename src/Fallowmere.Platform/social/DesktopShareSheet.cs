@@ -20,8 +20,7 @@ public sealed class DesktopShareSheet : IShareSheet
         var copy = Path.Combine(App.DataDirectory, "shared", $"fallowmere-{Time.LocalNow:yyyyMMdd-HHmmss}.png");
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(picturePath, copy, overwrite: true);
+            App.Disk.Replace(copy, File.ReadAllBytes(picturePath));
             return copy;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

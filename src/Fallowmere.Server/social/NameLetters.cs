@@ -6,13 +6,19 @@ using System.Text;
 namespace Fallowmere.Server;
 
 /// <summary>
-/// How the letters of names compare, and which scripts they belong to, by the table that the tools' letters command makes
-/// from the Unicode character database. The runtime's own normalisation is not used: with invariant globalisation it does
-/// nothing, and a table of our own changes only when we make it anew.
+/// How the letters of names compare, which Latin letters they look like, where a joiner belongs among them, and which scripts
+/// they belong to, by the table that the tools' letters command makes from the Unicode character database. The runtime's
+/// own normalisation is not used: with invariant globalisation it does nothing, and a table of our own changes only when we
+/// make it anew.
 /// </summary>
 internal static class NameLetters
 {
     private const string TableName = "NameLetters.txt";
+    private const int NonJoiner = 0x200C;
+    private const int Joiner = 0x200D;
+    private const int DotAbove = 0x0307;
+    private const int AboveClass = 230;
+    private const int ViramaClass = 9;
 
     private static readonly Table Letters = Load();
 
@@ -20,7 +26,7 @@ internal static class NameLetters
     /// What names folded by this table are filed under, so that they are filed anew when it changes. Raise the revision when
     /// the fold changes other than by the table.
     /// </summary>
-    public static string Identity { get; } = $"2:{Letters.Digest}";
+    public static string Identity { get; } = $"3:{Letters.Digest}";
 
     /// <summary>
     /// Appends the letters that one letter compares as: decomposed, with its marks, in small letters. Marks are left for
@@ -35,6 +41,73 @@ internal static class NameLetters
         else
             folded.Append(letter.ToString());
     }
+
+    /// <summary>Appends the letter's canonical decomposition, which is the letter itself where it has none.</summary>
+    public static void AppendCanonical(StringBuilder decomposed, Rune letter)
+    {
+        if (Letters.Canonical.TryGetValue(letter.Value, out var parts))
+            decomposed.Append(parts);
+        else if (letter.Value is >= 0xAC00 and <= 0xD7A3)
+            AppendJamo(decomposed, letter.Value - 0xAC00);
+        else
+            decomposed.Append(letter.ToString());
+    }
+
+    /// <summary>Appends the Latin letters that a letter of another script looks like, as it is written; or the letter.</summary>
+    public static void AppendLookAlike(StringBuilder latin, Rune letter) =>
+        latin.Append(Letters.LookAlikes.TryGetValue(letter.Value, out var parts) ? parts : letter.ToString());
+
+    /// <summary>
+    /// Drops a dot above that stands on a letter with a dot of its own, such as i: it shows nothing more, so that "İ" is
+    /// an "i". A dot above after another mark above shows, and is kept.
+    /// </summary>
+    public static string DropDotsOnDottedLetters(string text)
+    {
+        var letters = text.EnumerateRunes().ToList();
+        var kept = new StringBuilder(text.Length);
+        for (var i = 0; i < letters.Count; i++)
+        {
+            kept.Append(letters[i].ToString());
+            if (Find(Letters.Dotted, letters[i].Value) == null)
+                continue;
+            for (var clear = true; i + 1 < letters.Count && ClassOf(letters[i + 1]) > 0; i++)
+            {
+                if (clear && letters[i + 1].Value == DotAbove)
+                    continue;
+                clear &= ClassOf(letters[i + 1]) != AboveClass;
+                kept.Append(letters[i + 1].ToString());
+            }
+        }
+
+        return kept.ToString();
+    }
+
+    /// <summary>
+    /// Whether the joiner or non-joiner at that place is one that its script needs: after a virama and before a letter, as
+    /// Indic scripts write; or, a non-joiner, between a letter that joins the next and one that joins the one before,
+    /// marks aside, as Arabic writes.
+    /// </summary>
+    public static bool JoinerFits(IReadOnlyList<Rune> letters, int at)
+    {
+        var (before, after) = (at > 0 ? letters[at - 1] : default, at + 1 < letters.Count ? letters[at + 1] : default);
+        if (after.Value is 0 or NonJoiner or Joiner || ClassOf(after) > 0 || JoiningOf(after) == 'T' || Rune.IsWhiteSpace(after))
+            return false;
+        if (ClassOf(before) == ViramaClass)
+            return true;
+        if (letters[at].Value != NonJoiner)
+            return false;
+
+        var first = at - 1;
+        while (first >= 0 && JoiningOf(letters[first]) == 'T')
+            first--;
+        var last = at + 1;
+        while (last < letters.Count && JoiningOf(letters[last]) == 'T')
+            last++;
+        return first >= 0 && JoiningOf(letters[first]) is 'L' or 'D' && last < letters.Count
+               && JoiningOf(letters[last]) is 'R' or 'D';
+    }
+
+    public static bool IsJoiner(Rune letter) => letter.Value is NonJoiner or Joiner;
 
     /// <summary>Puts each run of marks in order of their classes, as canonical decomposition does.</summary>
     public static string PutMarksInOrder(string text)
@@ -83,6 +156,8 @@ internal static class NameLetters
 
     private static int ClassOf(Rune letter) => Find(Letters.Classes, letter.Value) is { } found ? found.Value : 0;
 
+    private static char JoiningOf(Rune letter) => Find(Letters.Joining, letter.Value) is { } found ? found.Value : 'U';
+
     /// <summary>A letter newer than the table is of a script of its own.</summary>
     private static string[] ScriptsOf(Rune letter) => Find(Letters.Scripts, letter.Value)?.Value ?? [$"{letter.Value:X}"];
 
@@ -116,14 +191,29 @@ internal static class NameLetters
                            ?? throw new InvalidOperationException($"The server was built without {TableName}.");
         var text = new StreamReader(stream, Encoding.UTF8).ReadToEnd().ReplaceLineEndings("\n");
 
-        var (folds, classes, scripts) = (new Dictionary<int, string>(), new List<Run<int>>(), new List<Run<string[]>>());
+        var (folds, canonical, lookAlikes) =
+            (new Dictionary<int, string>(), new Dictionary<int, string>(), new Dictionary<int, string>());
+        var (classes, dotted, joining, scripts) = (new List<Run<int>>(), new List<Run<bool>>(), new List<Run<char>>(),
+            new List<Run<string[]>>());
         foreach (var line in text.Split('\n'))
         {
             var fields = line.Split(' ');
             switch (fields[0])
             {
                 case "f":
-                    folds[Code(fields[1])] = string.Concat(fields[2..].Select(field => char.ConvertFromUtf32(Code(field))));
+                    folds[Code(fields[1])] = Spelled(fields[2..]);
+                    break;
+                case "c":
+                    canonical[Code(fields[1])] = Spelled(fields[2..]);
+                    break;
+                case "l":
+                    lookAlikes[Code(fields[1])] = Spelled(fields[2..]);
+                    break;
+                case "d":
+                    dotted.Add(new Run<bool>(Code(fields[1]), Code(fields[2]), true));
+                    break;
+                case "j":
+                    joining.Add(new Run<char>(Code(fields[1]), Code(fields[2]), fields[3][0]));
                     break;
                 case "r":
                     for (var (code, to) = (Code(fields[1]), Code(fields[3])); code <= Code(fields[2]); code++, to++)
@@ -140,7 +230,11 @@ internal static class NameLetters
         }
 
         var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
-        return new Table(folds.ToFrozenDictionary(), [.. classes], [.. scripts], digest);
+        return new Table(
+            folds.ToFrozenDictionary(), canonical.ToFrozenDictionary(), lookAlikes.ToFrozenDictionary(), [.. classes],
+            [.. dotted], [.. joining], [.. scripts], digest);
+
+        static string Spelled(string[] codes) => string.Concat(codes.Select(code => char.ConvertFromUtf32(Code(code))));
     }
 
     private static int Code(string hex) => int.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
@@ -148,5 +242,12 @@ internal static class NameLetters
     private sealed record Run<T>(int First, int Last, T Value);
 
     private sealed record Table(
-        FrozenDictionary<int, string> Folds, Run<int>[] Classes, Run<string[]>[] Scripts, string Digest);
+        FrozenDictionary<int, string> Folds,
+        FrozenDictionary<int, string> Canonical,
+        FrozenDictionary<int, string> LookAlikes,
+        Run<int>[] Classes,
+        Run<bool>[] Dotted,
+        Run<char>[] Joining,
+        Run<string[]>[] Scripts,
+        string Digest);
 }

@@ -99,7 +99,9 @@ internal sealed class SignInThrottle(TimeProvider time)
                         (tally.Promised, tally.PromiseEnds) = (address, now + wait + Held);
                     if ((tally.Promised, tally.PromiseEnds) != promise)
                         tally.Save();
-                    return isAhead ? wait : Max(wait, tally.PromiseEnds - now);
+                    // Another address is told to wait until the promise ends, but never for longer than any wait: it may
+                    // be told again.
+                    return isAhead ? wait : Min(Max(wait, tally.PromiseEnds - now), LongestWait);
                 }
 
                 tally.Promised = null;
@@ -159,6 +161,8 @@ internal sealed class SignInThrottle(TimeProvider time)
     private static string PairKey(string account, string address) => $"{account}\n{address}";
 
     private static TimeSpan Max(TimeSpan one, TimeSpan other) => one > other ? one : other;
+
+    private static TimeSpan Min(TimeSpan one, TimeSpan other) => one < other ? one : other;
 
     private static TimeSpan WaitOf(Entry? entry, int free, DateTimeOffset now) =>
         entry == null ? TimeSpan.Zero : WaitAfter(entry.Count, entry.Last, free, now);

@@ -24,11 +24,13 @@ internal static class Schema
         if (version < 5)
             sql.Execute($"BEGIN; {Version5} PRAGMA user_version = 5; COMMIT");
         if (version < 6)
+            sql.Execute($"BEGIN; {Version6} PRAGMA user_version = 6; COMMIT");
+        if (version < 7)
         {
             sql.Execute("BEGIN; CREATE TEMP TABLE upgrade (now INTEGER, latest INTEGER)");
             sql.Execute(
                 "INSERT INTO upgrade VALUES (?1, ?2)", now ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), SignedRequest.LatestStamp);
-            sql.Execute($"{Version6} DROP TABLE upgrade; PRAGMA user_version = 6; COMMIT");
+            sql.Execute($"{Version7} DROP TABLE upgrade; PRAGMA user_version = 7; COMMIT");
         }
 
         Accounts.FollowFold(sql);
@@ -166,13 +168,21 @@ internal static class Schema
         ALTER TABLE players ADD COLUMN recent_saves BLOB NOT NULL DEFAULT x'';
         """;
 
+    // A new name may not look like another. What each name looks like is filed beside its fold, by the fold, which files
+    // every name anew when it changes.
+    private const string Version6 = """
+        ALTER TABLE accounts ADD COLUMN look_alike TEXT NOT NULL DEFAULT '';
+        CREATE INDEX accounts_by_look_alike ON accounts (look_alike);
+        UPDATE name_fold SET identity = '';
+        """;
+
     // A request's age is judged in the server's time, by the clock offset that its session fixes when it opens; the version
     // before judged it by the session's newest stamp, which one stamp far ahead could move, so that each of its sessions has
     // its offsets set by its next request, and no save stored ahead of the server's time holds back the saves after it. A
     // player's notes, and the stamps that it has let go, are its own. Those reach up to the highest of the lines and ranges
     // of its installations, but never above the clock of any of its devices, as the offsets of its sessions tell it, and the
     // notes are kept as long as the device whose clock lags most needs them. The notes among the stamps let go go too.
-    private const string Version6 = """
+    private const string Version7 = """
         ALTER TABLE sessions ADD COLUMN time_offset INTEGER;
         ALTER TABLE players ADD COLUMN widest_offset INTEGER;
         ALTER TABLE players ADD COLUMN forgotten_from INTEGER NOT NULL DEFAULT 1;

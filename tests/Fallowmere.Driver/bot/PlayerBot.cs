@@ -91,8 +91,11 @@ public sealed partial class PlayerBot : IDisposable
     {
         if (Case is not { } current)
             return false;
+        // A case is over when its ending offers the next case or says that none is out yet; or, once a stray click has closed
+        // that notice in an earlier run, when the ending has nothing more to say.
         var atEnd = current.CurrentClueReward is { isCaseEndingIdleTask: true } && Game.Find<MetaCaseEndingScene>() is not null
-            && PopupManager.GetLast() is CommonPopup { IsShowing: false } && Game.Dialogue() is null;
+            && Game.Dialogue() is null && (PopupManager.GetLast() is CommonPopup { IsShowing: false }
+                || (Preferences.GetFlag(MetaCaseManager.CaseCompletedKey) && PopupManager.OpenedPopupsCount == 0));
         if (atEnd)
             album.Look($"case {current.order} end");
         return (atEnd && current.order == plan.Cases) || current.order > plan.Cases

@@ -24,16 +24,23 @@ public static class CaseSetups
 
     /// <summary>Enters the case of a task as a player who has done all before it, and has seen every tutorial.</summary>
     /// <param name="taskId">A task id, which names its case: <c>c3_call_vey</c> is of case three.</param>
-    public static TestGame AtTask(this TestGame game, string taskId, long badges = 100)
+    public static TestGame AtTask(this TestGame game, string taskId, long badges = 100) =>
+        game.AtTask(int.Parse(taskId[1..taskId.IndexOf('_')], CultureInfo.InvariantCulture), _ => taskId, badges);
+
+    /// <summary>Enters a case at the last task that is paid for, the one before its ending.</summary>
+    public static TestGame AtLastTask(this TestGame game, int order, long badges = 100) =>
+        game.AtTask(order, metaCase => metaCase.AllCompletableClueRewards[^1].id, badges);
+
+    private static TestGame AtTask(this TestGame game, int order, Func<MetaCase, string> pick, long badges)
     {
         game.LoadCase();
-        var order = int.Parse(taskId[1..taskId.IndexOf('_')], CultureInfo.InvariantCulture);
         if (MetaCaseManager.Instance.CurrentCase.order != order)
         {
             UserDataManager.SetCurrentCase(order);
             MetaCaseManager.Initialize(null);
             game.WaitUntil(() => MetaCaseManager.Instance.CurrentCase.order == order);
         }
+        var taskId = pick(MetaCaseManager.Instance.CurrentCase);
         foreach (var node in MetaCaseManager.Instance.CurrentCase.AllClueRewards.TakeWhile(node => node.id != taskId))
             node.Completed = true;
         UserDataManager.SetCurrentTask(taskId);

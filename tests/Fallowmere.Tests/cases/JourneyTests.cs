@@ -73,7 +73,7 @@ public sealed class JourneyTests
         Assert.False(IsDoorShut());
         game.Wait(4.5f);
         Assert.True(IsDoorShut());
-        game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title"));
+        game.PlayOnUntil(() => game.Shows("CaseCompleted(CommonP)/Title")).Back().Wait(1);
 
         game.EnterCase();
         Assert.True(IsDoorShut());
@@ -142,6 +142,21 @@ public sealed class JourneyTests
         game.Server.Start();
         game.Click("DisconnectPopup/Reconnect").WaitUntil(() => game.Find<DisconnectPopup>() is null);
         game.PayTask("c1_call");
+    }
+
+    [Fact]
+    public void A_scene_that_the_host_lacks_is_told_of_and_the_player_stays_where_he_was()
+    {
+        using var game = TestGame.Empty().AtTask("c1_note").ExpectError("lost.yaml");
+        game.WaitForTasks();
+        var here = Scenes.Active.Name;
+        MetaCaseScene.Load("cases/01/scenes/lost.yaml");
+        game.WaitUntil(() => game.Shows("ContentMissing/Title") || DisconnectPopup.Active);
+        Assert.False(DisconnectPopup.Active);
+
+        game.Click("Common/Ok").Wait(2);
+        Assert.Equal(here, Scenes.Active.Name);
+        Assert.False(DisconnectPopup.Active);
     }
 
     [Fact]

@@ -37,6 +37,36 @@ public class WordTests
         Assert.NotNull(game.Swipe("stop").Find<EncouragePopup>());
     }
 
+    /// <summary>It lies across the folder's tab, and must never let the labels there show through its own text.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_banner_over_the_folder_s_labels_is_never_seen_through(bool rightHanded)
+    {
+        using var game = TestGame.AtLevel(Level, prepare: _ => Preferences.SetFlag(StringRepo.Prefs.RightHanded, rightHanded));
+        var banner = game.Puzzle.brickSpawner.EncourageBanner;
+        var tabs = game.Puzzle.answerSpawner.Board.Tree().Select(part => part.Get<Label>()).OfType<Label>()
+            .Where(label => label.Text != "").ToList();
+        var seenThrough = new List<string>();
+        game.FrameEnded += () =>
+        {
+            if (banner.Owner.IsActiveInScene && banner.Owner.EffectiveAlpha is > 0.01f and < 0.99f)
+            {
+                var ribbon = banner.Owner.GetInChildren<Label>()!.Owner.Parent!.ScreenRect;
+                seenThrough.AddRange(tabs.Where(tab => tab.Owner.ScreenRect.Overlaps(ribbon)).Select(tab => tab.Text));
+            }
+        };
+
+        foreach (var (width, height) in TestGame.Shapes)
+        {
+            game.Resize(width, height).Step(2);
+            banner.Show(EncouragePopup.EncourageType.Standard);
+            game.Wait(2);
+        }
+        Assert.Equal(2, tabs.Count);
+        Assert.Empty(seenThrough);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -1,4 +1,5 @@
 using Fallowmere.Desktop;
+using Fallowmere.Platform;
 
 namespace Fallowmere.Tests;
 
@@ -36,4 +37,31 @@ public sealed class DataFolderTests
         var warned = File.ReadAllLines(Path.Combine(path, "fallowmere.log")).Where(line => line.Contains("open to other users"));
         Assert.Equal(madeByAnEarlierGame ? 1 : 0, warned.Count(line => line.Contains("mode 754")));
     }
+
+    [Fact]
+    public void Every_file_and_folder_that_the_game_makes_in_its_folder_is_for_its_owner_alone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        using var game = TestGame.AtLevel(12);
+        game.Shell.OpensUrls = false;
+        game.Click("help").Click("AskForHelp/Share").WaitUntil(() => game.Shows("ShareSheet/Saved"));
+        game.Click("Notice/Done").Wait(1).OpenStore().Buy("fallowmere_coinpack_2").Wait(2);
+        Links.OpenPrivacy();
+        game.Wait(1);
+
+        var made = Directory.GetFileSystemEntries(game.DataDirectory, "*", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(game.DataDirectory, path)).ToList();
+        Assert.All(
+            ["preferences.json", "session.json", "device-id", "store-ledger.json", "services.log", "pages", "shared", "cache"],
+            name => Assert.Contains(name, made));
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var open = made.Select(name => (name, mode: ModeOf(Path.Combine(game.DataDirectory, name))))
+            .Where(entry => entry.mode != (Directory.Exists(Path.Combine(game.DataDirectory, entry.name)) ? OwnerOnly : file))
+            .Select(entry => $"{entry.name} {Convert.ToString((int)entry.mode, 8)}");
+        Assert.Empty(open);
+    }
+
+    private static UnixFileMode ModeOf(string path) => OperatingSystem.IsWindows() ? default : File.GetUnixFileMode(path);
 }

@@ -81,6 +81,20 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void A_sum_of_coins_has_the_same_picture_on_every_day_of_the_week()
+    {
+        using var game = InterfaceRig.With();
+        PopupRepo.ShowDailyRewardPopup(null);
+        var popup = game.WaitFor<DailyRewardPopup>();
+        var coins = game.Wait(1).All<DailyRewardDay>().SelectMany(day => day.Owner.Tree().Where(part => part.Name == "Reward"))
+            .Select(box => (Amount: box.GetInChildren<Label>()!.Text, Picture: box.GetInChildren<Image>()!.Sprite!.Key))
+            .Where(box => box.Picture.Contains("coin", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(["x10", "x250", "x250"], coins.Select(box => box.Amount).Order());
+        Assert.All(coins.GroupBy(box => box.Amount), same => Assert.Single(same.Select(box => box.Picture).Distinct()));
+    }
+
+    [Fact]
     public void The_back_key_claims_once_and_the_case_goes_on()
     {
         using var game = TestGame.Empty().LoadCase().SkipCaseTutorials();

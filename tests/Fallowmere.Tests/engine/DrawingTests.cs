@@ -130,6 +130,32 @@ public class DrawingTests
         Assert.Equal([Camera.Main.Background, single], ColoursAt(game, -2, 5));
     }
 
+    [Fact]
+    public void A_short_line_that_moves_in_every_frame_is_drawn_without_garbage()
+    {
+        using var game = TestGame.Empty();
+        using var window = SKSurface.Create(new SKImageInfo(320, 180));
+        var line = new Line { Width = 0.2f, Color = Red with { A = 0.5f } };
+        new SceneObject().With(line).Spawn();
+        List<Vector2> points = [.. Enumerable.Range(0, 10).Select(i => new Vector2(i * 0.3f, 0))];
+        void Frame(int i)
+        {
+            for (var p = 0; p < points.Count; p++)
+                points[p] = new(p * 0.3f, MathF.Sin(i * 0.1f + p));
+            line.SetPoints(points);
+            game.Host.Step(1f / 60);
+            Renderer.DrawFrame(window.Canvas);
+        }
+        for (var i = 0; i < 60; i++)
+            Frame(i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+            Frame(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static SceneObject Square(Color color, float side) => new SceneObject().Sized(side, side).With(new Panel(color));
 
     private static SKImage Solid(Color color, bool withHole)

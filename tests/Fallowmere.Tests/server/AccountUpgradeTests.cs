@@ -1,15 +1,25 @@
 namespace Fallowmere.Tests;
 
 /// <summary>
-/// Databases that older servers left, made by their own code (old-server/make.sh), opened by this one. The older server told
-/// each of these pairs apart; the next one folded some of them together.
+/// Databases that older servers left, made by their own code (old-server/make.sh), opened by this one. Each older server
+/// told these names apart; a later one folded some of them together, or finds that they look alike.
 /// </summary>
 public sealed class AccountUpgradeTests : ServerRig
 {
-    private static readonly string[] Names =
+    /// <summary>The names that each server took, in order, each on the database that the one before it left.</summary>
+    private static readonly string[][] Taken =
     [
-        "Zoe", "Zo\u00EB", "Rene", "Ren\u00E9", "alice", "\uFF41lice", "a b", "a  b", "No\u00EBl", "Noe\u0308l", "oscar",
-        "\u03BFscar",
+        [
+            "Zoe", "Zo\u00EB", "Rene", "Ren\u00E9", "alice", "\uFF41lice", "a b", "a  b", "No\u00EBl", "Noe\u0308l", "oscar",
+            "\u03BFscar", "strauss", "strau\u00DF", "iki", "\u0130K\u0130", "o'brien", "o\u02BBbrien", "jean-paul",
+            "jean\u2014paul", "bob1", "\u0412\u041E\u04121", "\u0639\u0644\u06CC\u0631\u0636\u0627",
+            "\u0639\u0644\u06CC\u200C\u0631\u0636\u0627", "ali\u200Dce",
+        ],
+        ["Chloe\u0308", "\U0001D402hlo\u00EB"],
+        [
+            "Weiss", "Wei\u00DF", "ipek", "\u0130pek", "d'Arcy", "d\u00B4Arcy", "Anne-Marie", "Anne\u2014Marie", "kate",
+            "\u041A\u0410\u0422\u0415", "\u1FB4\u03BD", "\u03B1\u0345\u0301\u03BD",
+        ],
     ];
 
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "server", "old-server");
@@ -17,18 +27,28 @@ public sealed class AccountUpgradeTests : ServerRig
     [Theory]
     [InlineData("accounts-v2.db")]
     [InlineData("accounts-v3.db")]
+    [InlineData("accounts-v4.db")]
     public async Task Every_old_account_signs_in_with_its_own_name_and_passphrase(string database)
     {
         Open(database);
 
+        var names = NamesIn(database);
         var signedIn = new List<string>();
-        foreach (var name in Names)
+        foreach (var name in names)
         {
             var reply = await (await NewClient().Startup()).Social("login", new { name, passphrase = $"bells for {name}" });
             signedIn.Add(reply.Status == 200 ? Escaped((string)reply.Json["name"]!) : $"{Escaped(name)}: {reply.Status}");
         }
 
-        Assert.True(Names.Select(Escaped).SequenceEqual(signedIn), string.Join(", ", signedIn));
+        // A new name that is an old one, or looks like one, is taken.
+        foreach (var name in (string[])["STRAUSS", "\u0392\u039F\u03921", "O\u2019BRIEN"])
+        {
+            var reply = await (await NewClient().Startup()).Social("register", new { name, passphrase = "bells for a new name" });
+            signedIn.Add($"{Escaped(name)}: {reply.Status}");
+        }
+
+        string[] expected = [.. names.Select(Escaped), "STRAUSS: 409", "\\u0392\\u039F\\u03921: 409", "O\\u2019BRIEN: 409"];
+        Assert.True(expected.SequenceEqual(signedIn), string.Join(", ", signedIn));
 
         // Every key still points at a row, and the file is whole.
         var found = "";
@@ -39,6 +59,7 @@ public sealed class AccountUpgradeTests : ServerRig
     [Theory]
     [InlineData("accounts-v2.db")]
     [InlineData("accounts-v3.db")]
+    [InlineData("accounts-v4.db")]
     public async Task An_old_name_reaches_its_own_account_for_friends_and_for_guesses_and_a_signed_in_device_keeps_its_turn(
         string database)
     {
@@ -68,6 +89,51 @@ public sealed class AccountUpgradeTests : ServerRig
         Assert.True(
             seen == ((200, 200), "Ren\u00E9", "403 403 403 403 403 429 429 403 403 403 403 403 429 429", 200, 200), $"{seen}");
     }
+
+    [Theory]
+    [InlineData("accounts-v2.db")]
+    [InlineData("accounts-v3.db")]
+    [InlineData("accounts-v4.db")]
+    public async Task An_old_name_with_its_letters_composed_otherwise_reaches_its_own_account_to_sign_in_and_for_friends(
+        string database)
+    {
+        Open(database);
+
+        // Each old name, and the same letters composed or decomposed otherwise.
+        (string Name, string Spelling)[] spellings =
+        [
+            ("Zo\u00EB", "Zoe\u0308"), ("Ren\u00E9", "Rene\u0301"), ("\u0130K\u0130", "I\u0307KI\u0307"),
+            ("No\u00EBl", "No\u00EBl"), ("Noe\u0308l", "Noe\u0308l"),
+        ];
+        if (NamesIn(database).Contains("Chloe\u0308"))
+            spellings = [.. spellings, ("Chloe\u0308", "Chlo\u00EB"), ("\U0001D402hlo\u00EB", "\U0001D402hloe\u0308")];
+        if (NamesIn(database).Contains("\u1FB4\u03BD"))
+            spellings = [.. spellings, ("\u1FB4\u03BD", "\u03B1\u0301\u0345\u03BD"), ("\u0130pek", "I\u0307pek")];
+
+        var reached = new List<string>();
+        var asker = await NewClient().Startup();
+        await SignIn(asker, "Rene");
+        foreach (var (name, spelling) in spellings)
+        {
+            var device = await NewClient().Startup();
+            var reply = await device.Social("login", new { name = spelling, passphrase = $"bells for {name}" });
+            reached.Add(reply.Status == 200 ? Escaped((string)reply.Json["name"]!) : $"{Escaped(spelling)}: {reply.Status}");
+
+            // A friend request by that spelling goes to the same account: it is a friendship once that one asks back.
+            await asker.Social("me/friends", new { name = spelling });
+            var friend = await NewClient().Startup();
+            await SignIn(friend, name);
+            await friend.Social("me/friends", new { name = "Rene" });
+            var friends = (await friend.Social("me/friends")).Json["data"]!.AsArray().Select(each => (string)each!["name"]!);
+            if (!friends.Contains("Rene"))
+                reached.Add($"no friend by {Escaped(spelling)}");
+        }
+
+        Assert.True(spellings.Select(pair => Escaped(pair.Name)).SequenceEqual(reached), string.Join(", ", reached));
+    }
+
+    private static string[] NamesIn(string database) =>
+        [.. Taken.Take(database["accounts-v".Length] - '1').SelectMany(names => names)];
 
     private void Open(string database) => Restart(() =>
     {

@@ -21,5 +21,20 @@ public sealed class NameFoldTests
         Assert.Empty(unstable);
     }
 
+    [Fact]
+    public void Every_letter_folds_and_looks_as_its_canonical_decomposition_does()
+    {
+        var apart = new SortedSet<string>();
+        foreach (var code in Enumerable.Range(0, 0x40000).Where(Rune.IsValid))
+        {
+            var marked = $"{new Rune(code)}\u0301";
+            var decomposed = Accounts.Canonical(marked);
+            if (Fold(marked) != Fold(decomposed) || Accounts.LookAlike(marked) != Accounts.LookAlike(decomposed))
+                apart.Add($"U+{code:X4}");
+        }
+
+        Assert.Empty(apart);
+    }
+
     private static string Fold(string name) => Accounts.Fold(name);
 }

@@ -62,6 +62,43 @@ public sealed class RecordAccessTests : ServerRig
     [InlineData("\uD55C\uAE00", "\u1112\u1161\u11AB\u1100\u1173\u11AF")] // Hangul syllables, and their letters
     [InlineData("Nh\u1EADt", "Nha\u0302\u0323t")] // two marks, composed or apart in either order
     [InlineData("Nh\u1EADt", "Nha\u0323\u0302t")]
+    [InlineData("\u1FB4\u03BD", "\u03B1\u0345\u0301\u03BD")] // an iota below, and an accent above, composed or not
+    [InlineData("alice", "\u0430\u04CF\u0456\u0441\u0435")] // all in Cyrillic letters
+    [InlineData("bob1", "\u0412\u041E\u04121")]
+    [InlineData("bob1", "\u0392\u039F\u03921")] // in Greek capitals
+    [InlineData("bob1", "\u042C\u043E\u042C1")] // Cyrillic soft signs for the b
+    [InlineData("tom", "\u0422\u041E\u041C")]
+    [InlineData("tom", "\u03A4\u039F\u039C")]
+    [InlineData("coco", "\u0441\u043E\u0441\u043E")]
+    [InlineData("oo", "\u03BF\u03BF")]
+    [InlineData("oo", "\u043E\u043E")]
+    [InlineData("kopa", "\u041A\u041E\u0420\u0410")]
+    [InlineData("anna", "\u0391\u039D\u039D\u0391")]
+    [InlineData("anna", "\u0430\u043F\u043F\u0430")]
+    [InlineData("\u0391\u039D\u039D\u0391", "Anna")] // the look-alike first
+    [InlineData("\uA4EE\uA4E1\uA4F2\uA4DA\uA4F0", "Alice")] // Lisu
+    [InlineData("\u13AA\u13DE\u13A5\u13DF\u13AC", "alice")] // Cherokee
+    [InlineData("\u00C9lise", "\u0415\u0301\u04CF\u0456\u0455\u0435")] // marks on a look-alike, composed or not
+    [InlineData("\u00C8lise", "\u0400\u04CF\u0456\u0455\u0435")]
+    [InlineData("o'brien", "o\uA78Cbrien")] // a saltillo
+    [InlineData("o'brien", "o\uA78Bbrien")]
+    [InlineData("o'brien", "o\u02BBbrien")] // an okina
+    [InlineData("o'brien", "o\u00B4brien")] // an acute accent alone
+    [InlineData("o'brien", "o`brien")]
+    [InlineData("o'brien", "o\u02CAbrien")]
+    [InlineData("jean-paul", "jean\u2014paul")] // an em dash
+    [InlineData("jean-paul", "jean\u2015paul")]
+    [InlineData("jean-paul", "jean\uFE58paul")]
+    [InlineData("bob(1)", "bob\u2474")] // a parenthesised 1 is what it shows
+    [InlineData("alice", "\u0250lice")] // a turned a
+    [InlineData("strauss", "strau\u00DF")] // sharp s
+    [InlineData("strau\u00DF", "STRAUSS")]
+    [InlineData("strauss", "STRAU\u1E9E")]
+    [InlineData("iki", "\u0130K\u0130")] // a capital i with its dot
+    [InlineData("\u0130K\u0130", "iki")]
+    [InlineData("iki", "i\u0307ki")]
+    [InlineData("\u0639\u0644\u06CC\u200C\u0631\u0636\u0627", "\u0639\u0644\u06CC\u0631\u0636\u0627")] // a joiner
+    [InlineData("\u0DC1\u0DCA\u200D\u0DBB\u0DD2", "\u0DC1\u0DCA\u0DBB\u0DD2")]
     public async Task Names_that_look_alike_are_one_name(string first, string lookAlike)
     {
         Assert.Equal(200, (await (await NewPlayer()).Social("register", new { name = first, passphrase = Passphrase })).Status);
@@ -108,8 +145,30 @@ public sealed class RecordAccessTests : ServerRig
     [InlineData("\uAE40 \u6C11\uC218")] // Hangul with Han
     [InlineData("Ada 2")]
     [InlineData("\U0001D400da")]
+    [InlineData("\u0412\u0430\u043D\u044F")] // Cyrillic and Greek that looks like no Latin name
+    [InlineData("\u0414\u043C\u0438\u0442\u0440\u0438\u0439")]
+    [InlineData("\u03A3\u03BF\u03C6\u03AF\u03B1")]
+    [InlineData("\u0395\u03BB\u03AD\u03BD\u03B7")]
+    [InlineData("\u0639\u0644\u06CC\u200C\u0631\u0636\u0627")] // Persian with a zero-width non-joiner
+    [InlineData("\u0DC1\u0DCA\u200D\u0DBB\u0DD2\u0DBA\u0DCF\u0DB1\u0DD2")] // Sinhala with zero-width joiners
+    [InlineData("\u0D9A\u0DCA\u200D\u0DBB\u0DD2\u0DC2\u0DCF\u0DB1\u0DCA")]
+    [InlineData("\u0915\u094D\u200C\u0937")] // Devanagari, a non-joiner after the virama
+    [InlineData("\u0645\u064E\u200C\u0646")] // a vowel mark between the letter and the non-joiner
     public async Task A_name_in_one_script_is_a_name(string name) =>
         Assert.Equal(200, (await (await NewPlayer()).Social("register", new { name, passphrase = Passphrase })).Status);
+
+    [Theory]
+    [InlineData("ali\u200Cce")] // joiners where no script needs them
+    [InlineData("ali\u200Dce")]
+    [InlineData("\u200C\u0639\u0644\u06CC")]
+    [InlineData("\u0639\u0644\u06CC\u200C")]
+    [InlineData("\u0631\u200C\u0636\u0627")] // after a letter that joins nothing that follows it
+    [InlineData("\u0639\u0644\u06CC\u200D\u0631\u0636\u0627")] // a joiner, not a non-joiner, between letters
+    [InlineData("\u0915\u200D\u0937")] // a joiner after a consonant, not after a virama
+    [InlineData("\u0915\u094D\u200D\u200D\u0937")]
+    [InlineData("\u0DC1\u0DCA\u200D")] // a joiner that joins nothing
+    public async Task A_joiner_where_its_script_needs_none_is_no_name(string name) =>
+        AssertRefused(400, await (await NewPlayer()).Social("register", new { name, passphrase = Passphrase }));
 
     [Fact]
     public async Task Chat_is_read_and_written_by_members_as_themselves()

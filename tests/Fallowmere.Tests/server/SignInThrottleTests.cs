@@ -332,10 +332,15 @@ public sealed class SignInThrottleSiegeTests : IDisposable
         return device;
     }
 
-    /// <summary>Signs in as the social network does; the wait that a refusal names, or null when the try was made.</summary>
+    /// <summary>
+    /// Signs in as the social network does; the wait that a refusal names, or null when the try was made. No wait is ever
+    /// longer than a minute.
+    /// </summary>
     private TimeSpan? Try(string account, string device, string address, bool right, bool exists = true)
     {
         var wait = throttle.TakeTurn(sql, exists ? account : null, device, address);
+        if (wait > TimeSpan.FromMinutes(1))
+            Assert.Fail($"{address} was told: {SignInThrottle.Refusal(wait.Value).Message}");
         if (wait == null && right)
             throttle.Succeeded(sql, account, device, address);
         return wait;

@@ -52,6 +52,14 @@ public sealed class AnalyticsClientTests : IDisposable
         Assert.Equal(["t2", "t3"], Reports("attribution"));
         Assert.Equal(["coins_got", "other"], Reports("analytics"));
         Assert.Equal([0, 0, 1, 1], ((string[])["plain", "coins_got", "other", "kept"]).Select(name => game.Events(name).Count));
+
+        // An event that no token stands for says so once, however many parameters it has.
+        Pelk.TrackMultiParametricEvent("app_share", new() { ["share_type"] = "ask_for_help" });
+        Pelk.TrackEvent("unmapped");
+        Assert.Equal(
+            [0, 1, 1],
+            ((string[])["coins_got", "app_share", "unmapped"]).Select(name =>
+                game.Log.Count(entry => entry.Message == "adjustEvents does not contain " + name)));
     }
 
     [Fact]

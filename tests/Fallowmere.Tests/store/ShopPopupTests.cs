@@ -104,6 +104,41 @@ public class ShopPopupTests
         Assert.Empty(outside.Distinct());
     }
 
+    // The best value calls attention to itself as the offer opens; still, no card of the row may reach another, take its
+    // caption across the frame, or draw a text over another, in any shape or language, with one card or three.
+    [Theory]
+    [InlineData("en", 1280, 720, 209)]
+    [InlineData("de", 1024, 768, 1209)]
+    [InlineData("fr", 1680, 720, 9000)]
+    [InlineData("es", 2560, 1080, 20000)]
+    [InlineData("de", 2560, 1080, 209)]
+    [InlineData("fr", 1024, 768, 20000)]
+    public void The_offers_cards_keep_to_their_places_and_their_texts_clear_of_each_other_as_they_come_in(
+        string language, int width, int height, long needed)
+    {
+        using var game = TestGame.AtLevel(12, new() { Size = new(width, height) }, prepare: _ =>
+        {
+            Localization.Language = language;
+            CurrencyManager.SetCoins(0);
+        });
+        PopupRepo.ShowProposedOfferPopup(needed);
+        Assert.Empty(FaultsWhileCardsComeIn(game, game.WaitFor<ProposedOfferPopup>().Owner, seconds: 4));
+    }
+
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("de", 1024, 768)]
+    public void The_stores_cards_swell_in_without_reaching_each_other_on_either_page(string language, int width, int height)
+    {
+        using var game = TestGame.AtLevel(12, new() { Size = new(width, height) }, prepare: _ => Localization.Language = language);
+        game.Click(CrosswordUIManager.Existing!.HUD.coins.Owner.GetInChildren<Button>()!);
+        var store = game.WaitFor<ShopPopup>().Owner;
+        var faults = FaultsWhileCardsComeIn(game, store, seconds: 4);
+
+        game.Click("Onboarding").Wait(1).Click("Shop/MoreOffers");
+        Assert.Empty(faults.Concat(FaultsWhileCardsComeIn(game, store, seconds: 3)).Distinct());
+    }
+
     [Fact]
     public void The_store_cannot_be_left_while_a_purchase_begins()
     {
@@ -172,5 +207,31 @@ public class ShopPopupTests
         PopupRepo.ShowProposedOfferPopup(101);
 
         Assert.Contains(body, game.Wait(3).Texts);
+    }
+
+    /// <summary>Looks at every frame for cards that reach one another, texts that cross the frame or stand over another.</summary>
+    private static List<string> FaultsWhileCardsComeIn(TestGame game, SceneObject popup, float seconds)
+    {
+        var frame = popup.Find("Frame")!;
+        List<string> faults = [];
+        for (var frames = 0; frames < seconds * 60; frames++)
+        {
+            game.Step();
+            var panel = frame.ScreenRect.Grown(-28 * frame.ScreenRect.Width / frame.Width);
+            var labels = game.Labels.Where(label => label.Owner.IsWithin(popup)).ToList();
+            faults.AddRange(LabelFaults.Find(labels, new(default, Screen.Size))
+                .Select(fault => $"\"{fault.Label.PlainText}\" {fault.Fault}"));
+            // A list clips what it scrolls past its ends, as it should.
+            faults.AddRange(labels.Where(label => label.Owner.GetInParents<ShopContentContainer>() is not null
+                    && label.Owner.GetInParents<ScrollView>() is null && !panel.Contains(label.InkRect.Transformed(label.Owner.ScreenMatrix)))
+                .Select(label => $"\"{label.PlainText}\" crosses the frame"));
+            var cards = game.All<ShopContentContainer>()
+                .Where(card => card.Owner.IsWithin(popup) && card.Owner.EffectiveAlpha > 0.9f).ToList();
+            faults.AddRange(from card in cards
+                            from other in cards
+                            where card != other && card.Owner.ScreenRect.Overlaps(other.Owner.ScreenRect)
+                            select $"{card.Owner.Name} reaches {other.Owner.Name}");
+        }
+        return [.. faults.Distinct()];
     }
 }

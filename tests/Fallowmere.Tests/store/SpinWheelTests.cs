@@ -4,6 +4,8 @@ public class SpinWheelTests
 {
     private const int Draws = 20_000;
 
+    private static readonly Currencies[] Boosters = [Currencies.Reveal, Currencies.Magnifier, Currencies.Dust, Currencies.Scout];
+
     [Theory]
     [InlineData(120, new[] { 20, 5, 10, 10, 5, 20, 10, 20 }, new[] { 20, 5, 10, 10, 5, 20, 10, 20 })]
     [InlineData(120, new[] { 0, 1, 1, 0, 0, 0, 0, 2 }, new[] { 0, 25, 25, 0, 0, 0, 0, 50 })]
@@ -35,17 +37,41 @@ public class SpinWheelTests
     {
         using var game = TestGame.AtLevel(120).StartAdverts();
         FirebaseManager.RemoteConfig[prize] = "1000000";
+        foreach (var kind in Boosters)
+            CurrencyManager.SetBoosters(kind, 2, triggerUpdate: true);
         var cells = game.All<AnswerLetter>().ToList();
 
+        // The prize says that it is used at once, and the player's own boosters stay as they were.
         game.EarnSpin();
-        game.SpinWheel();
+        game.Click(game.Find<SpinButton>()!.Owner).WaitUntil(() => game.Shows("SpinWheel/OnTheHouse"), limit: 8).WaitForPrize();
 
         Assert.True(Booster.isShowingBooster);
         Assert.Null(game.FindButton("video"));
         game.WaitUntil(() => cells.Any(cell => cell.BrickLetter is not null), limit: 8).WaitForBooster();
         Assert.Equal(uses, new[] { Data.RevealUses, Data.MagnifierUses, Data.DustUses, Data.ScoutUses });
         Assert.Equal(BoosterHandler.BoosterSource.WHEEL, BoosterHandler.boosterSource);
-        Assert.Equal(0, CurrencyManager.Reveal + CurrencyManager.Magnifier + CurrencyManager.Dust + CurrencyManager.Scout);
+        Assert.All(Boosters, kind => Assert.Equal(2, UserDataManager.GetCurrency(kind)));
+        Assert.All(game.All<BoosterButton>().Where(button => Boosters.Contains(button.CurrencyType)),
+            button => Assert.Contains("x2", button.Owner.GetAllInChildren<Label>().Select(label => label.Text)));
+    }
+
+    [Fact]
+    public void The_wheel_stands_between_the_counters_and_the_foot_of_the_window_at_every_shape()
+    {
+        using var game = TestGame.AtLevel(12);
+        var wheel = OpenWheel(game);
+        var hud = CrosswordUIManager.Instance.HUD;
+        HUDCurrency[] counters = [hud.energy, hud.coins, hud.stars, hud.experience];
+        SceneObject Part(string picture) =>
+            wheel.Owner.Tree().First(part => part.Get<Image>()?.Sprite?.Key == $"art/store/{picture}.svg");
+
+        foreach (var (width, height) in TestGame.Shapes)
+        {
+            game.Resize(width, height).Wait(1.5f);
+            var (pointer, stand) = (Part("wheel-pointer").ScreenRect, Part("wheel-stand").ScreenRect);
+            Assert.DoesNotContain(counters, counter => counter.Owner.ScreenRect.Overlaps(pointer));
+            Assert.True(new Rect(default, Screen.Size).Contains(stand), $"the stand at {width}x{height}");
+        }
     }
 
     [Theory]

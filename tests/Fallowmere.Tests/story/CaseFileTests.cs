@@ -126,6 +126,123 @@ public sealed class CaseFileTests : IDisposable
         game.PayTask("c1_clock");
     }
 
+    /// <summary>
+    /// The guide says what each step of the tour shows, from the button on; her speech hides neither what the hand points at
+    /// nor any text of its screen, and the hand hides no text, at any shape of the window.
+    /// </summary>
+    [Theory]
+    [InlineData("en"), InlineData("de"), InlineData("fr"), InlineData("es")]
+    public void The_guide_explains_every_step_of_the_tour_and_neither_she_nor_the_hand_hides_any_text(string language)
+    {
+        Localization.Language = language;
+        game.AtTask("c1_victim");
+        Preferences.DeleteKey(MetaCaseManager.CaseFileOnboardingKey);
+        game.PayTask("c1_victim").PlayOnUntil(() => TutorialManager.TutorialActive);
+        var (said, hidden) = (new List<string?>(), new List<string>());
+        CaseFileManager? file = null;
+        while (file is null || file.Exists())
+        {
+            var step = TutorialManager.Current!;
+            said.Add(game.Wait(1.5f).GuideTerm());
+            foreach (var (width, height) in TestGame.Shapes)
+            {
+                game.Resize(width, height).Wait(1);
+                hidden.AddRange(HiddenText(step).Select(what => $"{said[^1]} at {width}x{height}: {what}"));
+            }
+            game.Resize(1280, 720).Wait(0.5f).Click(step.Target!);
+            file ??= game.WaitFor<CaseFileManager>();
+            bool IsInspecting() => file.Exists() && Inspection.IsOpen();
+            game.WaitUntil(() => !file.Exists() || TutorialManager.Current is { } next && next != step || IsInspecting());
+            if (IsInspecting())
+                game.Wait(0.5f).CloseInspection().WaitUntil(() => TutorialManager.TutorialActive || !file.Exists());
+        }
+
+        string[] lines = ["Open", "Clue", "Photo", "Ribbon", "Close"];
+        Assert.Equal(lines.Select(line => $"CaseFileOnboarding/{line}"), said);
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+        Assert.Null(game.Wait(1).GuideTerm());
+        game.PayTask("c1_clock");
+    }
+
+    [Theory]
+    [InlineData(0, 0.1f)]
+    [InlineData(1, 0.1f)]
+    [InlineData(2, 0.2f)] // While the next page's ribbon unlocks, and no hand is up.
+    public void The_close_button_ends_the_tour_at_any_step(int followedSteps, float pause)
+    {
+        var file = StartTour();
+        for (var step = 0; step < followedSteps; step++)
+            game.Click(game.WaitFor<TutorialHandManager>().ClickArea).WaitUntil(() => Inspection.IsOpen()).CloseInspection();
+        Assert.Equal(followedSteps < 2, game.Wait(pause).Find<TutorialHandManager>() is not null);
+
+        game.Click(file.HideButton!.Owner).WaitUntil(() => !file.Exists(), limit: 1).Wait(2);
+        Assert.False(TutorialManager.TutorialActive);
+        Assert.Null(game.GuideTerm());
+        game.WaitForTask("c1_clock");
+        game.PayTask("c1_clock");
+    }
+
+    /// <summary>
+    /// The letters of the pointed-at screen that the guide's speech box or the hand lies over, and whether the box lies over
+    /// the target. The screen is drawn whole, then without the hand, without the box, and without the letters, and the
+    /// pictures are compared.
+    /// </summary>
+    private List<string> HiddenText(TutorialStep step)
+    {
+        var target = step.Target!;
+        var hand = game.All<Image>().Single(image => image.Sprite?.Key == "art/icons/pointing-hand.svg").Owner;
+        var box = game.All<SimpleTMPWriter>().Single(writer => writer.Owner.EffectiveAlpha > 0.9f).Owner.Parent!;
+        var texts = game.Labels.Where(label => label.Owner.Scene == target.Scene && !label.Owner.Tree().Contains(box)
+            && !box.Tree().Contains(label.Owner)).ToList();
+        game.WaitUntil(() => hand.Scale.X > 0.97f);
+
+        var whole = Pixels();
+        var noHand = Pixels(hand);
+        var noBox = Pixels(hand, box);
+        var noText = Pixels([hand, box, .. texts.Select(label => label.Owner)]);
+        bool Covers(uint[] with, uint[] without, Rect area) => Points(area).Any(i =>
+            Unlike(with[i], without[i]) && Unlike(noBox[i], noText[i]));
+
+        var hidden = new List<string>();
+        foreach (var label in texts)
+        {
+            if (Covers(whole, noHand, label.Owner.ScreenRect))
+                hidden.Add($"the hand covers \"{label.PlainText}\"");
+            if (Covers(noHand, noBox, label.Owner.ScreenRect))
+                hidden.Add($"the guide covers \"{label.PlainText}\"");
+        }
+        if (Points(target.ScreenRect).Any(i => Unlike(noHand[i], noBox[i])))
+            hidden.Add($"the guide covers {target.Name}");
+        return hidden;
+    }
+
+    /// <summary>The screen's pixels, from the top row down, with these objects left out.</summary>
+    private uint[] Pixels(params SceneObject[] leftOut)
+    {
+        var alphas = leftOut.Select(part => part.Alpha).ToList();
+        Array.ForEach(leftOut, part => part.Alpha = 0);
+        using var picture = game.Screenshot();
+        foreach (var (part, alpha) in leftOut.Zip(alphas))
+            part.Alpha = alpha;
+        using var pixels = picture.PeekPixels();
+        return pixels.GetPixelSpan<uint>().ToArray();
+    }
+
+    /// <summary>Told apart by eye: a faint shadow or the soft edge of a letter does not count.</summary>
+    private static bool Unlike(uint one, uint other) =>
+        Enumerable.Range(0, 4).Any(channel => Math.Abs((int)(one >> (8 * channel) & 0xFF) - (int)(other >> (8 * channel) & 0xFF)) > 48);
+
+    /// <summary>The pixels of a part of the screen, which counts from the bottom.</summary>
+    private static IEnumerable<int> Points(Rect area)
+    {
+        var (width, height) = ((int)Screen.Size.X, (int)Screen.Size.Y);
+        for (var y = Math.Max(0, (int)area.Y); y < Math.Min(height, (int)area.Max.Y); y++)
+        {
+            for (var x = Math.Max(0, (int)area.X); x < Math.Min(width, (int)area.Max.X); x++)
+                yield return (height - 1 - y) * width + x;
+        }
+    }
+
     private static List<string> PicturesOf(Component part) =>
         [.. part.Owner.GetAllInChildren<Image>().Select(image => image.Sprite?.Key ?? "")];
 

@@ -35,6 +35,20 @@ public class FilmTests
         Assert.Equal((1, 0), (ends, AudioMixer.Current.Music.Decibels));
     }
 
+    [Fact]
+    public void A_murder_film_that_a_kill_cut_short_plays_at_the_next_start_and_once_it_has_ended_never_again()
+    {
+        using var game = TestGame.Empty().AtTask("c1_supper");
+        game.PayTask("c1_supper").PlayOnUntil(() => game.Find<MurderMovie>() is not null);
+
+        game.Wait(2).KillAndRestart().EnterCase().WaitFor<MurderMovie>(limit: 10);
+        game.Click("Film/Skip").Click("Film/Skip").WaitUntil(() => game.Find<MurderMovie>() is null, limit: 5);
+        game.WaitForTask("c1_call");
+
+        game.KillAndRestart().EnterCase().WaitForTask("c1_call");
+        Assert.Null(game.Find<MurderMovie>());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(100_000)]

@@ -9,7 +9,7 @@ public class InterrogationTests
         var lines = game.PlayInterrogation(open => open[^1]);
 
         Assert.Equal(
-            ["Mrs Pym", "Mrs Pym", "Inspector Rodurivez", "Mrs Pym", "Sergeant Zaredi"],
+            ["Inspector Rodurivez", "Mrs Pym", "Inspector Rodurivez", "Mrs Pym", "Sergeant Zaredi"],
             lines.Take(5).Select(line => line.Speaker));
         Assert.Equal("He ate two eggs that day, Inspector. How was I to stop?", lines[^1].Text);
         Assert.Equal(0, CurrencyManager.Stars);
@@ -54,7 +54,7 @@ public class InterrogationTests
         using var game = TestGame.Empty().AtTask("c1_pym_letters");
         var room = game.WaitFor<InterrogationManager>();
         game.PayTask("c1_pym_letters").Wait(0.2f).TapScreen().TapScreen();
-        Assert.StartsWith("Nobody wrote them.", room.SpeakingBox!.Text.Text);
+        Assert.StartsWith("The grocer wrote them,", room.SpeakingBox!.Text.Text);
         Assert.EndsWith("worried", room.Suspect.suspectImage.Sprite!.Key);
 
         game.SkipConversation().WaitForClue();

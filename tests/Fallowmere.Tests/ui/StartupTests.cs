@@ -110,20 +110,19 @@ public class StartupTests
         };
         if (restart)
         {
+            // The title's pictures have been dropped in the case, and are made again while the logo shows.
             slowPictures.Release();
-            game.AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay();
+            game.AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().PressPlay().Wait(5);
+            slowPictures.Hold();
             GameManager.Restart();
         }
         var splash = game.WaitFor<SplashScript>().Owner;
         game.WaitUntil(() => splash.Find("Logo") is { Active: true });
         (logo, next) = (splash.Find("Logo")!, splash.Find(after)!);
 
-        if (!restart)
-        {
-            game.Wait(6);
-            Assert.True(logo is { Active: true, Alpha: 1 });
-            slowPictures.Release();
-        }
+        game.Wait(6);
+        Assert.True(logo is { Active: true, Alpha: 1 });
+        slowPictures.Release();
         game.WaitUntil(() => !logo.Active, 10).Wait(0.5f);
         Assert.Equal((0, false, 1f), (bare, fadedOverMissingPictures, next.Alpha));
     }
@@ -199,18 +198,24 @@ public class StartupTests
         Assert.Equal((last, last + 2), (MetaCaseManager.Instance.CurrentCase.order, UserDataManager.GetCurrentCase()));
     }
 
-    [Fact]
-    public void A_case_that_the_table_names_by_no_key_stops_start_up_with_a_note_instead_of_a_silent_wait()
+    /// <summary>What no retry can bring is a fault of the content, and is told of as one.</summary>
+    [Theory]
+    [InlineData("", "cannot be loaded because it is null or empty")]
+    [InlineData("cases/09/case.yaml", "The catalogue does not list cases/09/case.yaml")]
+    [InlineData("cases/02/lost.yaml", "lost.yaml")]
+    public void A_case_that_the_table_names_by_no_file_stops_start_up_with_a_note_instead_of_a_wait(string key, string error)
     {
         using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();
-        game.ExpectError("cannot be loaded because it is null or empty");
-        ReferenceManager.Instance.CaseAssets[1].assetReference = new("");
+        game.ExpectError(error);
+        ReferenceManager.Instance.CaseAssets[1].assetReference = new(key);
         UserDataManager.SetCurrentCase(2);
         UserDataManager.SetCurrentTask("");
 
         GameManager.Restart();
 
-        game.WaitUntil(() => game.Shows("ContentMissing/Title"), 60);
+        game.WaitUntil(() => game.Shows("ContentMissing/Title") || DisconnectPopup.Active, 60);
+        Assert.False(DisconnectPopup.Active);
+        Assert.NotNull(game.Wait(1).FindButton("Common/Ok"));
         Assert.Null(game.Wait(5).FindButton("Splash/Play"));
         Assert.Equal(1, MetaCaseManager.Instance.CurrentCase.order);
     }

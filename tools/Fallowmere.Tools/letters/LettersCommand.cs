@@ -25,7 +25,7 @@ internal static class LettersCommand
         {
             try
             {
-                var table = new NameLetterTable(new UnicodeData(parsed.GetRequiredValue(unicode))).Write();
+                var table = new NameLetterTable(new UnicodeData(parsed.GetRequiredValue(unicode))).Write(LookAlikes());
                 File.WriteAllText(parsed.GetRequiredValue(output), table);
                 Console.WriteLine($"{table.Count(letter => letter == '\n')} lines");
                 return 0;
@@ -37,6 +37,13 @@ internal static class LettersCommand
             }
         });
         return command;
+    }
+
+    /// <summary>The hand-kept list of letters of other scripts that look like Latin ones, built into the tools.</summary>
+    private static IEnumerable<string> LookAlikes()
+    {
+        using var stream = typeof(LettersCommand).Assembly.GetManifestResourceStream("LookAlikes.txt")!;
+        return new StreamReader(stream).ReadToEnd().Split('\n');
     }
 
     private static string FindTable()

@@ -1,52 +1,84 @@
+using System.Globalization;
 using System.Text;
 
 namespace Fallowmere.Tools;
 
 /// <summary>
-/// The table by which the server compares names: each letter as the letters it compares as, the order of marks, and the
+/// The table by which the server compares names: each letter as the letters it compares as, its canonical decomposition, the
+/// Latin letters that it looks like, the order of marks, the letters whose dot gives way to a mark, how letters join, and the
 /// scripts of letters.
 /// </summary>
 /// <remarks>
-/// A letter compares as its full decomposition, canonical and for compatibility, in small letters by the simple case folding,
+/// A letter compares as its full decomposition, canonical and for compatibility, in small letters by the full case folding,
 /// with its marks kept: so a letter however composed, in full or half width, as a ligature, circled or in a mathematical
-/// style, is the plain letter with the same accents. Digits compare by their value. Letters that no decomposition relates to
-/// the plain ones they look like, in the same script, are given them here: small capitals, a few Latin letters, hyphens and
-/// apostrophes. Letters of different scripts that look alike are left to the rule that a name keeps to one script.
+/// style, is the plain letter with the same accents, and a sharp s is two. Digits compare by their value. Letters that no
+/// decomposition relates to the plain ones they look like, in the same script, are given them here: small capitals, a few
+/// Latin letters, dashes, apostrophes and other signs. Joiners, which only shape the letters beside them, compare as
+/// nothing. Letters of other scripts that look like Latin ones come from the hand-kept list beside this file, for the
+/// second key by which names are told apart.
 /// </remarks>
 internal sealed class NameLetterTable(UnicodeData unicode)
 {
     private const int Dash = '-';
-    private const int Apostrophe = '\'';
+    private const int NonJoiner = 0x200C;
+    private const int Joiner = 0x200D;
 
-    // Latin letters that are read as a plain one and that nothing in the database relates to it.
-    private static readonly (int Letter, int Plain)[] LatinLookAlikes =
+    // Latin letters that are read as plain ones and that nothing in the database relates to them.
+    private static readonly (int Letter, string Plain)[] LatinLookAlikes =
     [
-        (0x0131, 'i'), // dotless i
-        (0x0237, 'j'), // dotless j
-        (0x0251, 'a'), // alpha, or script a
-        (0x0261, 'g'), // script g
-        (0x0269, 'i'), // iota
-        (0x01C0, 'l'), // the click written as a bar
+        (0x0131, "i"), // dotless i
+        (0x0237, "j"), // dotless j
+        (0x0250, "a"), // turned a
+        (0x0251, "a"), // alpha, or script a
+        (0x0261, "g"), // script g
+        (0x0269, "i"), // iota
+        (0x027E, "r"), // r with a fishhook
+        (0x01C0, "l"), // the clicks written as bars and as an exclamation mark
+        (0x01C1, "ll"),
+        (0x01C3, "!"),
     ];
 
-    private static readonly int[] Dashes = [0x2010, 0x2011, 0x2012, 0x2013, 0x2043, 0x2212, 0x02D7];
-    private static readonly int[] Apostrophes = [0x2018, 0x2019, 0x201B, 0x2032, 0x02B9, 0x02BC];
+    // Besides the dashes by their category, the minus signs; but not the wavy or doubled dashes, which look like no hyphen.
+    private static readonly int[] OtherDashes = [0x2212, 0x02D7, 0x2043, 0x2796, 0x2500];
+    private static readonly int[] NoDashes = [0x1400, 0x2E17, 0x2E1A, 0x2E40, 0x2E5D, 0x301C, 0x3030, 0x30A0];
+
+    // Signs that look like the plain one: for apostrophes, quotation marks, primes, accents standing alone, and the letters
+    // written as one (the okina, the saltillo, the half rings of transliteration, the Greek breathings).
+    private static readonly (string Plain, int[] Signs)[] PlainSigns =
+    [
+        ("'",
+        [
+            0x0060, 0x00B4, 0x02B9, 0x02BB, 0x02BC, 0x02BD, 0x02BE, 0x02BF, 0x02C8, 0x02CA, 0x02CB, 0x0384, 0x055A, 0x05F3,
+            0x1FBD, 0x1FBF, 0x1FFE, 0x2018, 0x2019, 0x201B, 0x2032, 0x2035, 0xA78C,
+        ]),
+        ("''", [0x0022, 0x02BA, 0x02EE, 0x201C, 0x201D, 0x201F]),
+        (",", [0x201A]),
+        (",,", [0x201E]),
+        ("~", [0x02DC, 0x2053, 0x223C, 0x301C]),
+        ("/", [0x2044, 0x2215, 0x29F8]),
+        (":", [0x02D0, 0x2236, 0xA789]),
+    ];
 
     private readonly Dictionary<int, int[]> folds = [];
+    private readonly Dictionary<int, int[]> canonical = [];
 
-    public string Write()
+    public string Write(IEnumerable<string> otherScriptsLookAlikes)
     {
         var lookAlikes = LookAlikes();
+        var asLatin = AsLatin(otherScriptsLookAlikes);
         var table = new StringBuilder()
             .Append($"# How account names compare, made from the Unicode character database {unicode.Version} by the tools'\n")
             .Append("# letters command: not to be edited.\n")
             .Append("# f CODE CODES: the letter compares as these. r FIRST LAST TO: each of a run compares as one of a run.\n")
+            .Append("# c CODE CODES: the letter's canonical decomposition. l CODE CODES: the Latin letters it looks like.\n")
             .Append("# m FIRST LAST CLASS: marks, put in order of their classes after the letter they follow.\n")
+            .Append("# d FIRST LAST: letters whose own dot gives way to a dot above, which then shows nothing more.\n")
+            .Append("# j FIRST LAST TYPE: how letters join: L to the next, R to the one before, D both ways, T through.\n")
             .Append("# s FIRST LAST SCRIPTS: the scripts that letters can be written in; * for those that go with any.\n");
 
-        var changed = unicode.Names.Keys.Where(code => code is < UnicodeData.HangulFirst or > UnicodeData.HangulLast)
-            .Order()
-            .Select(code => (Code: code, Fold: Fold(code, lookAlikes)))
+        var letters = unicode.Names.Keys.Where(code => code is < UnicodeData.HangulFirst or > UnicodeData.HangulLast).Order()
+            .ToList();
+        var changed = letters.Select(code => (Code: code, Fold: Fold(code, lookAlikes)))
             .Where(entry => entry.Fold is not [var same] || same != entry.Code)
             .ToList();
         foreach (var (code, fold) in changed)
@@ -56,10 +88,26 @@ internal sealed class NameLetterTable(UnicodeData unicode)
         }
 
         WriteFolds(table, changed);
+        foreach (var code in letters.Where(unicode.CanonicalDecompositions.ContainsKey))
+            table.Append($"c {code:X4} {Codes(Canonical(code))}\n");
+        foreach (var code in letters)
+        {
+            var parts = Decomposed(code);
+            var latin = parts.SelectMany(part => asLatin.GetValueOrDefault(part) ?? [part]).ToArray();
+            if (!latin.SequenceEqual(parts))
+                table.Append($"l {code:X4} {Codes(Ordered(latin))}\n");
+        }
+
         WriteRuns(table, 'm', code => unicode.Classes.TryGetValue(code, out var rank) ? $"{rank}" : null);
+        WriteRuns(table, 'd', code => unicode.SoftDotted.Contains(code) && Fold(code, lookAlikes) is [var same] && same == code
+            ? ""
+            : null);
+        WriteRuns(table, 'j', code => unicode.JoiningTypes.TryGetValue(code, out var type) && type != 'C' ? $"{type}" : null);
         WriteRuns(table, 's', ScriptsOf);
         return table.ToString();
     }
+
+    private static string Codes(IEnumerable<int> codes) => string.Join(' ', codes.Select(code => code.ToString("X4")));
 
     /// <summary>Runs of single letters that move by the same step, such as A to Z, as one line.</summary>
     private static void WriteFolds(StringBuilder table, List<(int Code, int[] Fold)> changed)
@@ -74,7 +122,7 @@ internal sealed class NameLetterTable(UnicodeData unicode)
 
             table.Append(end - i > 1
                 ? $"r {first:X4} {changed[end - 1].Code:X4} {fold[0]:X4}\n"
-                : $"f {first:X4} {string.Join(' ', fold.Select(letter => letter.ToString("X4")))}\n");
+                : $"f {first:X4}{string.Concat(fold.Select(letter => $" {letter:X4}"))}\n");
             i = end;
         }
     }
@@ -88,7 +136,7 @@ internal sealed class NameLetterTable(UnicodeData unicode)
             if (code <= 0x10FFFF && next == value)
                 continue;
             if (value != null)
-                table.Append($"{kind} {start:X4} {code - 1:X4} {value}\n");
+                table.Append($"{kind} {start:X4} {code - 1:X4}{(value == "" ? "" : $" {value}")}\n");
             (start, value) = (code, next);
         }
     }
@@ -129,12 +177,48 @@ internal sealed class NameLetterTable(UnicodeData unicode)
         }
 
         foreach (var (letter, plain) in LatinLookAlikes)
-            lookAlikes[letter] = [plain];
-        foreach (var dash in Dashes)
+            lookAlikes[letter] = [.. plain.Select(each => (int)each)];
+        var dashes = unicode.Categories.Where(pair => pair.Value == "Pd" && !NoDashes.Contains(pair.Key))
+            .Select(pair => pair.Key);
+        foreach (var dash in dashes.Concat(OtherDashes).Where(dash => dash != Dash))
             lookAlikes[dash] = [Dash];
-        foreach (var apostrophe in Apostrophes)
-            lookAlikes[apostrophe] = [Apostrophe];
+        foreach (var (plain, signs) in PlainSigns)
+        {
+            foreach (var sign in signs)
+                lookAlikes[sign] = [.. plain.Select(each => (int)each)];
+        }
+        lookAlikes[NonJoiner] = lookAlikes[Joiner] = [];
         return lookAlikes;
+    }
+
+    /// <summary>
+    /// The list of letters of other scripts that look like Latin ones, checked against the database: each is named as it
+    /// is there, is of no Latin script, and looks like plain Latin letters.
+    /// </summary>
+    private Dictionary<int, int[]> AsLatin(IEnumerable<string> lines)
+    {
+        var asLatin = new Dictionary<int, int[]>();
+        foreach (var line in lines.Select(line => line.Trim()).Where(line => line != "" && !line.StartsWith('#')))
+        {
+            var fields = line.Split(' ', 3);
+            if (fields.Length != 3 || !int.TryParse(fields[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var code))
+                throw new InvalidDataException($"Not a look-alike: {line}");
+            if (unicode.Names.GetValueOrDefault(code) != fields[2])
+                throw new InvalidDataException($"{code:X4} is not {fields[2]}.");
+            if (unicode.Scripts.GetValueOrDefault(code)?.Contains("Latn") != false || !fields[1].All(char.IsAsciiLetter)
+                || !asLatin.TryAdd(code, [.. fields[1].Select(letter => (int)letter)]))
+                throw new InvalidDataException($"{fields[2]} cannot look like {fields[1]}, or is listed twice.");
+        }
+
+        // Small letters that the case folding makes capitals look like the capitals' Latin letters.
+        foreach (var (code, folded) in unicode.CaseFolds)
+        {
+            if (unicode.Categories.GetValueOrDefault(code) == "Ll" && folded is [var capital]
+                && asLatin.TryGetValue(capital, out var latin))
+                asLatin.TryAdd(code, latin);
+        }
+
+        return asLatin;
     }
 
     private int[] Fold(int code, Dictionary<int, int[]> lookAlikes)
@@ -152,6 +236,19 @@ internal sealed class NameLetterTable(UnicodeData unicode)
         var fold = steps == null ? [code] : Ordered([.. steps.SelectMany(step => Fold(step, lookAlikes))]);
         return folds[code] = fold;
     }
+
+    /// <summary>The canonical decomposition in full, its marks in order.</summary>
+    private int[] Canonical(int code)
+    {
+        if (canonical.TryGetValue(code, out var known))
+            return known;
+        var parts = unicode.CanonicalDecompositions.TryGetValue(code, out var step) ? step.SelectMany(Canonical) : [code];
+        return canonical[code] = Ordered([.. parts]);
+    }
+
+    /// <summary>The decomposition in full, canonical and for compatibility, capitals and small letters as they were.</summary>
+    private int[] Decomposed(int code) =>
+        unicode.Decompositions.TryGetValue(code, out var step) ? [.. step.SelectMany(Decomposed)] : [code];
 
     /// <summary>Each run of marks in order of their classes, keeping the order of marks of one class.</summary>
     private int[] Ordered(int[] letters)

@@ -24,12 +24,18 @@ internal sealed partial class UnicodeData
                 Classes[code] = int.Parse(fields[3], CultureInfo.InvariantCulture);
             if (fields[5] != "")
                 Decompositions[code] = Codes(fields[5].StartsWith('<') ? fields[5][(fields[5].IndexOf('>') + 1)..] : fields[5]);
+            if (fields[5] != "" && !fields[5].StartsWith('<'))
+                CanonicalDecompositions[code] = Codes(fields[5]);
             if (fields[6] != "")
                 Digits[code] = int.Parse(fields[6], CultureInfo.InvariantCulture);
         }
 
-        foreach (var fields in Fields(folder, "CaseFolding.txt").Where(fields => fields[1] is "C" or "S"))
+        foreach (var fields in Fields(folder, "CaseFolding.txt").Where(fields => fields[1] is "C" or "F"))
             CaseFolds[Code(fields[0])] = Codes(fields[2]);
+        foreach (var fields in Fields(folder, "PropList.txt").Where(fields => fields[1] == "Soft_Dotted"))
+            Each(fields[0], code => SoftDotted.Add(code));
+        foreach (var fields in Fields(folder, Path.Combine("extracted", "DerivedJoiningType.txt")))
+            Each(fields[0], code => JoiningTypes[code] = fields[1][0]);
 
         var shortNames = Fields(folder, "PropertyValueAliases.txt").Where(fields => fields[0] == "sc")
             .ToDictionary(fields => fields[2], fields => fields[1]);
@@ -50,10 +56,19 @@ internal sealed partial class UnicodeData
     /// <summary>Each letter's decomposition, canonical or for compatibility, one step of it.</summary>
     public Dictionary<int, int[]> Decompositions { get; } = [];
 
+    /// <summary>The canonical decompositions alone, one step of each.</summary>
+    public Dictionary<int, int[]> CanonicalDecompositions { get; } = [];
+
     public Dictionary<int, int> Digits { get; } = [];
 
-    /// <summary>The simple case folding.</summary>
+    /// <summary>The full case folding, by which a sharp s is two.</summary>
     public Dictionary<int, int[]> CaseFolds { get; } = [];
+
+    /// <summary>The letters whose dot gives way to a mark above them, such as i and j.</summary>
+    public HashSet<int> SoftDotted { get; } = [];
+
+    /// <summary>How letters join their neighbours in the scripts that join them: L, R, D (both ways), C or T (through).</summary>
+    public Dictionary<int, char> JoiningTypes { get; } = [];
 
     /// <summary>The scripts of each letter, by their short names: its extensions where it has any.</summary>
     public Dictionary<int, string[]> Scripts { get; } = [];

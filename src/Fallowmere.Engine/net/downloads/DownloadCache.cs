@@ -18,9 +18,10 @@ internal sealed class DownloadCache(string folder)
     {
         if (!Matches(entry, bytes))
             return false;
-        Directory.CreateDirectory(folder);
+        // Its own name, since two entries with the same bytes may be stored at once.
         var temporary = Path.Combine(folder, Path.GetRandomFileName());
-        File.WriteAllBytes(temporary, bytes);
+        using (var file = Disk.Open(temporary, FileMode.CreateNew))
+            file.Write(bytes);
         File.Move(temporary, PathOf(entry), overwrite: true);
         return true;
     }

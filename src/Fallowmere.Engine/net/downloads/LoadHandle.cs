@@ -9,6 +9,11 @@ public sealed class LoadHandle<T> : IWaitable
     public bool Succeeded => IsDone && Error is null;
     public string? Error { get; private set; }
 
+    /// <summary>
+    /// It failed because the host answered without the content, or with content that cannot be read: no retry brings it.
+    /// </summary>
+    public bool IsMissing { get; private set; }
+
     /// <summary>From 0 to 1.</summary>
     public float Progress { get; internal set; }
 
@@ -33,5 +38,8 @@ public sealed class LoadHandle<T> : IWaitable
 
     internal void Complete(T result) => (IsDone, Progress, Result) = (true, 1, IsValid ? result : default);
 
-    internal void Fail(string error) => (IsDone, Error) = (true, error);
+    internal void Fail(string error, bool missing = false) => (IsDone, Error, IsMissing) = (true, error, missing);
+
+    /// <summary>Fails for the same reason as an operation that it waited for.</summary>
+    internal void Fail<TCause>(LoadHandle<TCause> cause) => Fail(cause.Error ?? "", cause.IsMissing);
 }

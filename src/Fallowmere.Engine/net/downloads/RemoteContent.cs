@@ -15,7 +15,9 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
     private readonly Dictionary<string, Plan> plans = [];
     private Job<bool>? tidying;
 
-    /// <summary>How many bytes the key still needs. It fails when the host does not answer, or does not know the key.</summary>
+    /// <summary>
+    /// How many bytes the key still needs. It fails when the host does not answer, or, as missing, when it does not know the key.
+    /// </summary>
     public LoadHandle<long> GetDownloadSize(string key) => Begin<long>(handle => Measure(key, handle));
 
     public LoadHandle<bool> DownloadDependencies(string key) => Begin<bool>(handle => AfterDownload(key, handle, () => true));
@@ -67,7 +69,10 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
         yield return planning;
         if (planning.Result is not { Files.Count: > 0 } plan)
         {
-            handle.Fail(planning.Error?.Message ?? $"The catalogue does not list {key}");
+            if (planning.Error is { } unreadable)
+                handle.Fail(unreadable.Message);
+            else
+                handle.Fail($"The catalogue does not list {key}", missing: true);
             yield break;
         }
         plans[group] = plan;
@@ -84,7 +89,7 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
                 yield return null;
             if (transfer.Error is not null)
             {
-                handle.Fail(transfer.Error);
+                handle.Fail(transfer);
                 yield break;
             }
         }
@@ -94,7 +99,8 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
         }
         catch (Exception error)
         {
-            handle.Fail(error.Message);
+            // The files are the host's own, as its catalogue promised them.
+            handle.Fail(error.Message, missing: true);
         }
     }
 
@@ -105,7 +111,10 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
             yield return size;
         if (!plans.Remove(group, out var plan))
         {
-            handle.Fail(size?.Error ?? $"{group} could not be listed");
+            if (size is not null)
+                handle.Fail(size);
+            else
+                handle.Fail($"{group} could not be listed");
             yield break;
         }
 
@@ -141,7 +150,7 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
             yield return download;
         if (download.Error is not null)
         {
-            handle.Fail(download.Error);
+            handle.Fail(download);
             yield break;
         }
         var load = Scenes.IsRegistered(key)
@@ -151,7 +160,7 @@ public sealed class RemoteContent(string remotePrefix, string cacheFolder, Func<
         if (load.Scene is { } scene)
             handle.Complete(scene);
         else
-            handle.Fail("The scene could not be built");
+            handle.Fail("The scene could not be built", missing: true);
     }
 
     private sealed record Plan(List<CatalogueEntry> Files, List<CatalogueEntry> Missing);

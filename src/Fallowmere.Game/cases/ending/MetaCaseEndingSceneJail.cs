@@ -1,6 +1,6 @@
 namespace Fallowmere.Game;
 
-/// <summary>The killer in the cell. On the first visit the view draws back and the door slams.</summary>
+/// <summary>The killer in the cell. Until the player has seen it through once, the view draws back and the door slams.</summary>
 public sealed class MetaCaseEndingSceneJail : MetaCaseEndingScene
 {
     private const string ZoomKey = "zoom_background";
@@ -38,10 +38,13 @@ public sealed class MetaCaseEndingSceneJail : MetaCaseEndingScene
             zoomableBG.Scale = new(1.5f);
     }
 
+    // Claimed once it has played, so that a kill in the middle shows it again rather than a door shut by nobody.
     protected override IEnumerator TaskVisualizationPreEvent()
     {
-        if (FirstTime.Claim(ZoomKey))
-            yield return EndingSceneEnterAnimation();
+        if (Preferences.GetFlag(ZoomKey))
+            yield break;
+        yield return EndingSceneEnterAnimation();
+        FirstTime.Claim(ZoomKey);
     }
 
     protected override IEnumerator EndingSceneEnterAnimation()

@@ -2,7 +2,8 @@ namespace Fallowmere.Game;
 
 public sealed partial class MetaCaseManager
 {
-    private const string CaseCompletedKey = "_seen_case_completed_popup";
+    /// <summary>Set once the player has closed the notice that no further case is out yet.</summary>
+    public const string CaseCompletedKey = "_seen_case_completed_popup";
 
     /// <summary>Offers the next case, or tells the player that there is none yet.</summary>
     public IEnumerator CheckNextCase()
@@ -53,12 +54,13 @@ public sealed partial class MetaCaseManager
             onPopupClosed();
         });
 
+    /// <summary>Tells the player, until they have closed it once, that the last case is done and no further one is out.</summary>
     public void ShowCompletedCaseIdlePopup()
     {
-        if (!FirstTime.Claim(CaseCompletedKey))
+        if (Preferences.GetFlag(CaseCompletedKey))
             return;
         Pelk.TrackEvent("out_of_content", once: true, skipExternal: false);
-        ShowNotice("CaseCompleted(CommonP)/Title", "CaseCompleted(CommonP)/Body", null);
+        ShowNotice("CaseCompleted(CommonP)/Title", "CaseCompleted(CommonP)/Body", () => FirstTime.Claim(CaseCompletedKey));
     }
 
     // Closing a notice in any way counts as its OK: the ending scene holds nothing else that would lead on.

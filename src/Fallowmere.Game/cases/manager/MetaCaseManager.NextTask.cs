@@ -63,10 +63,15 @@ public sealed partial class MetaCaseManager
 
     public IEnumerator PlayMurderScene(MetaCaseClueReward clueReward)
     {
+        // Seen once it has ended: a kill in the middle leaves it owed.
         if (!clueReward.showMurderScene)
             yield return null;
-        else if (FirstTime.Claim(MurderSceneKey))
-            yield return Wait.For(done => MurderMovie.Play(clueReward.murderSceneClip, done));
+        else if (!Preferences.GetFlag(MurderSceneKey))
+            yield return Wait.For(done => MurderMovie.Play(clueReward.murderSceneClip, () =>
+            {
+                FirstTime.Claim(MurderSceneKey);
+                done();
+            }));
     }
 
     public IEnumerator PostTaskOnBoarding(MetaCaseClueReward clueReward)
@@ -80,7 +85,11 @@ public sealed partial class MetaCaseManager
         var ui = MetaUIManager.Instance;
         ui.HUD.caseButton.SetVisible(true, showAnim: true, triggerStateChange: true, triggerGroupUpdate: true, null);
         ui.DisableOnBack();
+
+        // The button is at the bottom left, so the guide speaks from the right.
+        OnboardingDialogue.Show("CaseFileOnboarding/Open", OnboardingDialogue.DialogueSide.Right);
         yield return Wait.For(tapped => TutorialManager.PointAt(ui.HUD.caseButton.Owner, tapped, handRotation: 62));
+        OnboardingDialogue.Hide();
         ui.ReenableOnBack();
         yield return Wait.For(done => ui.PressedCase(fromOnboarding: true, done));
 

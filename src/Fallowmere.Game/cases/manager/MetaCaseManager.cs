@@ -7,6 +7,7 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
     private List<CaseInfo> cases = [];
     private bool ready;
     private bool loading;
+    private MetaCaseClueReward? owedFilm;
 
     public static bool Ready => Existing is { ready: true };
 
@@ -142,10 +143,22 @@ public sealed partial class MetaCaseManager : MonoPersistentSingleton<MetaCaseMa
             : references.LastCaseOrder();
     }
 
-    // A reveal that was cut short, by a kill or by leaving for a puzzle, leaves a completed task current.
+    /// <summary>Plays the film of a reveal that was cut short before the film had ended, as the next case scene opens.</summary>
+    public IEnumerator PlayOwedFilm()
+    {
+        if (owedFilm is not { } cutShort)
+            yield break;
+        owedFilm = null;
+        yield return PlayMurderScene(cutShort);
+    }
+
+    // A reveal that was cut short, by a kill or by leaving for a puzzle, leaves a completed task current. What follows it
+    // is offered at once, but a film that it was to show is still owed.
     private void ResumeCurrentTask()
     {
-        if (CurrentCase.ResumeFrom(CurrentTaskID) is { } task && task.id != CurrentTaskID)
-            UserDataManager.SetCurrentTask(task.id);
+        if (CurrentCase.ResumeFrom(CurrentTaskID) is not { } task || task.id == CurrentTaskID)
+            return;
+        owedFilm = CurrentCase.CurrentClueReward is { showMurderScene: true } cutShort ? cutShort : owedFilm;
+        UserDataManager.SetCurrentTask(task.id);
     }
 }

@@ -7,7 +7,7 @@ public partial class MetaCaseScene
 
     private bool preDialogueFinished;
 
-    /// <summary>Starts the current task's introduction, unless this device has shown it before.</summary>
+    /// <summary>Starts the current task's introduction, unless it has been heard to its end on this device.</summary>
     public bool ShowTaskPreText()
     {
         if (ActiveTask is null || Preferences.GetFlag(SeenKey(ActiveTask)))
@@ -30,8 +30,9 @@ public partial class MetaCaseScene
 
     public void ShowTaskText(MetaCaseTask task, bool preText, Action? onComplete)
     {
+        // Lines cut short by a kill have not been heard: above all the closing words of a case, which nothing else tells.
         if (preText)
-            FirstTime.Claim(SeenKey(task));
+            onComplete = Heard(SeenKey(task)) + onComplete;
         var lines = preText ? task.ClueReward.preTexts : task.ClueReward.postTexts;
         if (lines.Length > 0)
         {
@@ -93,6 +94,8 @@ public partial class MetaCaseScene
 
     private static string SeenKey(MetaCaseTask task) => $"{task.GetClueRewardID}_seen_pre_texts";
 
+    private static Action Heard(string key) => () => FirstTime.Claim(key);
+
     private static MetaCaseClueReward? OpeningTask(int position) =>
         MetaCaseManager.Instance.CurrentCase.segments.FirstOrDefault()?.ClueRewards.ElementAtOrDefault(position);
 
@@ -101,6 +104,7 @@ public partial class MetaCaseScene
         yield return SetUpUnderCover();
         while (MetaCaseBackground.newAreaSplashActive)
             yield return null;
+        yield return MetaCaseManager.Instance.PlayOwedFilm();
         yield return TaskVisualizationPreEvent();
         taskPositionHandler?.SetTaskPositions();
 

@@ -8,7 +8,10 @@ public sealed partial class AddressablesAssetLoader
     /// <summary>The handle of the scene that was last loaded with <c>updateSceneHandle</c>.</summary>
     public static LoadHandle<Scene>? CurrentSceneHandle => Instance.currentSceneHandle;
 
-    /// <summary>Is over when the scene has loaded. A failure opens the disconnect popup, whose retry loads again.</summary>
+    /// <summary>
+    /// Is over when the scene has loaded, or when the host lacks it, which the player is told. Any other failure opens the
+    /// disconnect popup, whose retry loads again.
+    /// </summary>
     public static Routine LoadScene(string sceneKey, LoadMode mode, bool releaseHandle, bool updateSceneHandle) =>
         Instance.StartRoutine(Instance.OpenScene(sceneKey, mode, releaseHandle, updateSceneHandle));
 
@@ -39,9 +42,17 @@ public sealed partial class AddressablesAssetLoader
 
         var handle = Source.LoadScene(key, mode);
         yield return handle;
-        while (!handle.Succeeded)
+        for (var retried = false; !handle.Succeeded; retried = true)
         {
             LogError($"Loading addressable {key} failed: {handle.Error}");
+            if (handle.IsMissing)
+            {
+                // The player stays where he was, and learns why nothing comes.
+                if (retried)
+                    Connection.Restored();
+                ShowContentMissing();
+                yield break;
+            }
             yield return AwaitRetry();
             yield return CheckAndPrepareOp(new AssetReference(key));
             yield return handle = Source.LoadScene(key, mode);

@@ -43,8 +43,9 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         where T : class => Instance.StartRoutine(Instance.Load(reference, onLoadComplete, onProgressUpdate));
 
     /// <summary>
-    /// For what the game cannot do without: a failure opens the disconnect popup, whose retry loads afresh. An empty
-    /// reference calls back with null at once, and tells the player that the game lacks a part of its story.
+    /// For what the game cannot do without: a failure opens the disconnect popup, whose retry loads afresh. An empty reference,
+    /// or one that the host answers for without the content, calls back with null, and tells the player that the game lacks a
+    /// part of its story.
     /// </summary>
     public static void LoadAssetOrRetry<T>(AssetReference? reference, Action<T?> onLoaded, Action<float>? onProgressUpdate = null)
         where T : class => Instance.StartRoutine(Instance.LoadUntilDone(reference, onLoaded, onProgressUpdate));
@@ -71,16 +72,19 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         onDone(handle.Result);
     }
 
-    private IEnumerator Prepare(AssetReference? reference, string verb, Action onReady)
+    private IEnumerator Prepare(AssetReference? reference, string verb, Action onReady, Action? onMissing = null)
     {
         if (reference.IsEmpty())
             LogError($"Addressable {reference?.SubObjectName} cannot be {verb} because it is null or empty");
         else
-            yield return CheckAndPrepareOp(reference, onReady);
+            yield return CheckAndPrepareOp(reference, onReady, onMissing);
     }
 
-    /// <summary>The host index only moves forward, across all operations, and stays on the last host.</summary>
-    private IEnumerator CheckAndPrepareOp(AssetReference reference, Action? onAnswered = null)
+    /// <summary>
+    /// The host index only moves forward, across all operations, and stays on the last host. A host that answers without the
+    /// content is no reason to try another: they all serve the same.
+    /// </summary>
+    private IEnumerator CheckAndPrepareOp(AssetReference reference, Action? onAnswered = null, Action? onMissing = null)
     {
         for (var tries = 0; tries < Math.Max(1, maxHostsHops); tries++)
         {
@@ -88,8 +92,15 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
             var size = Source.GetDownloadSize(reference.RuntimeKey);
             if (!size.IsDone)
                 yield return size;
-            var (answered, bytes) = (size.Succeeded, size.Result);
+            var (answered, bytes, missing) = (size.Succeeded, size.Result, size.IsMissing);
+            var error = size.Error;
             size.Release();
+            if (missing)
+            {
+                LogError($"Addressable {reference.SubObjectName} is missing: {error}");
+                onMissing?.Invoke();
+                yield break;
+            }
             if (answered)
             {
                 if (bytes > 0)
@@ -121,10 +132,11 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         onComplete?.Invoke(download.Succeeded);
     }
 
-    private IEnumerator Load<T>(AssetReference? reference, Action<T?> onComplete, Action<float>? onProgress) where T : class
+    private IEnumerator Load<T>(
+        AssetReference? reference, Action<T?> onComplete, Action<float>? onProgress, Action? onMissing = null) where T : class
     {
         var ready = false;
-        yield return Prepare(reference, "loaded", () => ready = true);
+        yield return Prepare(reference, "loaded", () => ready = true, onMissing);
         if (!ready)
         {
             onComplete(null);
@@ -146,17 +158,20 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
         }
 
         yield return Follow(handle.Acquire(), onProgress);
-        Report(reference!, handle, onComplete, onProgress);
+        Report(reference!, handle, onComplete, onProgress, onMissing);
         handle.Release();
     }
 
-    private void Report<T>(AssetReference reference, LoadHandle<T> handle, Action<T?> onComplete, Action<float>? onProgress)
+    private void Report<T>(
+        AssetReference reference, LoadHandle<T> handle, Action<T?> onComplete, Action<float>? onProgress, Action? onMissing)
         where T : class
     {
         if (!handle.Succeeded)
         {
-            onComplete(null);
             LogError($"Loading addressable {reference} failed: {handle.Error}");
+            if (handle.IsMissing)
+                onMissing?.Invoke();
+            onComplete(null);
             return;
         }
         try
@@ -173,29 +188,37 @@ public sealed partial class AddressablesAssetLoader : MonoPersistentSingleton<Ad
 
     private IEnumerator LoadUntilDone<T>(AssetReference? reference, Action<T?> onLoaded, Action<float>? onProgress) where T : class
     {
-        // What no reference names, no retry brings: that is a fault of the content, not of the connection.
+        // What no reference names, or the host lacks, no retry brings: that is a fault of the content, not of the connection.
         if (reference.IsEmpty())
         {
             LogError($"Addressable {reference?.SubObjectName} cannot be loaded because it is null or empty; it is not retried");
-            PopupRepo.ShowCommonPopup(
-                Kit.Translate("ContentMissing/Title"), Kit.Translate("ContentMissing/Body"),
-                okClicked: () => PopupRepo.CommonPopup?.Hide());
+            ShowContentMissing();
             onLoaded(null);
             yield break;
         }
 
-        T? asset = null;
-        yield return Load<T>(reference, loaded => asset = loaded, onProgress);
-        while (asset is null)
+        var (asset, missing, retried) = ((T?)null, false, false);
+        yield return Load<T>(reference, loaded => asset = loaded, onProgress, () => missing = true);
+        while (asset is null && !missing)
         {
             ReleaseAsset(reference);
             yield return AwaitRetry();
-            yield return Load<T>(reference, loaded => asset = loaded, onProgress);
-            if (asset is not null)
-                Connection.Restored();
+            yield return Load<T>(reference, loaded => asset = loaded, onProgress, () => missing = true);
+            retried = true;
+        }
+        if (retried)
+            Connection.Restored();
+        if (missing)
+        {
+            ReleaseAsset(reference);
+            ShowContentMissing();
         }
         onLoaded(asset);
     }
+
+    private static void ShowContentMissing() => PopupRepo.ShowCommonPopup(
+        Kit.Translate("ContentMissing/Title"), Kit.Translate("ContentMissing/Body"),
+        okClicked: () => PopupRepo.CommonPopup?.Hide());
 
     /// <summary>Any of the hosts may be the one that is back, so the player's retry starts from the first.</summary>
     private IEnumerator AwaitRetry()

@@ -30,6 +30,7 @@ public sealed class LoadManager : Component
     {
         yield return swap.Run();
         Owner.Destroy();
-        onLoadIn?.Invoke();
+        if (swap.Loaded)
+            onLoadIn?.Invoke();
     }
 }

@@ -55,15 +55,22 @@ public sealed class LoadSceneController : Component
         waitWithFade = false;
         AudioManager.PlayClip("transition");
         yield return Owner.FadeTo(1, FadeInTime);
-        yield return Shared.Swap!.Run();
-        Shared.OnInitiate?.Invoke();
-        yield return Wait.While(() => waitWithFade);
+        var swap = Shared.Swap!;
+        yield return swap.Run();
+        if (swap.Loaded)
+        {
+            Shared.OnInitiate?.Invoke();
+            yield return Wait.While(() => waitWithFade);
+            var giveUp = Time.Elapsed + LongestPictureWait;
+            yield return Wait.While(() => Pictures.AreLoading && Time.Elapsed < giveUp);
+        }
 
-        var giveUp = Time.Elapsed + LongestPictureWait;
-        yield return Wait.While(() => Pictures.AreLoading && Time.Elapsed < giveUp);
+        // A scene that did not come leaves the player where he was, with the note that says why.
         yield return Owner.FadeTo(0, FadeOutTime);
         Scenes.Unload(Owner.Scene!);
         Release();
+        if (!swap.Loaded)
+            yield break;
         Shared.OnLoaded?.Invoke();
         Shared.OnPostDialogue?.Invoke();
     }

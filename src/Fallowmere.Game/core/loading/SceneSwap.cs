@@ -4,6 +4,9 @@ namespace Fallowmere.Game;
 /// <param name="KeepsSceneHandle">For a mini-game: the case scene below stays the current one.</param>
 internal sealed record SceneSwap(string SceneToLoad, string SceneToDestroy, bool Addressable, bool KeepsSceneHandle)
 {
+    /// <summary>False when the scene did not come, and the old one stays.</summary>
+    public bool Loaded { get; private set; }
+
     public IEnumerator Run()
     {
         var old = Scenes.Find(SceneToDestroy);
@@ -11,8 +14,9 @@ internal sealed record SceneSwap(string SceneToLoad, string SceneToDestroy, bool
         yield return Addressable
             ? AddressablesAssetLoader.LoadScene(SceneToLoad, LoadMode.Additive, releaseHandle: true, !KeepsSceneHandle)
             : Scenes.Load(SceneToLoad);
-        if (Scenes.Loaded.LastOrDefault(scene => scene.Name == SceneToLoad) is { } loaded)
-            Scenes.Active = loaded;
+        if (Scenes.Loaded.LastOrDefault(scene => scene.Name == SceneToLoad) is not { } loaded)
+            yield break;
+        (Scenes.Active, Loaded) = (loaded, true);
         if (old is not null)
             yield return Scenes.Unload(old);
     }

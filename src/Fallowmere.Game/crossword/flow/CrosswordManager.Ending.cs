@@ -50,7 +50,8 @@ public sealed partial class CrosswordManager
         yield return Wait.For(done => MetaCaseBackground.Blur(0, FadeTime, done));
         var scene = MetaCaseManager.Instance.CurrentCase.CurrentSceneName;
         yield return AddressablesAssetLoader.LoadScene(scene, LoadMode.Additive, releaseHandle: false, updateSceneHandle: true);
-        Scenes.Unload(StringRepo.Scenes.Crossword);
+        if (Scenes.Find(scene) is not null)
+            Scenes.Unload(StringRepo.Scenes.Crossword);
     }
 
     private IEnumerator Win()

@@ -40,14 +40,16 @@ public sealed class EncouragePopup(Label encourageText, SplashParticleController
         encourageType = EncourageType.Standard;
     }
 
+    // It lies across the folder's tab, so it comes and goes whole, rolling up at the end, and never shows the labels there
+    // through its own text.
     private IEnumerator Animate(bool celebrates)
     {
-        Owner.Scaled(0.4f).Faded(0).FadeTo(1, 0.1f);
+        Owner.Scaled(0.4f).Faded(1);
         yield return Owner.ScaleTo(1, 0.25f, Ease.OutBack);
         if (celebrates)
             sparks.Play();
         yield return Wait.Seconds(0.85f);
-        yield return Owner.FadeTo(0, 0.2f);
+        yield return Tweens.Value(Owner, 1, 0, 0.2f, width => Owner.Scale = new(width, 1), Ease.InCubic);
         DisablePopup();
     }
 }

@@ -40,13 +40,13 @@ public sealed partial class DailyRewardDay
     {
         var rewards = Boosters(data).ToList();
         if (rewards.Count == 0)
-            return Box(data.coins >= 100 ? "economy/coin-heap" : "icons/coin", data.coins, Math.Min(area.X, area.Y));
+            return Box(AddCoinsVisualBoosterIcon.PictureOf(Currencies.Coins, data.coins), data.coins, Math.Min(area.X, area.Y));
         if (data.coins > 0)
             rewards.Add((Currencies.Coins, data.coins));
 
         var columns = Enumerable.Range(1, rewards.Count).MaxBy(SideFor);
         var boxes = rewards.Select(reward =>
-            Box(AddCoinsVisualBoosterIcon.PictureOf(reward.Kind), reward.Amount, SideFor(columns)));
+            Box(AddCoinsVisualBoosterIcon.PictureOf(reward.Kind, reward.Amount), reward.Amount, SideFor(columns)));
         return Kit.Column(0, [.. boxes.Chunk(columns).Select(row => Kit.Row(0, row))]);
 
         float SideFor(int across) => Math.Min(area.X / across, area.Y / MathF.Ceiling(rewards.Count / (float)across));

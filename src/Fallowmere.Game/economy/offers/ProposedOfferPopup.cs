@@ -93,15 +93,14 @@ public sealed class ProposedOfferPopup : Shop
         moreForTheMoneyBox.Appear(0.1f, 1.2f, 0.5f);
         yield return Wait.Seconds(0.2f);
 
+        // The best value rocks, as a shop's sign does, within the gap around it. The row fills the frame, so a card as wide
+        // as two has no room to swell: it would cover its neighbour's price, tip its caption onto the frame and reach the
+        // message above.
         var best = bestValueBox.Owner;
         best.IgnoresPointer = false;
         best.FadeTo(1, 0.1f);
-        // The card leans forward no further than the line above it, however long the count of missing coins.
-        best.ScaleTo(1.1f, 0.5f, Ease.InOutCubic);
-        best.RotateTo(6, 0.5f, Ease.InOutCubic);
-        yield return Wait.Seconds(1);
-        best.ScaleTo(1, 0.2f, Ease.InOutCubic);
-        best.RotateTo(0, 0.2f, Ease.InOutCubic);
+        foreach (var (angle, time) in (List<(float, float)>)[(3, 0.5f), (-2, 0.4f), (1, 0.3f), (0, 0.2f)])
+            yield return best.RotateTo(angle, time, Ease.InOutSine);
         bestValueBox.PlayBundleParticleSystems();
     }
 

@@ -5,12 +5,16 @@ public sealed class AddCoinsVisualBoosterIcon(Label amountText) : Component
 {
     private static readonly Vector2 LandingOffset = new(0, 0.215592f);
 
-    public static string PictureOf(Currencies reward) => reward switch
+    private const long Heap = 100;
+
+    /// <summary>Coins come as a heap from a hundred on, wherever they are shown.</summary>
+    public static string PictureOf(Currencies reward, long amount = 1) => reward switch
     {
         Currencies.Reveal => "icons/reveal",
         Currencies.Magnifier => "icons/magnifier",
         Currencies.Dust => "icons/dust",
         Currencies.Scout => "icons/scout",
+        _ when amount >= Heap => "economy/coin-heap",
         _ => "icons/coin",
     };
 

@@ -9,7 +9,12 @@ public sealed partial class SpinWheelController
 
     private const float PrizeRadius = 266;
 
+    // How far the pointer's top and the stand's foot reach from the middle of the wheel, and the room kept free around them.
+    private const float MachineTop = 481, MachineFoot = 525, BelowCounters = 16, AboveEdge = 10;
+
     private SceneObject machine = null!, wheel = null!, pointer = null!, background = null!, rayGlowSmall = null!, hint = null!;
+    private SceneObject stand = null!;
+    private Label hintText = null!;
     private SpinButton spinButton = null!;
     private SplashParticleController fireworkSmall = null!;
     private AudioSource spinSoundSource = null!;
@@ -32,7 +37,7 @@ public sealed partial class SpinWheelController
         controller.wheel = Kit.Picture("store/wheel-face").Named("Wheel").Turned(WheelArea.Degrees / 2)
             .With(controller.WheelAreas.Select(area => area.Owner))
             .With(new Collider { Radius = 430 }, new WheelAreaInputHandler(controller));
-        controller.machine = new SceneObject("Machine").At(0, -6).With(
+        controller.machine = new SceneObject("Machine").With(
             Kit.Picture("store/wheel-stand").At(0, -400),
             controller.wheel,
             Kit.Picture("store/wheel-rim"),
@@ -40,15 +45,29 @@ public sealed partial class SpinWheelController
             Kit.Picture("store/wheel-pointer").Pivoted(new(0.5f, 0.69f)).At(0, 436).Keep(out controller.pointer),
             SpinButton.Build(controller).Take(out controller.spinButton),
             Particles.Firework().Take(out controller.fireworkSmall),
-            Kit.PaperNote(380, 220, Kit.Label("SpinWheel/Hint", Theme.Note).Stretched(32)).At(-690, 150)
-                .Keep(out controller.hint));
+            Kit.PaperNote(380, 220, Kit.Label("SpinWheel/Hint", Theme.Note).Stretched(32).Take(out controller.hintText))
+                .At(-690, 150).Keep(out controller.hint));
 
         // The dim's collider keeps taps from the letters behind it.
         var root = new SceneObject("Spin wheel").Sorted(SortingOrder, SortingLayer.Interface, asGroup: true)
             .With(new PuzzleStage())
-            .With(Kit.Fill(Theme.Night).Faded(0).With(new Collider()).Keep(out controller.background), controller.machine);
+            .With(
+                Kit.Fill(Theme.Night).Faded(0).With(new Collider()).Keep(out controller.background),
+                new SceneObject("Stand").With(controller.machine).Keep(out controller.stand));
         controller.spinSoundSource = root.AddSound("wheel-spin");
         return root.With(controller);
+    }
+
+    /// <summary>
+    /// The machine stands between the counters at the top and the foot of the screen, as large as fits, so that the pointer
+    /// sits on no counter at any shape of the window.
+    /// </summary>
+    private void Fit()
+    {
+        var (top, foot) = (Canvas.Size.Y / 2 - Counters.Bottom - BelowCounters, AboveEdge - Canvas.Size.Y / 2);
+        var scale = MathF.Min(1, (top - foot) / (MachineTop + MachineFoot));
+        stand.Scale = new(scale);
+        stand.Position = new(0, (top + foot) / 2 - scale * (MachineTop - MachineFoot) / 2);
     }
 
     private static WheelArea CoinArea(int order, float angle, string weight, string amount, string container)

@@ -80,10 +80,15 @@ public sealed partial class SpinWheelController : Component
         }
     }
 
-    protected override void OnStarted() => StartRoutine(Open());
+    protected override void OnStarted()
+    {
+        Fit();
+        StartRoutine(Open());
+    }
 
     protected override void Update()
     {
+        Fit();
         if (AreaAt(CurrentRotation) is not { } area || area.WheelOrder == currentZone)
             return;
 
@@ -135,6 +140,16 @@ public sealed partial class SpinWheelController : Component
         rayGlowSmall.Faded(1).FadeTo(0, 1.25f, Ease.InCubic);
         AudioManager.PlayClip("wheel-win", 0.6f);
         area.ItemSprite.Punch(1.5f, 1);
+
+        // A won booster is not kept: it is used on this puzzle, and the player's own stay as they were.
+        var booster = area.IsCoins ? null : BoosterOf(area);
+        if (booster is not null)
+        {
+            hintText.SetTerm("SpinWheel/OnTheHouse");
+            hint.CancelTweens();
+            hint.FadeTo(1, 0.2f);
+            yield return Wait.Seconds(1.25f);
+        }
         yield return Wait.Seconds(1.25f);
 
         SpinIsOwed = false;
@@ -143,7 +158,7 @@ public sealed partial class SpinWheelController : Component
             AudioManager.PlayClip("coins", 0.7f);
             AddCoinsVisual.Instance.AddCoins(FirebaseManager.GetRemoteConfigIntValue(area.Reward), true);
         }
-        else if (BoosterOf(area) is { } booster)
+        else if (booster is not null)
         {
             BoosterHandler.boosterSource = BoosterHandler.BoosterSource.WHEEL;
             booster.Show();

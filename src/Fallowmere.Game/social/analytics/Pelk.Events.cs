@@ -16,7 +16,7 @@ public static partial class Pelk
         if (skipExternal)
             return;
 
-        Quietly(() => SendMappedToken(name, key: name));
+        Quietly(() => SendMappedTokens(name, [name]));
         PlatformAnalytics?.LogEvent(name);
         Quietly(() => SocialAppEvents?.LogAppEvent(name));
     }
@@ -45,11 +45,7 @@ public static partial class Pelk
         if (skipExternal)
             return;
 
-        Quietly(() =>
-        {
-            foreach (var (key, value) in parameters)
-                SendMappedToken(name, $"{name}|{key}|{value}".ToLowerInvariant());
-        });
+        Quietly(() => SendMappedTokens(name, parameters.Select(pair => $"{name}|{pair.Key}|{pair.Value}".ToLowerInvariant())));
         Quietly(() => SocialAppEvents?.LogAppEvent(name, null, parameters.ToDictionary(p => p.Key, object (p) => p.Value)));
     }
 
@@ -91,14 +87,19 @@ public static partial class Pelk
         return disabled;
     }
 
-    private static void SendMappedToken(string name, string key)
+    /// <summary>Sends the token of each key that has one. An event that none stands for is noted once.</summary>
+    private static void SendMappedTokens(string name, IEnumerable<string> keys)
     {
         if (FirebaseManager.GetDictionary(FirebaseRemoteConfigFields.AdjustEvents) is not { } tokens)
             return;
 
-        if (tokens.Text(key) is { Length: > 0 } token)
+        var sent = false;
+        foreach (var token in keys.Select(key => tokens.Text(key)).OfType<string>().Where(token => token.Length > 0))
+        {
             AttributionService?.TrackEvent(token);
-        else
+            sent = true;
+        }
+        if (!sent)
             Log.Info("adjustEvents does not contain " + name);
     }
 }

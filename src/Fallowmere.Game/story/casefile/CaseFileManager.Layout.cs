@@ -5,7 +5,7 @@ public sealed partial class CaseFileManager
     // The book lies left of the middle, to leave room for its ribbons.
     private const float BookX = -104, PageX = 370, PageY = 5, RibbonX = 862;
 
-    private SceneObject mainCanvasGroup = null!, casePage = null!, solvedStamp = null!, sealedEnvelope = null!;
+    private SceneObject mainCanvasGroup = null!, book = null!, casePage = null!, solvedStamp = null!, sealedEnvelope = null!;
     private Button previousCase = null!, nextCase = null!;
     private ProgressHandler progressHandler = null!;
     private PhotoHandler photoHandler = null!;
@@ -20,7 +20,7 @@ public sealed partial class CaseFileManager
             [new IntroductionPage(), new InvestigationPage(), new CrimeScenePage(), new SuspectsPage(), new ConclusionPage()];
         file.pageHandler = new CaseFilePageHandler(pages);
 
-        var book = Kit.Picture("casefile/book").At(BookX, 8).With(file.pageHandler).With(
+        var book = file.book = Kit.Picture("casefile/book").At(BookX, 8).With(file.pageHandler).With(
             file.BuildCover().At(-PageX, PageY),
             new SceneObject("Page window").Sized(StepPage.Size).At(PageX, PageY).With(new Mask()).With(
                 new SceneObject("Case page").Sized(StepPage.Size).Keep(out file.casePage)

@@ -12,6 +12,8 @@ public sealed partial class CaseFileManager : Popup
 
     public bool FromOnboarding { get; set; }
 
+    public override SceneObject? RoomForGuide => book;
+
     private static List<CaseAssetReference> Cases => ReferenceManager.Instance.CaseAssets;
 
     public override void Show()
@@ -23,9 +25,18 @@ public sealed partial class CaseFileManager : Popup
         Pelk.TrackOnboardingEvent("Started Case File Onboarding", 31);
         MetaUIManager.Instance.SetUIInteractability(false);
 
-        // Between two of the hand's steps, nothing may lead away from the tour.
-        mainCanvasGroup.Interactable = false;
+        // Between two of the hand's steps, nothing but the close button may lead away from the tour.
+        foreach (var part in book.Children.Where(part => part != HideButton!.Owner))
+            part.Interactable = false;
         pageHandler.StartRoutine(pageHandler.MainOnboardingRoutine(onOnboardingComplete, HideButton!));
+    }
+
+    /// <summary>However the book is closed during its tour, the tour ends with it.</summary>
+    public override void Hide(Action? onComplete = null)
+    {
+        base.Hide(onComplete);
+        if (FromOnboarding)
+            pageHandler.EndTour();
     }
 
     public void DisplayCase(int index)

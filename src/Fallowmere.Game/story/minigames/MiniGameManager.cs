@@ -43,7 +43,10 @@ public class MiniGameManager : MonoSingleton<MiniGameManager>
             yield break;
         }
         yield return AddressablesAssetLoader.LoadScene(scene, LoadMode.Additive, releaseHandle: false, updateSceneHandle: false);
-        Instance.Initialize(clueReward, scene, onCompleted);
+        if (Existing is { } loaded)
+            loaded.Initialize(clueReward, scene, onCompleted);
+        else
+            onCompleted();
     }
 
     public void Initialize(MetaCaseClueReward? clueReward, string caller, Action? onMinigameCompleted) =>

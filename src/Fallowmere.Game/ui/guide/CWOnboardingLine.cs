@@ -20,6 +20,11 @@ public sealed record CWOnboardingLine(string OnboardingLineI2Tag, string MoodSpr
         Line("CWOnboarding/DustBooster0", "surprised"),
         Line("CWOnboarding/ScoutBooster0", "happy"),
         Line("FirstTimeShop", "happy"),
+        Line("CaseFileOnboarding/Open", "happy"),
+        Line("CaseFileOnboarding/Clue", "thinking"),
+        Line("CaseFileOnboarding/Photo", "default"),
+        Line("CaseFileOnboarding/Ribbon", "happy"),
+        Line("CaseFileOnboarding/Close", "default"),
     ];
 
     /// <summary>A line without an authored mood is said with her usual face.</summary>

@@ -35,16 +35,28 @@ public static class TutorialManager
         });
 
     /// <summary>Asks for a click on an object, and follows it when it or the window moves.</summary>
+    /// <param name="keepsTextInSight">The hand turns to the side of the target that covers the least text.</param>
     public static void PointAt(
         SceneObject target, Action? onComplete,
-        float handRotation = 0, bool isPopupTutorial = false, bool unlockUIAfter = true) =>
+        float handRotation = 0, bool isPopupTutorial = false, bool unlockUIAfter = true, bool keepsTextInSight = false) =>
         Show(new TutorialStep(TutorialAction.Click, onComplete, [() => target.ScreenRect.Center])
         {
             Target = target,
             HandRotation = handRotation,
+            KeepsTextInSight = keepsTextInSight,
             PopupTutorial = isPopupTutorial,
             UnlockUI = unlockUIAfter,
         });
+
+    /// <summary>
+    /// An object that every hand lets the player press while it is set, and what pressing it does: a way out of a lesson that
+    /// runs over several hands.
+    /// </summary>
+    public static (SceneObject Exit, Action Leave)? WayOut
+    {
+        get => Ambient.Of<State>().WayOut;
+        set => Ambient.Of<State>().WayOut = value;
+    }
 
     public static void Show(TutorialStep step)
     {
@@ -89,5 +101,6 @@ public static class TutorialManager
     private sealed class State
     {
         public TutorialStep? Step;
+        public (SceneObject Exit, Action Leave)? WayOut;
     }
 }

@@ -13,6 +13,9 @@ public partial class Popup
     public Button? HideButton { get; set; }
 
     public SceneObject? LoadingScreen { get; set; }
+
+    /// <summary>What steps up and shrinks to make room for the guide's speech: a framed popup's window, or none.</summary>
+    public virtual SceneObject? RoomForGuide => PopupTemplate is null ? null : Owner;
     public string? ShowAudioClip { get; set; }
     public string? HideAudioClip { get; set; }
 

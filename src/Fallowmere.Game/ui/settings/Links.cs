@@ -67,8 +67,7 @@ public static class Links
         var path = Path.Combine(PagesFolder, name);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
+            App.Disk.Replace(path, System.Text.Encoding.UTF8.GetBytes(text));
             return path;
         }
         catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)

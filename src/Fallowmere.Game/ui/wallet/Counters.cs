@@ -11,6 +11,9 @@ public static class Counters
 
     private const float Height = 96, PlusWidth = 58;
 
+    /// <summary>How far down from the top of the screen the counters reach.</summary>
+    public const float Bottom = -RowY + Height / 2;
+
     public static SceneObject Energy(Action? onClick, float left = 0)
     {
         var timer = Kit.Picture("kit/tag", 170, 52).Anchored(Anchor.Bottom, 24, -2)

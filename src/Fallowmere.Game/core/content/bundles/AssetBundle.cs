@@ -25,8 +25,20 @@ public sealed class AssetBundle(string name, string folder)
         var unfinished = folder + ".part";
         if (Directory.Exists(unfinished))
             Directory.Delete(unfinished, recursive: true);
-        Directory.CreateDirectory(unfinished);
-        ZipFile.ExtractToDirectory(new MemoryStream(zip), unfinished);
+        Disk.CreateFolder(unfinished);
+        var inside = Path.GetFullPath(unfinished) + Path.DirectorySeparatorChar;
+        using (var archive = new ZipArchive(new MemoryStream(zip)))
+        {
+            foreach (var entry in archive.Entries.Where(entry => entry.Name != ""))
+            {
+                var path = Path.GetFullPath(Path.Combine(inside, entry.FullName));
+                if (!path.StartsWith(inside, StringComparison.Ordinal))
+                    throw new InvalidDataException($"{entry.FullName} would lie outside its bundle.");
+                using var source = entry.Open();
+                using var file = Disk.Open(path, FileMode.CreateNew);
+                source.CopyTo(file);
+            }
+        }
         Directory.Move(unfinished, folder);
         return folder;
     }

@@ -12,12 +12,15 @@ public abstract class ShopContentContainer : Component
 
     private SceneObject stage = null!;
 
-    /// <summary>Fades it in with a punch. Until then it is invisible, but keeps its place.</summary>
+    /// <summary>
+    /// Fades it in with a punch, which swells it at most into half the gap around it, so that it never reaches a neighbour.
+    /// Until then it is invisible, but keeps its place.
+    /// </summary>
     public void Appear(float fadeTime, float punch, float punchTime)
     {
         Owner.Faded(0).FadeTo(1, fadeTime);
         Owner.IgnoresPointer = false;
-        Owner.Punch(punch, punchTime);
+        Owner.Punch(MathF.Min(punch, 1 + Gap / Owner.Width), punchTime);
     }
 
     protected static string PriceOf(ShopRecord record) => PlainSpaces(record.Product?.PriceText ?? IAPZintuProduct.NoPrice);
