@@ -13,10 +13,11 @@ namespace Fallowmere.Server;
 /// long before, or stamped ahead of its session's clock, is refused, and moves nothing. A device whose clock changed starts a
 /// new session, and so judges its stamps afresh. A note tells a write from its copies, filed by player, for as long as a copy
 /// could be young enough under any of the player's sessions, and an hour more for those yet to open. No player keeps more than
-/// a few hundred; the lowest stamps make room. Between the lowest and the highest stamp let go, nothing of the player is served
-/// again, under any cookie. A stamp let go for its age is too old for every session that the player has, so that only a device
-/// whose clock lags all of them by more than that hour, into the stamps of the player's past, or one that floods hundreds of
-/// requests stamped below its others, finds no room until its clock passes them.
+/// a few hundred; the lowest stamps make room. The stamps let go are kept as a few ranges (<see cref="ForgottenStamps"/>), in which
+/// nothing of the player is served again, under any cookie; they never reach across the clock of one of its devices. A stamp let
+/// go for its age is too old for every session that the player has, so that only a device whose clock lags all of them by more
+/// than that hour, into the stamps of the player's past, or whose clock later runs into stamps that another let go ahead of
+/// it, finds no room until its clock passes them.
 /// </remarks>
 internal static class ServedRequests
 {
@@ -98,22 +99,17 @@ internal static class ServedRequests
     public static void Inherit(Sql sql, string installation, string left, long now)
     {
         Widen(sql, installation);
-        var player = sql.Value<string>("SELECT player FROM installations WHERE id = ?1", installation)!;
+        var (player, widest) = sql.Rows(
+            row => (row.GetString(0), row.GetValue(1) as long?),
+            "SELECT p.id, p.widest_offset FROM installations i JOIN players p ON p.id = i.player WHERE i.id = ?1",
+            installation).Single();
         const string copy = """
             INSERT OR IGNORE INTO served_requests (player, stamp, digest)
             SELECT ?2, stamp, digest FROM served_requests WHERE player = ?1
             """;
-        const string inherit = """
-            UPDATE players SET notes = notes + ?3,
-                forgotten_from = iif(forgotten_to < forgotten_from, o.lo, min(forgotten_from, o.lo)),
-                forgotten_to = max(forgotten_to, o.hi)
-            FROM (SELECT l.forgotten_from AS lo, min(l.forgotten_to, ?4 - p.widest_offset) AS hi FROM players l, players p
-                WHERE l.id = ?1 AND p.id = ?2) o
-            WHERE id = ?2 AND o.hi >= o.lo
-            """;
         var copied = sql.Execute(copy, left, player);
-        if (sql.Execute(inherit, left, player, copied, now) == 0)
-            sql.Execute("UPDATE players SET notes = notes + ?2 WHERE id = ?1", player, copied);
+        sql.Execute("UPDATE players SET notes = notes + ?2 WHERE id = ?1", player, copied);
+        ForgottenStamps.Add(sql, player, ForgottenStamps.Below(sql, left, now - (widest ?? 0)), now);
     }
 
     private static RefusedException TooOld() => new("The request is too old.", StatusCodes.Status409Conflict);
@@ -146,10 +142,15 @@ internal static class ServedRequests
     /// <summary>Notes the request for the player, or tells that it was noted before; refuses one among the stamps let go.</summary>
     private static bool Note(Sql sql, string player, SignedRequest request, bool isSave)
     {
-        var (from, to, widest, count, before) = sql.Rows(
-            row => (row.GetInt64(0), row.GetInt64(1), row.GetValue(2) as long?, row.GetInt64(3), (byte[])row.GetValue(4)),
-            "SELECT forgotten_from, forgotten_to, widest_offset, notes, recent_saves FROM players WHERE id = ?1", player).Single();
-        if (request.Timestamp >= from && request.Timestamp <= to)
+        var (widest, count, before, forgotten) = sql.Rows(
+            row => (row.GetValue(0) as long?, row.GetInt64(1), (byte[])row.GetValue(2), row.GetBoolean(3)),
+            """
+            SELECT widest_offset, notes, recent_saves,
+                EXISTS (SELECT 1 FROM forgotten_stamps WHERE player = ?1 AND lo <= ?2 AND hi >= ?2)
+            FROM players WHERE id = ?1
+            """,
+            player, request.Timestamp).Single();
+        if (forgotten)
             throw TooOld();
 
         // The version before kept the notes of a player's last saves by their digests alone.
@@ -163,37 +164,27 @@ internal static class ServedRequests
 
         // Whatever no session of the player could still take for young, nor a new one within the margin, is let go, every
         // so many notes: until then its note still refuses a copy.
-        var forgotten = new List<long>();
+        var let = new List<long>();
         if (widest is { } offset && count % SweptEvery == 0)
         {
             const string aged = "DELETE FROM served_requests WHERE player = ?1 AND stamp < ?2 RETURNING stamp";
-            forgotten.AddRange(sql.Rows(row => row.GetInt64(0), aged, player, request.Received - Behind - Margin - offset));
+            let.AddRange(sql.Rows(row => row.GetInt64(0), aged, player, request.Received - Behind - Margin - offset));
         }
 
         // The lowest make room, a quarter at a time, and whatever shares a stamp with them goes too. A device whose clock
         // goes forward, or back below all of them, finds room above or below.
-        if (count - forgotten.Count > MaxNotes)
+        if (count - let.Count > MaxNotes)
         {
             const string lowest = """
                 DELETE FROM served_requests WHERE player = ?1 AND stamp <= (
                     SELECT stamp FROM served_requests WHERE player = ?1 ORDER BY stamp LIMIT 1 OFFSET ?2)
                 RETURNING stamp
                 """;
-            forgotten.AddRange(sql.Rows(row => row.GetInt64(0), lowest, player, MaxNotes / 4));
+            let.AddRange(sql.Rows(row => row.GetInt64(0), lowest, player, MaxNotes / 4));
         }
 
-        if (forgotten.Count == 0)
-            sql.Execute("UPDATE players SET notes = ?2 WHERE id = ?1", player, count);
-        else
-        {
-            const string forget = """
-                UPDATE players SET notes = ?2,
-                    forgotten_from = iif(forgotten_to < forgotten_from, ?3, min(forgotten_from, ?3)),
-                    forgotten_to = max(forgotten_to, ?4)
-                WHERE id = ?1
-                """;
-            sql.Execute(forget, player, count - forgotten.Count, forgotten.Min(), forgotten.Max());
-        }
+        sql.Execute("UPDATE players SET notes = ?2 WHERE id = ?1", player, count - let.Count);
+        ForgottenStamps.Add(sql, player, let.Select(stamp => (stamp, stamp)), request.Received);
         return true;
     }
 }

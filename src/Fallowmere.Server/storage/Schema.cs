@@ -185,29 +185,31 @@ internal static class Schema
     private const string Version7 = """
         ALTER TABLE sessions ADD COLUMN time_offset INTEGER;
         ALTER TABLE players ADD COLUMN widest_offset INTEGER;
-        ALTER TABLE players ADD COLUMN forgotten_from INTEGER NOT NULL DEFAULT 1;
-        ALTER TABLE players ADD COLUMN forgotten_to INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE players ADD COLUMN notes INTEGER NOT NULL DEFAULT 0;
         UPDATE players SET widest_offset = (
             SELECT max(min(max(s.clock_offset, s.newest_served_at - s.newest, -u.latest), u.latest))
             FROM sessions s JOIN installations i ON i.id = s.installation, upgrade u WHERE i.player = players.id);
-        UPDATE players SET forgotten_to = max(0, ifnull(min(
+        CREATE TEMP TABLE forgotten AS SELECT id AS player, max(0, ifnull(min(
             (SELECT now FROM upgrade) - widest_offset,
             (SELECT max(i.forgotten_before, ifnull((SELECT max(hi) FROM forgotten_stamps f WHERE f.installation = i.id), 0))
-                FROM installations i WHERE i.player = players.id)), 0));
-        UPDATE players SET forgotten_from = 0 WHERE forgotten_to > 0;
+                FROM installations i WHERE i.player = players.id)), 0)) AS hi
+            FROM players;
         UPDATE installations SET last_save = min(last_save, (SELECT now FROM upgrade));
         ALTER TABLE installations DROP COLUMN forgotten_before;
         ALTER TABLE sessions DROP COLUMN newest;
         ALTER TABLE sessions DROP COLUMN newest_served_at;
         DROP TABLE forgotten_stamps;
+        CREATE TABLE forgotten_stamps (
+            player TEXT NOT NULL, lo INTEGER NOT NULL, hi INTEGER NOT NULL, PRIMARY KEY (player, lo)) WITHOUT ROWID;
+        INSERT INTO forgotten_stamps SELECT player, 0, hi FROM temp.forgotten WHERE hi > 0;
 
         ALTER TABLE served_requests RENAME TO served_requests_by_installation;
         CREATE TABLE served_requests (
             player TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL, PRIMARY KEY (player, stamp, digest)) WITHOUT ROWID;
         INSERT INTO served_requests SELECT n.player, n.stamp, n.digest FROM served_requests_by_installation n
-            WHERE n.stamp > (SELECT forgotten_to FROM players WHERE id = n.player);
+            WHERE n.stamp > (SELECT hi FROM temp.forgotten WHERE player = n.player);
         DROP TABLE served_requests_by_installation;
         UPDATE players SET notes = (SELECT count(*) FROM served_requests WHERE player = players.id);
+        DROP TABLE temp.forgotten;
         """;
 }

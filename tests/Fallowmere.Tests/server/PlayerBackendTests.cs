@@ -294,8 +294,7 @@ public sealed class PlayerBackendTests : ServerRig
         UPDATE sessions SET newest = 1800000000000, newest_served_at = 1800000000000 + time_offset;
         ALTER TABLE sessions DROP COLUMN time_offset;
         ALTER TABLE players DROP COLUMN widest_offset;
-        ALTER TABLE players DROP COLUMN forgotten_from;
-        ALTER TABLE players DROP COLUMN forgotten_to;
+        DROP TABLE forgotten_stamps;
         ALTER TABLE players DROP COLUMN notes;
         """;
 

@@ -411,6 +411,7 @@ public sealed class RequestOrderTests : ServerRig
     [InlineData("written at the end of 9999 under an older cookie")]
     [InlineData("written a day ahead in its session")]
     [InlineData("saved a day ahead in its session")]
+    [InlineData("played an evening a day ahead")]
     public async Task A_clock_set_ahead_and_back_leaves_the_device_room_to_write(string clock)
     {
         var ada = await NewPlayer(level: 7);
@@ -455,6 +456,16 @@ public sealed class RequestOrderTests : ServerRig
                 break;
             case "written a day ahead in its session":
                 await WriteAt(now + Day);
+                break;
+            case "played an evening a day ahead":
+                // More notes than the player keeps, all of them above the right clock.
+                await StartAt(now + Day);
+                for (var i = 0; i < 700; i++)
+                {
+                    ada.Clock = now + Day + i * 10;
+                    await (i % 10 == 0 ? ada.Call("player", Record(8, account: account)) : ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" }));
+                }
+                await StartAt(now + 500);
                 break;
             default:
                 ada.Clock = now + Day;
