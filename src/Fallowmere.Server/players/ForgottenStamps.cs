@@ -12,13 +12,13 @@ internal static class ForgottenStamps
 
     /// <summary>Adds ranges of stamps to the player's.</summary>
     /// <param name="now">The server's clock, in milliseconds.</param>
-    public static void Add(Sql sql, string player, IEnumerable<(long Lo, long Hi)> added, long now)
+    public static void Add(Sql sql, string player, IReadOnlyCollection<(long Lo, long Hi)> added, long now)
     {
-        var ranges = sql.Rows(row => (Lo: row.GetInt64(0), Hi: row.GetInt64(1)), "SELECT lo, hi FROM forgotten_stamps WHERE player = ?1", player);
-        var before = ranges.Count;
-        ranges.AddRange(added);
-        if (ranges.Count == before)
+        if (added.Count == 0)
             return;
+        var ranges = sql.Rows(
+            row => (Lo: row.GetInt64(0), Hi: row.GetInt64(1)), "SELECT lo, hi FROM forgotten_stamps WHERE player = ?1", player);
+        ranges.AddRange(added);
         ranges.Sort();
 
         var merged = new List<(long Lo, long Hi)>();

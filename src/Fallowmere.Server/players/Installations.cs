@@ -14,8 +14,8 @@ internal static class Installations
         if (!ServedRequests.Continues(sql, session, request))
         {
             // A start that its session takes for too old, or stamped ahead, or before a save stored, comes from a device
-            // whose clock changed, or was late, or was sent again. Whoever it is gets a session of his own, whose offsets fit his clock and leave the
-            // other's requests as they were; he had its cookie, so he keeps its sign-in.
+            // whose clock changed, or was late, or was sent again. Whoever it is gets a session of his own, whose offsets fit
+            // his clock and leave the other's requests as they were; he had its cookie, so he keeps its sign-in.
             var installation = session?.Installation ?? FindOrRegister(sql, request.Body.Text("DeviceId", 512));
             token = Session.Open(sql, installation, request.Timestamp, request.Received, session?.Account);
             session = Session.Require(sql, token);

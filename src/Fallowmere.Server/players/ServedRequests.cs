@@ -184,7 +184,7 @@ internal static class ServedRequests
         }
 
         sql.Execute("UPDATE players SET notes = ?2 WHERE id = ?1", player, count - let.Count);
-        ForgottenStamps.Add(sql, player, let.Select(stamp => (stamp, stamp)), request.Received);
+        ForgottenStamps.Add(sql, player, [.. let.Select(stamp => (stamp, stamp))], request.Received);
         return true;
     }
 }

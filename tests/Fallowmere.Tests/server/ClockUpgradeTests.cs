@@ -16,6 +16,7 @@ public sealed class ClockUpgradeTests : ServerRig
     [InlineData("clocks-v2")]
     [InlineData("clocks-v3")]
     [InlineData("clocks-v5")]
+    [InlineData("clocks-v6")]
     public async Task Every_device_saves_and_writes_on_after_the_upgrade_with_or_without_a_start(string made)
     {
         Restart(() =>

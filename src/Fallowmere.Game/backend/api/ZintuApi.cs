@@ -83,7 +83,6 @@ public sealed class ZintuApi : Component
             return;
         }
 
-
         // A late reply about a record that has since been exchanged for another must not bring the old id back.
         if (reply.success && ApiAttribute.GetAttributeFromRequestType(typeof(T)) is { Endpoint: var endpoint }
             && reply.id != request.DataKey)

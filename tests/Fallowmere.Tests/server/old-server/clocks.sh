@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Makes the databases that older servers left with devices whose clocks they were told were wrong, with their own code from the
-# history: clocks-v2.db as the server with the plain fold left it, clocks-v3.db as the one after it, and clocks-v5.db as the
-# one before this. clocks-v*.json holds, for each device, the cookie that it holds and the ids that it knows.
+# history: clocks-v2.db as the server with the plain fold left it, clocks-v3.db as the one after it, clocks-v5.db as the one
+# before requests were filed by player, and clocks-v6.db as the last one that judged a request's age by its session's newest.
+# clocks-v*.json holds, for each device, the cookie that it holds and the ids that it knows.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(git -C "$here" rev-parse --show-toplevel)
@@ -131,9 +132,9 @@ EOF
   dotnet run -c Release --project "$work/$commit/maker" -- "$@"
 }
 
-# The last server with the plain fold, the one after it, and the one that this repository had before it judged a request's age
-# by the server's clock.
-for made in f12e810:v2 26bf3a2:v3 366a265:v5; do
+# The last server with the plain fold, the one after it, and two that judged a request's age by its session's newest.
+# MADE="8aab6b7:v6" makes only that one.
+for made in ${MADE:-f12e810:v2 26bf3a2:v3 366a265:v5 8aab6b7:v6}; do
   rm -rf "$work/data" && mkdir -p "$work/data"
   run "${made%%:*}" "$work/data"
   cp "$work/data/fallowmere.db" "$here/clocks-${made##*:}.db"
