@@ -13,11 +13,12 @@ namespace Fallowmere.Server;
 /// long before, or stamped ahead of its session's clock, is refused, and moves nothing. A device whose clock changed starts a
 /// new session, and so judges its stamps afresh. A note tells a write from its copies, filed by player, for as long as a copy
 /// could be young enough under any of the player's sessions, and an hour more for those yet to open. No player keeps more than
-/// a few hundred; the lowest stamps make room. The stamps let go are kept as a few ranges (<see cref="ForgottenStamps"/>), in which
-/// nothing of the player is served again, under any cookie; they never reach across the clock of one of its devices. A stamp let
-/// go for its age is too old for every session that the player has, so that only a device whose clock lags all of them by more
-/// than that hour, into the stamps of the player's past, or whose clock later runs into stamps that another let go ahead of
-/// it, finds no room until its clock passes them.
+/// a few hundred below the clocks of its devices, nor a couple of thousand above; the lowest stamps make room. The stamps let go
+/// are kept as a few ranges (<see cref="ForgottenStamps"/>), in which nothing of the player is served again, under any cookie;
+/// they never reach across the clock of one of its devices. A stamp let go for its age is too old for every session that the
+/// player has, so that only a device whose clock lags all of them by more than that hour, into the stamps of the player's past,
+/// or whose clock runs into the stamps of thousands of requests that were let go ahead of it, finds no room until its clock
+/// passes them.
 /// </remarks>
 internal static class ServedRequests
 {
@@ -30,8 +31,11 @@ internal static class ServedRequests
     /// <summary>How much longer a note is kept for a session yet to open whose device's clock lags the others.</summary>
     private const long Margin = 60 * 60_000;
 
-    /// <summary>The most notes that one player keeps, however densely its devices stamp; the lowest make room.</summary>
+    /// <summary>The most notes that one player keeps below the clocks of its devices, however densely they stamp.</summary>
     private const int MaxNotes = 512;
+
+    /// <summary>How many more it keeps above the clock of the device that lags most: an evening of play ahead.</summary>
+    private const int MaxAhead = 1536;
 
     /// <summary>How many notes a player adds between two looks for those that have aged.</summary>
     private const int SweptEvery = 16;
@@ -116,7 +120,8 @@ internal static class ServedRequests
 
     private static RefusedException ServedBefore() => new("The request was served before.", StatusCodes.Status409Conflict);
 
-    private static RefusedException OutOfRange() => new("The timestamp is out of range.", StatusCodes.Status409Conflict);
+    /// <summary>A stamp ahead of its session's clock, or past the order that its saves could have.</summary>
+    public static RefusedException OutOfRange() => new("The timestamp is out of range.", StatusCodes.Status409Conflict);
 
     /// <summary>Below zero when the request was made too long ago, above when it is stamped ahead, else zero.</summary>
     private static int Age(long offset, SignedRequest request)
@@ -171,16 +176,19 @@ internal static class ServedRequests
             let.AddRange(sql.Rows(row => row.GetInt64(0), aged, player, request.Received - Behind - Margin - offset));
         }
 
-        // The lowest make room, a quarter at a time, and whatever shares a stamp with them goes too. A device whose clock
-        // goes forward, or back below all of them, finds room above or below.
+        // The lowest make room, a quarter at a time, and whatever shares a stamp with them goes too; first those below the
+        // clock of every device of the player, which none of them stamps again. Those above are kept longer, for a device
+        // whose clock lags, or is put right after it ran ahead, stamps among them next; only a flood of them makes room there.
         if (count - let.Count > MaxNotes)
         {
             const string lowest = """
-                DELETE FROM served_requests WHERE player = ?1 AND stamp <= (
+                DELETE FROM served_requests WHERE player = ?1 AND stamp <= ?3 AND stamp <= (
                     SELECT stamp FROM served_requests WHERE player = ?1 ORDER BY stamp LIMIT 1 OFFSET ?2)
                 RETURNING stamp
                 """;
-            let.AddRange(sql.Rows(row => row.GetInt64(0), lowest, player, MaxNotes / 4));
+            let.AddRange(sql.Rows(row => row.GetInt64(0), lowest, player, MaxNotes / 4, request.Received - (widest ?? 0)));
+            if (count - let.Count > MaxNotes + MaxAhead)
+                let.AddRange(sql.Rows(row => row.GetInt64(0), lowest, player, MaxNotes / 4, long.MaxValue));
         }
 
         sql.Execute("UPDATE players SET notes = ?2 WHERE id = ?1", player, count - let.Count);

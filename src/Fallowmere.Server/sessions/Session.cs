@@ -100,7 +100,7 @@ internal sealed record Session(
     /// <summary>Where a save sent with this stamp stands among the installation's saves.</summary>
     public long OrderOf(SignedRequest request) => FitsOrder(request)
         ? request.Timestamp + ClockOffset
-        : throw new RefusedException("The timestamp is out of range.", StatusCodes.Status409Conflict);
+        : throw ServedRequests.OutOfRange();
 
     /// <summary>Whether a request's stamp leaves its order in range, and so the sessions after it room.</summary>
     /// <remarks>Worked out in 128 bits, so that a session that an older server let run near the end of 64 bits is refused.</remarks>

@@ -8,6 +8,12 @@ public sealed class RequestOrderTests : ServerRig
     private const string Passphrase = "seven bells at dawn";
     private static readonly long Day = (long)TimeSpan.FromDays(1).TotalMilliseconds;
 
+    /// <summary>
+    /// The notes that a player may keep: a few hundred below the clocks of its devices, a couple of thousand above, and the
+    /// few that come while the lowest make room.
+    /// </summary>
+    private const int MostNotes = 2200;
+
     [Fact]
     public async Task A_late_startup_lets_no_older_save_win_and_a_clock_set_back_still_saves()
     {
@@ -377,12 +383,12 @@ public sealed class RequestOrderTests : ServerRig
     }
 
     /// <summary>
-    /// Thousands of starts of one device, its clock going forward or back: a bounded few notes, and no start served twice.
+    /// Thousands of starts of one device, its clock going forward or back: notes within a bound, and no start served twice.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    public async Task A_device_started_thousands_of_times_keeps_few_notes_and_serves_no_start_twice(int step)
+    public async Task A_device_started_thousands_of_times_keeps_its_notes_bounded_and_serves_no_start_twice(int step)
     {
         var ada = NewClient();
         var first = ada.Capture("startup", new { ada.DeviceId });
@@ -396,8 +402,8 @@ public sealed class RequestOrderTests : ServerRig
 
         var notes = NoteCount() + NoteCount("served_starts");
         AssertSame(
-            "few notes; the first start again: refused refused refused",
-            $"{(notes <= 600 ? "few" : $"{notes}")} notes; " +
+            "bounded notes; the first start again: refused refused refused",
+            $"{(notes <= MostNotes ? "bounded" : $"{notes}")} notes; " +
             $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
     }
 
@@ -489,6 +495,46 @@ public sealed class RequestOrderTests : ServerRig
         AssertSame(
             $"{writes}, player (200, 0), start 200, {writes}, player (200, 0), level 9",
             $"{string.Join(", ", served)}, level {await SavedLevel(ada)}");
+    }
+
+    /// <summary>
+    /// An evening of play with the clock a day ahead, more writes than a player keeps notes of, then the clock put right: a
+    /// day later the right clock reaches the stamps of that evening, and the device still starts, writes and saves among
+    /// them, while a copy of one of them stays refused.
+    /// </summary>
+    [Fact]
+    public async Task A_clock_put_right_after_an_evening_ahead_writes_on_when_it_reaches_that_evening()
+    {
+        var ada = await NewPlayer(level: 7);
+        var now = ada.Clock;
+        ada.Clock = now + Day;
+        await ada.Startup();
+        Resend? evening = null;
+        for (var i = 0; i < 1600; i++)
+        {
+            ada.Clock = now + Day + i * 10;
+            if (i == 800)
+            {
+                evening = ada.Capture("installation", new { ada.DeviceId, Platform = "evening" });
+                await evening();
+            }
+            else
+                await (i % 10 == 0 ? ada.Call("player", Record(8)) : ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" }));
+        }
+        ada.Clock = now + 1000;
+        await ada.Startup();
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        ada.Clock = now + Day + 8000;
+        var served = new List<WireReply>
+        {
+            await ada.Call("startup", new { ada.DeviceId }),
+            await ada.Call("installation", new { ada.DeviceId, Platform = "next day" }),
+            await ada.Call("player", Record(9)),
+        };
+        AssertSame(
+            "served served served, level 9, copy refused",
+            $"{Statuses(served)}, level {await SavedLevel(ada)}, copy {Statuses([await evening!(cookie: ada.Cookie)])}");
     }
 
     /// <summary>
@@ -617,14 +663,14 @@ public sealed class RequestOrderTests : ServerRig
     }
 
     /// <summary>
-    /// Thousands of starts or writes of one device stamped in one millisecond, or with its clock in 1970: a bounded few notes
-    /// of the player, also after a start and writes a little and a while later, and no start served twice.
+    /// Thousands of starts or writes of one device stamped in one millisecond, or with its clock in 1970: the player's notes
+    /// stay within a bound, also after a start and writes a little and a while later, and no start served twice.
     /// </summary>
     [Theory]
     [InlineData("starts in one millisecond")]
     [InlineData("writes in one millisecond")]
     [InlineData("starts in 1970 without a cookie")]
-    public async Task A_flood_of_requests_keeps_few_notes_of_the_player(string flood)
+    public async Task A_flood_of_requests_keeps_the_players_notes_bounded(string flood)
     {
         var ada = NewClient();
         if (flood.Contains("1970"))
@@ -650,8 +696,8 @@ public sealed class RequestOrderTests : ServerRig
         notes.Add(NoteCount());
 
         AssertSame(
-            "few, few notes; the first start again: refused refused refused",
-            $"{string.Join(", ", notes.Select(count => count <= 600 ? "few" : $"{count}"))} notes; " +
+            "bounded, bounded notes; the first start again: refused refused refused",
+            $"{string.Join(", ", notes.Select(count => count <= MostNotes ? "bounded" : $"{count}"))} notes; " +
             $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
     }
 
