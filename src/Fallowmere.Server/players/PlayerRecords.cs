@@ -33,11 +33,16 @@ internal static class PlayerRecords
         // ordered by the clock of the device that made them, and a later session comes after; a save of the order stored last
         // is that one again, and what came after it must stand.
         const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save < ?2";
-        if (!ServedRequests.NoteSave(sql, session.Player, request)
-            || sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
+        if (ServedRequests.NoteSave(sql, session.Player, request) is not { } notes)
             return new BackendReply(new JsonObject(), session.Player, Superseded);
+        if (sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
+        {
+            sql.Execute("UPDATE players SET notes = ?2 WHERE id = ?1", session.Player, notes);
+            return new BackendReply(new JsonObject(), session.Player, Superseded);
+        }
 
-        sql.Execute("UPDATE players SET record = ?2 WHERE id = ?1", session.Player, request.Body.GetRawText());
+        // The count of notes is kept in the record's row, which a save writes anyway.
+        sql.Execute("UPDATE players SET record = ?2, notes = ?3 WHERE id = ?1", session.Player, request.Body.GetRawText(), notes);
         AccountLink.Facebook.FollowRecord(sql, session, request.Body);
         AccountLink.Apple.FollowRecord(sql, session, request.Body);
         return new BackendReply(new JsonObject(), session.Player);

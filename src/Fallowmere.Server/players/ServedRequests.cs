@@ -60,7 +60,7 @@ internal static class ServedRequests
     public static Session Admit(Sql sql, Session session, SignedRequest request)
     {
         session = AdmitOrdered(sql, session, request);
-        if (!Note(sql, session.Player, request, isSave: false))
+        if (Note(sql, session.Player, request, isSave: false) == null)
             throw ServedBefore();
         return session;
     }
@@ -73,16 +73,17 @@ internal static class ServedRequests
     {
         // The starts that the version before served are kept as it filed them, without their stamps.
         const string before = "SELECT 1 FROM served_starts WHERE installation = ?1 AND digest = ?2";
-        if (sql.Exists(before, session.Installation, request.Digest) || !Note(sql, session.Player, request, isSave: false))
+        if (sql.Exists(before, session.Installation, request.Digest) || Note(sql, session.Player, request, isSave: false) == null)
             throw ServedBefore();
         return session;
     }
 
     /// <summary>
-    /// Notes a save, as the player it is stored for, and tells whether it is new. A copy of a save changes nothing, under
-    /// whichever session it comes; the game that sent it again takes it for stored, as it was.
+    /// Notes a save, as the player it is stored for, and gives the count of the player's notes that the caller stores, or null
+    /// when it was noted before. A copy of a save changes nothing, under whichever session it comes; the game that sent it
+    /// again takes it for stored, as it was.
     /// </summary>
-    public static bool NoteSave(Sql sql, string player, SignedRequest request) => Note(sql, player, request, isSave: true);
+    public static long? NoteSave(Sql sql, string player, SignedRequest request) => Note(sql, player, request, isSave: true);
 
     /// <summary>
     /// Keeps the notes of the installation's player as long as a copy could be young under any of the installation's sessions.
@@ -144,8 +145,11 @@ internal static class ServedRequests
         }
     }
 
-    /// <summary>Notes the request for the player, or tells that it was noted before; refuses one among the stamps let go.</summary>
-    private static bool Note(Sql sql, string player, SignedRequest request, bool isSave)
+    /// <summary>
+    /// Notes the request for the player and gives the count of its notes, or null when it was noted before; refuses one among
+    /// the stamps let go. The count of a save is the caller's to store, with the record, unless notes were let go.
+    /// </summary>
+    private static long? Note(Sql sql, string player, SignedRequest request, bool isSave)
     {
         var (widest, count, before, forgotten) = sql.Rows(
             row => (row.GetValue(0) as long?, row.GetInt64(1), (byte[])row.GetValue(2), row.GetBoolean(3)),
@@ -160,11 +164,11 @@ internal static class ServedRequests
 
         // The version before kept the notes of a player's last saves by their digests alone.
         if (isSave && before.Chunk(request.Digest.Length).Any(request.Digest.SequenceEqual))
-            return false;
+            return null;
 
         const string note = "INSERT OR IGNORE INTO served_requests (player, stamp, digest) VALUES (?1, ?2, ?3)";
         if (sql.Execute(note, player, request.Timestamp, request.Digest) == 0)
-            return false;
+            return null;
         count++;
 
         // Whatever no session of the player could still take for young, nor a new one within the margin, is let go, every
@@ -191,8 +195,9 @@ internal static class ServedRequests
                 let.AddRange(sql.Rows(row => row.GetInt64(0), lowest, player, MaxNotes / 4, long.MaxValue));
         }
 
-        sql.Execute("UPDATE players SET notes = ?2 WHERE id = ?1", player, count - let.Count);
+        if (!isSave || let.Count > 0)
+            sql.Execute("UPDATE players SET notes = ?2 WHERE id = ?1", player, count - let.Count);
         ForgottenStamps.Add(sql, player, [.. let.Select(stamp => (stamp, stamp))], request.Received);
-        return true;
+        return count - let.Count;
     }
 }
