@@ -10,7 +10,8 @@ public sealed class GameServer : IDisposable, IAsyncDisposable
     private GameServer(ServerOptions options)
     {
         Secrets = ServerSecrets.LoadOrCreate(options.DataDirectory, options.OnWarning);
-        database = new Database(Path.Combine(options.DataDirectory, "fallowmere.db"), options.OnError);
+        database = new Database(
+            Path.Combine(options.DataDirectory, "fallowmere.db"), options.Time.GetUtcNow().ToUnixTimeMilliseconds(), options.OnError);
         app = BuildHost(options);
 
         app.Use(new ErrorReplies(options.OnError).Invoke);

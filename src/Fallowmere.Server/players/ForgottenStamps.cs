@@ -1,23 +1,24 @@
 namespace Fallowmere.Server;
 
 /// <summary>
-/// The stamps of an installation's writes whose notes have been let go, as a few ranges. A request stamped in one cannot be told
-/// from a copy, and is refused; one stamped anywhere else was never served. Where the ranges are more than a few, the two that
-/// lie closest are made one, and the stamps between them are refused as well.
+/// The stamps of a player's writes whose notes have been let go, as a few ranges. A request stamped in one cannot be told from
+/// a copy, and is refused; one stamped anywhere else was never served. Where the ranges are more than a few, the two that lie
+/// closest are made one, and the stamps between them are refused as well; but never across the clock of one of the player's
+/// devices, nor across the server's, where a device whose clock is put right writes next.
 /// </summary>
 internal static class ForgottenStamps
 {
-    private const int MaxRanges = 4;
+    private const int MaxRanges = 8;
 
-    public static bool Hold(Sql sql, string installation, long stamp) =>
-        sql.Exists("SELECT 1 FROM forgotten_stamps WHERE installation = ?1 AND lo <= ?2 AND hi >= ?2", installation, stamp);
-
-    public static void Add(Sql sql, string installation, long lo, long hi)
+    /// <summary>Adds ranges of stamps to the player's.</summary>
+    /// <param name="now">The server's clock, in milliseconds.</param>
+    public static void Add(Sql sql, string player, IReadOnlyCollection<(long Lo, long Hi)> added, long now)
     {
+        if (added.Count == 0)
+            return;
         var ranges = sql.Rows(
-            row => (Lo: row.GetInt64(0), Hi: row.GetInt64(1)), "SELECT lo, hi FROM forgotten_stamps WHERE installation = ?1",
-            installation);
-        ranges.Add((lo, hi));
+            row => (Lo: row.GetInt64(0), Hi: row.GetInt64(1)), "SELECT lo, hi FROM forgotten_stamps WHERE player = ?1", player);
+        ranges.AddRange(added);
         ranges.Sort();
 
         var merged = new List<(long Lo, long Hi)>();
@@ -29,15 +30,34 @@ internal static class ForgottenStamps
                 merged.Add(range);
         }
 
-        while (merged.Count > MaxRanges)
+        if (merged.Count > MaxRanges)
         {
-            var closest = Enumerable.Range(1, merged.Count - 1).MinBy(i => (Int128)merged[i].Lo - merged[i - 1].Hi);
-            merged[closest - 1] = (merged[closest - 1].Lo, merged[closest].Hi);
-            merged.RemoveAt(closest);
+            var clocks = sql.Rows(
+                row => row.GetInt64(0),
+                """
+                SELECT DISTINCT ?2 - s.time_offset FROM sessions s JOIN installations i ON i.id = s.installation
+                WHERE i.player = ?1 AND s.time_offset NOT NULL
+                """,
+                player, now);
+            clocks.Add(now);
+            while (merged.Count > MaxRanges)
+            {
+                var gaps = Enumerable.Range(1, merged.Count - 1).ToList();
+                var free = gaps.Where(i => !clocks.Any(clock => clock > merged[i - 1].Hi && clock < merged[i].Lo)).ToList();
+                var closest = (free.Count > 0 ? free : gaps).MinBy(i => (Int128)merged[i].Lo - merged[i - 1].Hi);
+                merged[closest - 1] = (merged[closest - 1].Lo, merged[closest].Hi);
+                merged.RemoveAt(closest);
+            }
         }
 
-        sql.Execute("DELETE FROM forgotten_stamps WHERE installation = ?1", installation);
-        foreach (var (from, to) in merged)
-            sql.Execute("INSERT INTO forgotten_stamps (installation, lo, hi) VALUES (?1, ?2, ?3)", installation, from, to);
+        sql.Execute("DELETE FROM forgotten_stamps WHERE player = ?1", player);
+        foreach (var (lo, hi) in merged)
+            sql.Execute("INSERT INTO forgotten_stamps (player, lo, hi) VALUES (?1, ?2, ?3)", player, lo, hi);
     }
+
+    /// <summary>The player's ranges as far as they lie at or below a stamp.</summary>
+    public static List<(long Lo, long Hi)> Below(Sql sql, string player, long stamp) => sql.Rows(
+        row => (row.GetInt64(0), row.GetInt64(1)),
+        "SELECT lo, min(hi, ?2) FROM forgotten_stamps WHERE player = ?1 AND lo <= ?2",
+        player, stamp);
 }

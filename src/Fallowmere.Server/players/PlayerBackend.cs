@@ -73,7 +73,8 @@ internal sealed class PlayerBackend(Database database, ServerSecrets secrets, Ti
     // A load may switch the installation's player, but by the order of saves, as a save does; queries change nothing.
     private static Func<Sql, Session, SignedRequest, Session> AdmissionOf(string method, string endpoint) => (method, endpoint) switch
     {
-        ("GET", "player") or ("POST", "find" or "aggregate") => (_, session, _) => session,
+        ("GET", "player") => (sql, session, request) => session.Rebased(sql, request),
+        ("POST", "find" or "aggregate") => (_, session, _) => session,
         ("POST", "player") => ServedRequests.AdmitOrdered,
         _ => ServedRequests.Admit,
     };

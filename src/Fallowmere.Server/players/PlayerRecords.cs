@@ -33,16 +33,16 @@ internal static class PlayerRecords
         // ordered by the clock of the device that made them, and a later session comes after; a save of the order stored last
         // is that one again, and what came after it must stand.
         const string advance = "UPDATE installations SET last_save = ?2 WHERE id = ?1 AND last_save < ?2";
-        if (ServedRequests.NoteSave(sql, session.Player, request) is not { } noted)
+        if (ServedRequests.NoteSave(sql, session.Player, request) is not { } notes)
             return new BackendReply(new JsonObject(), session.Player, Superseded);
         if (sql.Execute(advance, session.Installation, session.OrderOf(request)) == 0)
         {
-            sql.Execute("UPDATE players SET recent_saves = ?2 WHERE id = ?1", session.Player, noted);
+            sql.Execute("UPDATE players SET notes = ?2 WHERE id = ?1", session.Player, notes);
             return new BackendReply(new JsonObject(), session.Player, Superseded);
         }
 
-        sql.Execute(
-            "UPDATE players SET record = ?2, recent_saves = ?3 WHERE id = ?1", session.Player, request.Body.GetRawText(), noted);
+        // The count of notes is kept in the record's row, which a save writes anyway.
+        sql.Execute("UPDATE players SET record = ?2, notes = ?3 WHERE id = ?1", session.Player, request.Body.GetRawText(), notes);
         AccountLink.Facebook.FollowRecord(sql, session, request.Body);
         AccountLink.Apple.FollowRecord(sql, session, request.Body);
         return new BackendReply(new JsonObject(), session.Player);
@@ -51,8 +51,8 @@ internal static class PlayerRecords
     private static Session AsNamedPlayer(Sql sql, Session session, SignedRequest request) =>
         request.RecordId == "" || request.RecordId == session.Player
             ? session
-            : PlayerSwitch.Adopt(sql, session, request.RecordId, session.OrderOf(request))
-                ?? PlayerSwitch.TurnBack(sql, session, request.RecordId, session.OrderOf(request))
+            : PlayerSwitch.Adopt(sql, session, request.RecordId, request)
+                ?? PlayerSwitch.TurnBack(sql, session, request.RecordId, request)
                 ?? throw RefusedException.Forbidden("That is another player.");
 
     // Checks the fields that queries hand to other players, and that this is a player's record at all.

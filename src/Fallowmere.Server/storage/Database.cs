@@ -16,7 +16,8 @@ internal sealed class Database : IDisposable
     private readonly Sql sql;
     private readonly Thread worker;
 
-    public Database(string path, Action<Exception>? onError)
+    /// <param name="now">The server's clock when it opens the file, in milliseconds.</param>
+    public Database(string path, long now, Action<Exception>? onError)
     {
         this.onError = onError;
         // It holds the hashes of passphrases. SQLite gives its journal the rights of the file itself.
@@ -25,7 +26,7 @@ internal sealed class Database : IDisposable
         sql = new Sql(path);
         try
         {
-            Schema.Apply(sql);
+            Schema.Apply(sql, now);
         }
         catch
         {

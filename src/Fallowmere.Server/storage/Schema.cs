@@ -2,7 +2,8 @@ namespace Fallowmere.Server;
 
 internal static class Schema
 {
-    public static void Apply(Sql sql)
+    /// <param name="now">The server's clock, in milliseconds; the machine's when not given.</param>
+    public static void Apply(Sql sql, long? now = null)
     {
         sql.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
         sql.Execute("PRAGMA foreign_keys = ON; PRAGMA secure_delete = FAST");
@@ -26,6 +27,13 @@ internal static class Schema
             sql.Execute($"BEGIN; {Version6} PRAGMA user_version = 6; COMMIT");
         if (version < 7)
             sql.Execute($"BEGIN; {Version7} PRAGMA user_version = 7; COMMIT");
+        if (version < 8)
+        {
+            sql.Execute("BEGIN; CREATE TEMP TABLE upgrade (now INTEGER, latest INTEGER)");
+            sql.Execute(
+                "INSERT INTO upgrade VALUES (?1, ?2)", now ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), SignedRequest.LatestStamp);
+            sql.Execute($"{Version8} DROP TABLE upgrade; PRAGMA user_version = 8; COMMIT");
+        }
 
         Accounts.FollowFold(sql);
     }
@@ -177,5 +185,42 @@ internal static class Schema
         CREATE INDEX accounts_by_look_in_capitals ON accounts (look_in_capitals);
         ALTER TABLE accounts ADD COLUMN promised_device TEXT;
         UPDATE name_fold SET identity = '';
+        """;
+
+    // A request's age is judged in the server's time, by the clock offset that its session fixes when it opens; the version
+    // before judged it by the session's newest stamp, which one stamp far ahead could move, so that each of its sessions has
+    // its offsets set by its next request, and no save stored ahead of the server's time holds back the saves after it. A
+    // player's notes, and the stamps that it has let go, are its own. Those reach up to the highest of the lines and ranges
+    // of its installations, but never above the clock of any of its devices, as the offsets of its sessions tell it, and the
+    // notes are kept as long as the device whose clock lags most needs them. The notes among the stamps let go go too.
+    private const string Version8 = """
+        ALTER TABLE sessions ADD COLUMN time_offset INTEGER;
+        ALTER TABLE players ADD COLUMN widest_offset INTEGER;
+        ALTER TABLE players ADD COLUMN notes INTEGER NOT NULL DEFAULT 0;
+        UPDATE players SET widest_offset = (
+            SELECT max(min(max(s.clock_offset, s.newest_served_at - s.newest, -u.latest), u.latest))
+            FROM sessions s JOIN installations i ON i.id = s.installation, upgrade u WHERE i.player = players.id);
+        CREATE TEMP TABLE forgotten AS SELECT id AS player, max(0, ifnull(min(
+            (SELECT now FROM upgrade) - widest_offset,
+            (SELECT max(i.forgotten_before, ifnull((SELECT max(hi) FROM forgotten_stamps f WHERE f.installation = i.id), 0))
+                FROM installations i WHERE i.player = players.id)), 0)) AS hi
+            FROM players;
+        UPDATE installations SET last_save = min(last_save, (SELECT now FROM upgrade));
+        ALTER TABLE installations DROP COLUMN forgotten_before;
+        ALTER TABLE sessions DROP COLUMN newest;
+        ALTER TABLE sessions DROP COLUMN newest_served_at;
+        DROP TABLE forgotten_stamps;
+        CREATE TABLE forgotten_stamps (
+            player TEXT NOT NULL, lo INTEGER NOT NULL, hi INTEGER NOT NULL, PRIMARY KEY (player, lo)) WITHOUT ROWID;
+        INSERT INTO forgotten_stamps SELECT player, 0, hi FROM temp.forgotten WHERE hi > 0;
+
+        ALTER TABLE served_requests RENAME TO served_requests_by_installation;
+        CREATE TABLE served_requests (
+            player TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL, PRIMARY KEY (player, stamp, digest)) WITHOUT ROWID;
+        INSERT INTO served_requests SELECT n.player, n.stamp, n.digest FROM served_requests_by_installation n
+            WHERE n.stamp > (SELECT hi FROM temp.forgotten WHERE player = n.player);
+        DROP TABLE served_requests_by_installation;
+        UPDATE players SET notes = (SELECT count(*) FROM served_requests WHERE player = players.id);
+        DROP TABLE temp.forgotten;
         """;
 }

@@ -85,6 +85,29 @@ public sealed class PlayerRecordTests
         Assert.Equal(2, game.CloudRecord().Level);
     }
 
+    /// <summary>
+    /// The clock set back an hour while the game runs: its stamps go on rising from where they stood, ahead of its session's
+    /// clock at once and, ten minutes later, too old for the session that fits them. Every save is stored all the same, and
+    /// nothing asks the player.
+    /// </summary>
+    [Fact]
+    public void A_clock_set_back_an_hour_loses_no_save_and_asks_nothing()
+    {
+        using var game = TestGame.Empty().StartServices();
+        Preferences.SetString(ZintuApi.LastTimestampKey, $"{ApiUtils.GetEpochTimestamp() + 3_600_000}");
+        var saved = new List<bool>();
+        for (var coins = 1; coins <= 3; coins++)
+        {
+            CurrencyManager.AddCoins(coins, "test");
+            saved.Add(game.Await<bool>(done => UserDataManager.SaveData(SaveBehaviour.Force, done)));
+            game.PassTime(TimeSpan.FromMinutes(11));
+        }
+
+        Assert.Equal([true, true, true], saved);
+        Assert.False(DisconnectPopup.Active);
+        Assert.Equal(6, game.CloudRecord().Currencies[(int)Currencies.Coins]);
+    }
+
     [Fact]
     public void Progress_that_the_backend_never_acknowledged_wins_at_the_next_start_and_is_uploaded()
     {

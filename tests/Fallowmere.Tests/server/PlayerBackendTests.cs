@@ -34,8 +34,10 @@ public sealed class PlayerBackendTests : ServerRig
         Assert.Equal(200, (await chat(null)).Status);
         var ended = await NewPlayer("Bob");
 
-        // As the version before left it: with a name that it folded with its combining mark apart, and a device whose saves
-        // one stamped near the end of 64 bits had ended.
+        // As the version before left it, a second later: with a name that it folded with its combining mark apart, and a
+        // device whose saves one stamped near the end of 64 bits had ended.
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        (ada.Clock, ended.Clock) = (ada.Clock + 1000, ended.Clock + 1000);
         Restart(() => Sql($"""
             BEGIN;
             {VersionTwo}
@@ -135,14 +137,17 @@ public sealed class PlayerBackendTests : ServerRig
     {
         var ada = await NewPlayer(level: 7);
         ada.Clock -= 5000;
-        await ada.Startup();
         await ada.Call("player", Record(6));
         Assert.Equal(7, await SavedLevel(ada));
 
-        ada.Clock -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
-        await ada.Startup();
-        await ada.Call("player", Record(8));
-        Assert.Equal(8, await SavedLevel(ada));
+        // A save made after a start comes after every save before it, however far the clock went back.
+        foreach (var (back, level) in (ValueTuple<long, int>[])[(5000, 8), ((long)TimeSpan.FromDays(1).TotalMilliseconds, 9)])
+        {
+            ada.Clock -= back;
+            await ada.Startup();
+            await ada.Call("player", Record(level));
+            Assert.Equal(level, await SavedLevel(ada));
+        }
     }
 
     [Theory]
@@ -256,13 +261,12 @@ public sealed class PlayerBackendTests : ServerRig
         DROP TABLE name_fold;
         DROP TABLE served_requests;
         DROP TABLE served_starts;
-        DROP TABLE forgotten_stamps;
         CREATE TABLE served_requests (
             stamp INTEGER NOT NULL, digest BLOB NOT NULL, served_at INTEGER NOT NULL, PRIMARY KEY (stamp, digest)) WITHOUT ROWID;
         CREATE INDEX served_requests_by_age ON served_requests (served_at);
-        ALTER TABLE installations DROP COLUMN forgotten_before;
         ALTER TABLE sessions DROP COLUMN first_order;
         ALTER TABLE players DROP COLUMN recent_saves;
+        """ + Clocks + """
         PRAGMA user_version = 2;
         """;
 
@@ -270,15 +274,28 @@ public sealed class PlayerBackendTests : ServerRig
     private const string VersionThree = """
         DROP TABLE account_devices;
         DROP TABLE name_fold;
-        DROP TABLE forgotten_stamps;
         ALTER TABLE served_requests RENAME TO served_requests_by_player;
         CREATE TABLE served_requests (
             installation TEXT NOT NULL, stamp INTEGER NOT NULL, digest BLOB NOT NULL,
             PRIMARY KEY (installation, stamp, digest)) WITHOUT ROWID;
-        INSERT INTO served_requests SELECT installation, stamp, digest FROM served_requests_by_player;
+        INSERT INTO served_requests
+            SELECT i.id, n.stamp, n.digest FROM served_requests_by_player n JOIN installations i ON i.player = n.player;
         DROP TABLE served_requests_by_player;
         ALTER TABLE players DROP COLUMN recent_saves;
+        ALTER TABLE installations ADD COLUMN forgotten_before INTEGER NOT NULL DEFAULT 0;
+        """ + Clocks + """
         PRAGMA user_version = 3;
+        """;
+
+    /// <summary>Takes the sessions back to being judged by their newest stamps, which this one gives the clock of their offset.</summary>
+    private const string Clocks = """
+        ALTER TABLE sessions ADD COLUMN newest INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE sessions ADD COLUMN newest_served_at INTEGER NOT NULL DEFAULT 0;
+        UPDATE sessions SET newest = 1800000000000, newest_served_at = 1800000000000 + time_offset;
+        ALTER TABLE sessions DROP COLUMN time_offset;
+        ALTER TABLE players DROP COLUMN widest_offset;
+        DROP TABLE forgotten_stamps;
+        ALTER TABLE players DROP COLUMN notes;
         """;
 
     private void Sql(string statements)

@@ -8,6 +8,12 @@ public sealed class RequestOrderTests : ServerRig
     private const string Passphrase = "seven bells at dawn";
     private static readonly long Day = (long)TimeSpan.FromDays(1).TotalMilliseconds;
 
+    /// <summary>
+    /// The notes that a player may keep: a few hundred below the clocks of its devices, a couple of thousand above, and the
+    /// few that come while the lowest make room.
+    /// </summary>
+    private const int MostNotes = 2200;
+
     [Fact]
     public async Task A_late_startup_lets_no_older_save_win_and_a_clock_set_back_still_saves()
     {
@@ -153,7 +159,7 @@ public sealed class RequestOrderTests : ServerRig
 
         Clock.Advance(TimeSpan.FromMinutes(minutes));
         var other = sweeper == "the device" ? ada : await NewPlayer("Bob");
-        other.Clock += 30_000;
+        other.Clock += (other == ada ? minutes * 60_000L : 0) + 30_000;
         Assert.Equal(200, (await other.Call("player", Record(4))).Status);
 
         AssertRefused(409, await chat(null));
@@ -163,17 +169,18 @@ public sealed class RequestOrderTests : ServerRig
 
     /// <summary>
     /// Saves stamped at or near the end of 64-bit numbers, beyond any clock, or by a clock that leaps ahead within its session:
-    /// whether the save is stored, each later session must have room to save.
+    /// none is stored, and each later session has room to save.
     /// </summary>
     [Theory]
-    [InlineData("the largest", false)]
-    [InlineData("ordered 1000 short of the largest", false)]
-    [InlineData("2^62", false)]
-    [InlineData("year 10000", false)]
-    [InlineData("the last millisecond of 9999", false)]
-    [InlineData("two years ahead", false)]
-    [InlineData("half a year ahead", true)]
-    public async Task A_save_stamped_far_ahead_leaves_every_later_session_room_to_save(string wild, bool stored)
+    [InlineData("the largest")]
+    [InlineData("ordered 1000 short of the largest")]
+    [InlineData("2^62")]
+    [InlineData("year 10000")]
+    [InlineData("the last millisecond of 9999")]
+    [InlineData("two years ahead")]
+    [InlineData("half a year ahead")]
+    [InlineData("two minutes ahead")]
+    public async Task A_save_stamped_far_ahead_leaves_every_later_session_room_to_save(string wild)
     {
         var ada = await NewPlayer(level: 7);
         var (now, offset) = (ada.Clock, Clock.GetUtcNow().ToUnixTimeMilliseconds() - (ada.Clock - 1));
@@ -185,12 +192,13 @@ public sealed class RequestOrderTests : ServerRig
             "year 10000" => 253_402_300_800_000,
             "the last millisecond of 9999" => 253_402_300_799_999,
             "two years ahead" => now + 730 * Day,
-            _ => now + 182 * Day,
+            "half a year ahead" => now + 182 * Day,
+            _ => now + 120_000,
         };
         for (var session = 0; session < 3; session++)
         {
             ada.Clock = stamp - 1 + session;
-            Assert.Equal(stored, await Saved(ada, 99) == (200, 0));
+            Assert.NotEqual((200, 0), await Saved(ada, 99));
 
             ada.Clock = now += Day;
             await ada.Startup();
@@ -239,6 +247,36 @@ public sealed class RequestOrderTests : ServerRig
         }
 
         Assert.InRange(NoteCount(), 1, 700);
+    }
+
+    /// <summary>
+    /// Hundreds of writes, then two hours of play: the notes of the first go, once no session could take a copy for young, and
+    /// their copies are still refused, under the device's cookie or a new one.
+    /// </summary>
+    [Fact]
+    public async Task The_notes_of_old_writes_go_and_their_copies_stay_refused()
+    {
+        var ada = await NewPlayer(level: 7);
+        var team = await FoundTeam(ada);
+        var chat = ada.Capture("create", Chat(team, ada, "once"));
+        Assert.Equal(200, (await chat()).Status);
+        for (var i = 0; i < 300; i++)
+            await ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" });
+        var before = NoteCount();
+
+        Clock.Advance(TimeSpan.FromHours(2));
+        ada.Clock += 2 * 3_600_000;
+        for (var i = 0; i < 40; i++)
+            await ada.Call("installation", new { ada.DeviceId, Platform = $"later {i}" });
+        var after = NoteCount();
+        var copies = new List<WireReply> { await chat() };
+        await ada.Startup();
+        copies.Add(await chat(cookie: ada.Cookie));
+
+        AssertSame(
+            "notes fewer, copies refused refused, 1 message",
+            $"notes {(after < 60 && before > 300 ? "fewer" : $"{before} then {after}")}, copies {Statuses(copies)}, " +
+            $"{await ChatCount(ada, team)} message");
     }
 
     /// <summary>
@@ -345,12 +383,12 @@ public sealed class RequestOrderTests : ServerRig
     }
 
     /// <summary>
-    /// Thousands of starts of one device, its clock going forward or back: a bounded few notes, and no start served twice.
+    /// Thousands of starts of one device, its clock going forward or back: notes within a bound, and no start served twice.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    public async Task A_device_started_thousands_of_times_keeps_few_notes_and_serves_no_start_twice(int step)
+    public async Task A_device_started_thousands_of_times_keeps_its_notes_bounded_and_serves_no_start_twice(int step)
     {
         var ada = NewClient();
         var first = ada.Capture("startup", new { ada.DeviceId });
@@ -364,8 +402,302 @@ public sealed class RequestOrderTests : ServerRig
 
         var notes = NoteCount() + NoteCount("served_starts");
         AssertSame(
-            "few notes; the first start again: refused refused refused",
-            $"{(notes <= 600 ? "few" : $"{notes}")} notes; " +
+            "bounded notes; the first start again: refused refused refused",
+            $"{(notes <= MostNotes ? "bounded" : $"{notes}")} notes; " +
+            $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
+    }
+
+    /// <summary>
+    /// A device whose clock is set ahead and back, starting or writing each time, under its newest cookie or an older one: once
+    /// its clock is right, it writes on every endpoint and saves, in the session that it holds and after a start.
+    /// </summary>
+    [Theory]
+    [InlineData("set a day ahead and back twice")]
+    [InlineData("written a day ahead under an older cookie")]
+    [InlineData("written at the end of 9999 under an older cookie")]
+    [InlineData("written a day ahead in its session")]
+    [InlineData("saved a day ahead in its session")]
+    [InlineData("played an evening a day ahead")]
+    public async Task A_clock_set_ahead_and_back_leaves_the_device_room_to_write(string clock)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(ada);
+        var now = ada.Clock;
+        async Task StartAt(long stamp)
+        {
+            ada.Clock = stamp - 1;
+            await ada.Startup();
+        }
+        async Task WriteAt(long stamp, string? cookie = null)
+        {
+            var own = ada.Cookie;
+            (ada.Clock, ada.Cookie) = (stamp - 1, cookie ?? own);
+            await ada.Call("installation", Writes(ada, team, account)["installation"]);
+            ada.Cookie = own;
+        }
+
+        var first = ada.Cookie;
+        switch (clock)
+        {
+            case "set a day ahead and back twice":
+                await StartAt(now + Day);
+                await ada.Call("create", Chat(team, ada, "from tomorrow"));
+                await StartAt(now + 100);
+                await WriteAt(now + 110);
+                await StartAt(now + Day + 11 * 60_000);
+                await StartAt(now + 200);
+                break;
+            case "written a day ahead under an older cookie":
+                await StartAt(now + Day);
+                await StartAt(now + 100);
+                await WriteAt(now + Day + 11 * 60_000, first);
+                break;
+            case "written at the end of 9999 under an older cookie":
+                await StartAt(Fallowmere.Server.SignedRequest.LatestStamp - 3_600_000);
+                first = ada.Cookie;
+                await StartAt(now + 100);
+                await WriteAt(Fallowmere.Server.SignedRequest.LatestStamp, first);
+                break;
+            case "written a day ahead in its session":
+                await WriteAt(now + Day);
+                break;
+            case "played an evening a day ahead":
+                // More notes than the player keeps, all of them above the right clock.
+                await StartAt(now + Day);
+                for (var i = 0; i < 700; i++)
+                {
+                    ada.Clock = now + Day + i * 10;
+                    await (i % 10 == 0 ? ada.Call("player", Record(8, account: account)) : ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" }));
+                }
+                await StartAt(now + 500);
+                break;
+            default:
+                ada.Clock = now + Day;
+                await Saved(ada, 99);
+                break;
+        }
+
+        ada.Clock = now + 1000;
+        var served = new List<string>();
+        foreach (var start in (bool[])[false, true])
+        {
+            if (start)
+                served.Add($"start {(await ada.Call("startup", new { ada.DeviceId })).Status}");
+            foreach (var (write, body) in Writes(ada, team, account))
+                served.Add($"{write} {(await ada.Call(write, body)).Status}");
+            var saved = await ada.Call("player", Record(start ? 9 : 8, account: account));
+            served.Add($"player ({saved.Status}, {saved.Json["code"]})");
+        }
+
+        var writes = string.Join(", ", [.. Writes(ada, team, account).Keys.Select(write => $"{write} 200")]);
+        AssertSame(
+            $"{writes}, player (200, 0), start 200, {writes}, player (200, 0), level 9",
+            $"{string.Join(", ", served)}, level {await SavedLevel(ada)}");
+    }
+
+    /// <summary>
+    /// An evening of play with the clock a day ahead, more writes than a player keeps notes of, then the clock put right: a
+    /// day later the right clock reaches the stamps of that evening, and the device still starts, writes and saves among
+    /// them, while a copy of one of them stays refused.
+    /// </summary>
+    [Fact]
+    public async Task A_clock_put_right_after_an_evening_ahead_writes_on_when_it_reaches_that_evening()
+    {
+        var ada = await NewPlayer(level: 7);
+        var now = ada.Clock;
+        ada.Clock = now + Day;
+        await ada.Startup();
+        Resend? evening = null;
+        for (var i = 0; i < 1600; i++)
+        {
+            ada.Clock = now + Day + i * 10;
+            if (i == 800)
+            {
+                evening = ada.Capture("installation", new { ada.DeviceId, Platform = "evening" });
+                await evening();
+            }
+            else
+                await (i % 10 == 0 ? ada.Call("player", Record(8)) : ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" }));
+        }
+        ada.Clock = now + 1000;
+        await ada.Startup();
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        ada.Clock = now + Day + 8000;
+        var served = new List<WireReply>
+        {
+            await ada.Call("startup", new { ada.DeviceId }),
+            await ada.Call("installation", new { ada.DeviceId, Platform = "next day" }),
+            await ada.Call("player", Record(9)),
+        };
+        AssertSame(
+            "served served served, level 9, copy refused",
+            $"{Statuses(served)}, level {await SavedLevel(ada)}, copy {Statuses([await evening!(cookie: ada.Cookie)])}");
+    }
+
+    /// <summary>
+    /// Saves, an account linked, and the clock set back, by a little or a lot: the device starts again and saves, and a copy
+    /// of one of its earlier saves, sent under the new cookie when it would fit there, undoes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(30_000L)]
+    [InlineData(3_600_000L)]
+    [InlineData(86_400_000L)]
+    public async Task A_copy_of_an_earlier_save_undoes_nothing_after_the_clock_is_set_back(long back)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        var now = ada.Clock;
+        var copy = ada.Capture("player", Record(200));
+        Assert.Equal(200, (await copy()).Status);
+        for (var level = 201; level < 220; level++)
+        {
+            ada.Clock += 1000;
+            await ada.Call("player", Record(level));
+        }
+        Assert.Equal(200, (await ada.Call("connect-to-fb-device", Connect(account))).Status);
+
+        ada.Clock = ada.Clock - back;
+        await ada.Startup();
+        var stored = await ada.Call("player", Record(300, account: account));
+        var saved = (stored.Status, (int?)stored.Json["code"]);
+
+        // Sent when its stamp is the device's clock again under the new session, and at once.
+        Clock.Advance(TimeSpan.FromMilliseconds(Math.Min(back, 20 * 60_000)));
+        var copied = await copy(cookie: ada.Cookie);
+        var reply = await ada.Call("player");
+        AssertSame(
+            "save (200, 0), copy not stored, level 300, linked",
+            $"save {saved}, copy {((copied.Status, (int?)copied.Json["code"]) == (200, 0) ? "stored" : "not stored")}, " +
+            $"level {reply.Data["Level"]}, {((string?)reply.Data["FacebookId"] == account ? "linked" : "not linked")}");
+    }
+
+    /// <summary>
+    /// A write of one device, sent again under the cookie of another device that took its player: at once, after the first
+    /// device has written thousands of times, after its clock has run on, or after it left its team and joined it again.
+    /// </summary>
+    [Theory]
+    [InlineData("a save, then sixteen more, the other clock five minutes behind")]
+    [InlineData("a chat, then two thousand writes")]
+    [InlineData("a chat, then the clock on eleven minutes")]
+    [InlineData("a chat, then eleven minutes, the other clock five minutes behind")]
+    [InlineData("a chat, then eleven minutes, the other clock eleven minutes behind")]
+    [InlineData("a pull, then a push and the clock on eleven minutes")]
+    public async Task A_copy_is_refused_under_the_cookie_of_another_device_of_the_player(string after)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(ada);
+        var tablet = NewClient();
+        tablet.Clock = ada.Clock - (after.Contains("five minutes behind") ? 5 : after.Contains("eleven minutes behind") ? 11 : 0) * 60_000L;
+        await tablet.Startup();
+        await tablet.Social("login", new { name = "Ada", passphrase = Passphrase });
+        await tablet.Call("connect-to-fb-cloud", Connect(account));
+        await tablet.Call("player", id: ada.PlayerId);
+
+        var pull = Writes(ada, team, account)["push"] is var push && after.Contains("pull")
+            ? new { PullType = "teams", FindField = "_id", FindValues = new[] { team }, PullField = "Players", PullValues = new[] { ada.PlayerId } }
+            : null;
+        var copy = after.Contains("save")
+            ? ada.Capture("player", Record(60))
+            : pull != null ? ada.Capture("pull", pull) : ada.Capture("create", Chat(team, ada, "once"));
+        Assert.Equal(200, (await copy()).Status);
+        if (after.Contains("save"))
+        {
+            for (var level = 61; level <= 76; level++)
+                await ada.Call("player", Record(level, account: account));
+        }
+        else if (after.Contains("two thousand"))
+        {
+            for (var i = 0; i < 2000; i++)
+                await ada.Call("installation", Writes(ada, team, account)["installation"]);
+        }
+        else
+        {
+            if (pull != null)
+                Assert.Equal(200, (await ada.Call("push", push)).Status);
+            if (after.Contains("then eleven minutes"))
+            {
+                Clock.Advance(TimeSpan.FromMinutes(11));
+                tablet.Clock += 11 * 60_000;
+            }
+            ada.Clock += 11 * 60_000;
+            await ada.Call("installation", Writes(ada, team, account)["installation"]);
+        }
+
+        var copied = await copy(cookie: tablet.Cookie);
+        var reply = await ada.Call("player");
+        var members = (await ada.Call("find", new { Type = "teams" })).Text.Split(ada.PlayerId).Length - 1;
+        AssertSame(
+            $"copy refused, level {(after.Contains("save") ? 76 : 7)}, linked, 1 message, in the team",
+            $"copy {((copied.Status, (int?)copied.Json["code"]) == (200, 0) ? "served" : "refused")}, " +
+            $"level {reply.Data["Level"]}, {((string?)reply.Data["FacebookId"] == account ? "linked" : "not linked")}, " +
+            $"{await ChatCount(ada, team) + (after.Contains("chat") ? 0 : 1)} message, {(members > 0 ? "in the team" : "out of the team")}");
+    }
+
+    /// <summary>
+    /// A write and a start of a device, sent again after it took the player of an account signed in on it: under its cookie,
+    /// or the start without one, which finds the device by its id.
+    /// </summary>
+    [Fact]
+    public async Task A_copy_is_refused_after_the_device_took_another_player()
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var tablet = await NewPlayer("Tab", level: 2);
+        var write = tablet.Capture("installation", new { tablet.DeviceId, Platform = "tablet" });
+        var start = tablet.Capture("startup", new { tablet.DeviceId });
+        var served = new List<WireReply> { await write(), await start() };
+
+        await tablet.Social("login", new { name = "Ada", passphrase = Passphrase });
+        await tablet.Call("connect-to-fb-cloud", Connect(account));
+        await tablet.Call("player", id: ada.PlayerId);
+        var copies = new List<WireReply> { await write(), await start(), await start(cookie: "fallowmere_session=none") };
+        AssertSame(
+            "served served, copies refused refused refused, plays as Ada",
+            $"{Statuses(served)}, copies {Statuses(copies)}, plays as {(await tablet.Call("player")).Data["Name"]}");
+    }
+
+    /// <summary>
+    /// Thousands of starts or writes of one device stamped in one millisecond, or with its clock in 1970: the player's notes
+    /// stay within a bound, also after a start and writes a little and a while later, and no start served twice.
+    /// </summary>
+    [Theory]
+    [InlineData("starts in one millisecond")]
+    [InlineData("writes in one millisecond")]
+    [InlineData("starts in 1970 without a cookie")]
+    public async Task A_flood_of_requests_keeps_the_players_notes_bounded(string flood)
+    {
+        var ada = NewClient();
+        if (flood.Contains("1970"))
+            ada.Clock = 0;
+        var first = ada.Capture("startup", new { ada.DeviceId });
+        Assert.Equal(200, (await first()).Status);
+        var (cookie, stamp) = (ada.Cookie, ada.Clock);
+        for (var i = 0; i < 3000; i++)
+        {
+            ada.Clock = flood.Contains("1970") ? i % 999 : stamp;
+            ada.Cookie = flood.Contains("without") ? null : ada.Cookie;
+            var body = new { ada.DeviceId, Platform = $"{i}" };
+            await ada.Call(flood.Contains("starts") ? "startup" : "installation", body);
+        }
+
+        var notes = new List<long> { NoteCount() };
+        ada.Clock = stamp + 2000;
+        await ada.Startup();
+        await ada.Call("installation", new { ada.DeviceId });
+        Clock.Advance(TimeSpan.FromMinutes(5));
+        ada.Clock += 5 * 60_000;
+        await ada.Call("installation", new { ada.DeviceId, Platform = "later" });
+        notes.Add(NoteCount());
+
+        AssertSame(
+            "bounded, bounded notes; the first start again: refused refused refused",
+            $"{string.Join(", ", notes.Select(count => count <= MostNotes ? "bounded" : $"{count}"))} notes; " +
             $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
     }
 

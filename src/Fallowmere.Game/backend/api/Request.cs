@@ -21,6 +21,9 @@ public sealed class Request<T> where T : class
     public string Version { get; } = AppInfo.Version;
     public string Token { get; private set; } = "";
 
+    /// <summary>It has been sent again in a new session, once the server took its stamp for stale.</summary>
+    internal bool Renewed { get; set; }
+
     /// <summary>The record id stored for the endpoint.</summary>
     public string? DataKey { get; set; }
 

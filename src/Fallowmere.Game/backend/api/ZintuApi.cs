@@ -6,7 +6,8 @@ public sealed class ZintuApi : Component
     /// <summary>In seconds of frame time.</summary>
     public const float Timeout = 15;
 
-    private const string LastTimestampKey = "LAST_REQUEST_TIMESTAMP";
+    /// <summary>The preference that holds the stamp of the last request signed.</summary>
+    public const string LastTimestampKey = "LAST_REQUEST_TIMESTAMP";
 
     public static string API_URL => GameSettings.Current.BackendUrl;
 
@@ -71,8 +72,17 @@ public sealed class ZintuApi : Component
 
     protected override void OnCreated() => Owner.KeepAcrossScenes();
 
-    private static void Complete<T>(Request<T> request, ZintuApiHttpResponse<T> reply) where T : class
+    private void Complete<T>(Request<T> request, ZintuApiHttpResponse<T> reply) where T : class
     {
+        // A clock that changed makes the device's stamps stale to its session: a new one fits them, and the request, which
+        // was not served, goes again, signed anew. A start is judged by no session, so it is not sent again.
+        if (reply.IsStale && !request.Renewed && ApiUtils.LastSegment(request.Url) != "startup")
+        {
+            request.Renewed = true;
+            Init(() => SendRequest(request));
+            return;
+        }
+
         // A late reply about a record that has since been exchanged for another must not bring the old id back.
         if (reply.success && ApiAttribute.GetAttributeFromRequestType(typeof(T)) is { Endpoint: var endpoint }
             && reply.id != request.DataKey)

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Fallowmere.Game;
 
@@ -17,7 +18,7 @@ internal sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApi
             }
             yield return null;
         }
-        callback(web.Error is null ? Read(web) : Failure($"{web.Error}: {Refusal(web)}"));
+        callback(web.Error is null ? Read(web) : Refused(web));
     }
 
     private WebRequest BuildWebRequest()
@@ -49,6 +50,23 @@ internal sealed class ZintuApiHttpRequest<T>(Request<T> request, Action<ZintuApi
         {
             return Failure($"Unreadable reply from {ApiUtils.LastSegment(request.Url)}: {error.Message}");
         }
+    }
+
+    private ZintuApiHttpResponse<T> Refused(WebRequest web)
+    {
+        var refusal = Refusal(web);
+        try
+        {
+            if (web.Status == 409 && RecordJson.Read<ZintuApiHttpResponse<T>>(refusal) is { IsStale: true } stale)
+            {
+                ZintuApi.Trace($"Stale: {refusal}");
+                return stale;
+            }
+        }
+        catch (JsonException)
+        {
+        }
+        return Failure($"{web.Error}: {refusal}");
     }
 
     private string Refusal(WebRequest web)
