@@ -155,8 +155,9 @@ public sealed class AccountUpgradeTests : ServerRig
         var owners = new List<WireClient>();
         foreach (var cookie in File.ReadAllLines(Path.Combine(Folder, "signed-out.txt")))
         {
+            // The game comes back with the device's clock gone on since, as a real one has; the old stamps stay behind it.
             var device = NewClient();
-            device.Cookie = cookie;
+            (device.Cookie, device.Clock) = (cookie, Clock.GetUtcNow().ToUnixTimeMilliseconds());
             owners.Add(await device.Startup());
         }
 
