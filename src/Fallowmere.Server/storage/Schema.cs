@@ -26,6 +26,8 @@ internal static class Schema
             sql.Execute($"BEGIN; {Version6} PRAGMA user_version = 6; COMMIT");
         if (version < 7)
             sql.Execute($"BEGIN; {Version7} PRAGMA user_version = 7; COMMIT");
+        if (version < 8)
+            sql.Execute($"BEGIN; {Version8} PRAGMA user_version = 8; COMMIT");
 
         Accounts.FollowFold(sql);
     }
@@ -177,5 +179,13 @@ internal static class Schema
         CREATE INDEX accounts_by_look_in_capitals ON accounts (look_in_capitals);
         ALTER TABLE accounts ADD COLUMN promised_device TEXT;
         UPDATE name_fold SET identity = '';
+        """;
+
+    // Where each device that an account does not know stands in line for its turns, once it has failed at it: behind every
+    // device known then. Kept with the account for as long as its run of failures lasts, however long ago the device failed.
+    private const string Version8 = """
+        CREATE TABLE account_strangers (
+            account TEXT NOT NULL REFERENCES accounts, installation TEXT NOT NULL, behind INTEGER NOT NULL,
+            PRIMARY KEY (account, installation)) WITHOUT ROWID;
         """;
 }
