@@ -16,12 +16,31 @@ namespace Fallowmere.Server;
 /// </remarks>
 internal static class Accounts
 {
+    /// <summary>The most letters that a new name may have, counted as a reader sees them.</summary>
     public const int MaxNameLength = 24;
+
+    /// <summary>
+    /// The most UTF-16 units that any name the server is asked about may take, however its letters are composed or marked:
+    /// well above what a name of the most letters needs, and a bound on the work that a stranger can ask for.
+    /// </summary>
+    public const int MaxNameUnits = 128;
+
+    /// <summary>
+    /// The name as it is asked for, or a refusal of one too long to be any account's. The same at every door, so that a name
+    /// that registers can always sign in, and one that older servers took, within fewer units, still does.
+    /// </summary>
+    public static string RequireLength(string name) =>
+        name.Length <= MaxNameUnits && LengthOf(name) <= MaxNameLength
+            ? name
+            : throw new RefusedException("The name is too long.");
+
+    /// <summary>How many letters a reader sees in the name, however they are composed: "Hương" has five.</summary>
+    public static int LengthOf(string name) => new StringInfo(name.Normalize(NormalizationForm.FormC)).LengthInTextElements;
 
     /// <summary>The name, or a refusal of what is no name.</summary>
     public static string RequireName(string name)
     {
-        var letters = name.EnumerateRunes().ToList();
+        var letters = RequireLength(name).EnumerateRunes().ToList();
         var fits = Enumerable.Range(0, letters.Count).All(at => NameLetters.MayStandInName(letters[at])
             || NameLetters.IsJoiner(letters[at]) && NameLetters.JoinerFits(letters, at));
         return fits && new StringInfo(Fold(name)).LengthInTextElements >= 2 && NameLetters.AreOfOneScript(name)

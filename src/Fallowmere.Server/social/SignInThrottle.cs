@@ -16,11 +16,11 @@ namespace Fallowmere.Server;
 /// </para>
 /// <para>
 /// Other devices share the account's turns. While others' failures hold the account, the turn that ends the wait is
-/// promised to the device that the server has known longest of those that have failed at it fewer times than its free
-/// tries, from their address or of their own. So whoever guesses the moment each wait ends, from one address or one device,
-/// or from a fresh address and a fresh device each time, cannot keep the owner out for longer than about one wait, even
-/// after a slip or two of his own: the owner's device is older than those a guesser makes, even one that the server has
-/// forgotten had signed in.
+/// promised to the device that has stood in line longest: since the server first knew it, or, if it has failed at the
+/// account in the account's present run of failures, since it last did, when it went behind every device known then. So
+/// a guesser who cycles older devices, or makes a fresh device and takes a fresh address for each guess, cannot keep the
+/// owner's new phone out for longer than about one wait, nor an owner who slipped for longer than one turn of each device
+/// the guesser has used since; only devices made beforehand and never used can each take one turn before the owner's.
 /// </para>
 /// <para>
 /// Addresses are kept in memory, bounded in entries at a flat cost: a full table forgets the address that has been quiet
@@ -85,13 +85,18 @@ internal sealed class SignInThrottle(TimeProvider time)
             if (account != null)
             {
                 var tally = Tally.OfAccount(sql, account);
+                if (tally.Failures > 0 && now - tally.LastFailure >= Forgotten)
+                    sql.Execute("DELETE FROM account_strangers WHERE account = ?1", account); // a new run begins
                 var (wait, promise) = (tally.WaitAt(FreePerAccount, now), (tally.Promised, tally.PromisedDevice, tally.PromiseEnds));
                 if (tally.Promised is { } lapsed && tally.PromiseEnds <= now)
                 {
                     // A promise not taken up counts against its address and its device, as a try would.
                     Count(PairKey(account, lapsed), FreePerAccount, now);
                     if (tally.PromisedDevice is { } lapsedDevice)
+                    {
                         Count(DeviceKey(account, lapsedDevice), FreePerAccount, now);
+                        Failed(sql, account, lapsedDevice);
+                    }
                     (tally.Promised, tally.PromisedDevice) = (null, null);
                 }
 
@@ -106,13 +111,14 @@ internal sealed class SignInThrottle(TimeProvider time)
                         (tally.Promised, tally.PromisedDevice, tally.PromiseEnds) = (address, installation, now + wait + Held);
                     if ((tally.Promised, tally.PromisedDevice, tally.PromiseEnds) != promise)
                         tally.Save();
-                    // Another device is told to wait until the promise ends, but never for longer than any wait: it may
-                    // be told again.
-                    return isAhead ? wait : Min(Max(wait, tally.PromiseEnds - now), LongestWait);
+                    // Another device can try no sooner than the wait ends, and once it has, no later than the promise
+                    // lapses: it is told the first, and may be told again.
+                    return wait > TimeSpan.Zero ? wait : Min(tally.PromiseEnds - now, LongestWait);
                 }
 
                 (tally.Promised, tally.PromisedDevice) = (null, null);
                 Take(tally, now);
+                Failed(sql, account, installation);
                 Count(pairKey!, FreePerAccount, now);
                 Count(deviceKey!, FreePerAccount, now);
             }
@@ -127,7 +133,9 @@ internal sealed class SignInThrottle(TimeProvider time)
     {
         if (Tally.OfDevice(sql, account, installation) == null)
         {
-            sql.Execute("UPDATE accounts SET failures = 0, promised_to = NULL, promised_device = NULL WHERE id = ?1", account);
+            // Only the turn that this try was counted with is given back: what others have failed still holds the account.
+            sql.Execute("UPDATE accounts SET failures = max(failures - 1, 0) WHERE id = ?1", account);
+            sql.Execute("DELETE FROM account_strangers WHERE account = ?1 AND installation = ?2", account, installation);
             lock (entries)
             {
                 if (entries.TryGetValue(PairKey(account, address), out var pair))
@@ -173,16 +181,32 @@ internal sealed class SignInThrottle(TimeProvider time)
     private static string DeviceKey(string account, string installation) => $"{account}\n#{installation}";
 
     /// <summary>
-    /// How a device stands for the account's next turn, lowest first: behind if it has used up its free tries at the account,
-    /// from its address or of its own; then by how long the server has known it, which no guesser's fresh device can beat.
+    /// Puts a device that the account does not know, and that has taken a turn at it, behind every device known now. The
+    /// turn counts as a failure until it succeeds.
     /// </summary>
-    private (bool Spent, long Since, int Failures) StandingOf(
-        Sql sql, string account, string address, string? installation, DateTimeOffset now)
+    private static void Failed(Sql sql, string account, string installation) => sql.Execute(
+        """
+        INSERT OR REPLACE INTO account_strangers (account, installation, behind)
+            SELECT ?1, ?2, ifnull(max(rowid), 0) FROM installations
+        """,
+        account, installation);
+
+    /// <summary>
+    /// How a device stands for the account's next turn, lowest first: by where it stands in line, which is where the server
+    /// first knew it or where its last failure in the account's run put it; then by its address's failures at the account.
+    /// </summary>
+    private (long InLine, int Failures) StandingOf(Sql sql, string account, string address, string? installation,
+        DateTimeOffset now)
     {
-        var failures = Math.Max(
-            CountOf(PairKey(account, address), now), installation == null ? 0 : CountOf(DeviceKey(account, installation), now));
-        var since = installation == null ? null : sql.Value<long?>("SELECT rowid FROM installations WHERE id = ?1", installation);
-        return (failures >= FreePerAccount, since ?? long.MaxValue, failures);
+        var failures = Find(PairKey(account, address), now)?.Count ?? 0;
+        if (installation == null)
+            return (long.MaxValue, failures);
+
+        const string inLine = """
+            SELECT max(ifnull((SELECT rowid FROM installations WHERE id = ?2), 9223372036854775807),
+                ifnull((SELECT behind + 1 FROM account_strangers WHERE account = ?1 AND installation = ?2), 0))
+            """;
+        return (sql.Value<long>(inLine, account, installation), failures);
     }
 
     private static TimeSpan Max(TimeSpan one, TimeSpan other) => one > other ? one : other;
@@ -197,8 +221,6 @@ internal sealed class SignInThrottle(TimeProvider time)
 
     private static TimeSpan Wait(int failuresPastFree) =>
         failuresPastFree >= 6 ? LongestWait : TimeSpan.FromSeconds(1 << failuresPastFree);
-
-    private int CountOf(string? key, DateTimeOffset now) => Find(key, now)?.Count ?? 0;
 
     private Entry? Find(string? key, DateTimeOffset now) =>
         key != null && entries.TryGetValue(key, out var entry) && now - entry.Last < Forgotten ? entry : null;

@@ -71,7 +71,7 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
 
     private async Task AskForFriend(HttpContext http)
     {
-        var name = (await ReadJson(http)).Text("name");
+        var name = Accounts.RequireLength((await ReadJson(http)).Text("name").Trim());
         await Answer(http, (sql, session) =>
         {
             Accounts.AskForFriend(sql, session.RequireAccount(), name);
@@ -106,7 +106,7 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
     {
         await AsCaller(http, (_, session) => session);
         var json = await ReadJson(http);
-        return (json.Text("name", Accounts.MaxNameLength).Trim(), json.Text("passphrase", MaxPassphraseLength));
+        return (Accounts.RequireLength(json.Text("name").Trim()), json.Text("passphrase", MaxPassphraseLength));
     }
 
     private static async Task<JsonElement> ReadJson(HttpContext http) =>

@@ -34,6 +34,8 @@ internal static class Schema
                 "INSERT INTO upgrade VALUES (?1, ?2)", now ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), SignedRequest.LatestStamp);
             sql.Execute($"{Version8} DROP TABLE upgrade; PRAGMA user_version = 8; COMMIT");
         }
+        if (version < 9)
+            sql.Execute($"BEGIN; {Version9} PRAGMA user_version = 9; COMMIT");
 
         Accounts.FollowFold(sql);
     }
@@ -222,5 +224,13 @@ internal static class Schema
         DROP TABLE served_requests_by_installation;
         UPDATE players SET notes = (SELECT count(*) FROM served_requests WHERE player = players.id);
         DROP TABLE temp.forgotten;
+        """;
+
+    // Where each device that an account does not know stands in line for its turns, once it has failed at it: behind every
+    // device known then. Kept with the account for as long as its run of failures lasts, however long ago the device failed.
+    private const string Version9 = """
+        CREATE TABLE account_strangers (
+            account TEXT NOT NULL REFERENCES accounts, installation TEXT NOT NULL, behind INTEGER NOT NULL,
+            PRIMARY KEY (account, installation)) WITHOUT ROWID;
         """;
 }

@@ -257,6 +257,7 @@ public sealed class PlayerBackendTests : ServerRig
 
     /// <summary>Takes a database back to the tables of the version before the one before, keeping what they hold.</summary>
     private const string VersionTwo = """
+        DROP TABLE account_strangers;
         DROP TABLE account_devices;
         DROP TABLE name_fold;
         DROP TABLE served_requests;
@@ -272,6 +273,7 @@ public sealed class PlayerBackendTests : ServerRig
 
     /// <summary>Takes a database back to the tables of the version before, keeping what they hold.</summary>
     private const string VersionThree = """
+        DROP TABLE account_strangers;
         DROP TABLE account_devices;
         DROP TABLE name_fold;
         ALTER TABLE served_requests RENAME TO served_requests_by_player;

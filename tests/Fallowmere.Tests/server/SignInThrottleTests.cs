@@ -40,7 +40,12 @@ public sealed class SignInThrottleTests : ServerRig
         Assert.Equal(200, (await owner.Social("login", new { name = "Ada", passphrase = Passphrase })).Status);
         Clock.Advance(TimeSpan.FromMinutes(1));
         Assert.Equal(200, (await stranger.Social("login", new { name = "Ada", passphrase = Passphrase })).Status);
-        AssertRefused(403, await guesser.Social("login", new { name = "Ada", passphrase = "guess number 10" }));
+
+        // A new device's getting in forgives the guesser nothing: he waits as long as before it.
+        refused = await guesser.Social("login", new { name = "Ada", passphrase = "guess number 10" });
+        Assert.EndsWith("Try again in 4 seconds.", (string)refused.Json["error"]!);
+        Clock.Advance(TimeSpan.FromSeconds(4));
+        AssertRefused(403, await guesser.Social("login", new { name = "Ada", passphrase = "guess number 11" }));
     }
 
     [Fact]
@@ -84,6 +89,56 @@ public sealed class SignInThrottleTests : ServerRig
         Assert.True(
             ownTries.All(status => status == 200) && turns <= most,
             $"The owner's tries: {string.Join(' ', ownTries)}; the guesser was heard {turns} times in {guesses}.");
+    }
+
+    /// <summary>
+    /// The guesser's six devices are older than the owner's new phone and laptop, and each is used for a few guesses only,
+    /// from fresh addresses. Devices that have failed at the account stand behind one that has not, whatever their age; and
+    /// the owner's getting in from a new device forgives the guesser nothing.
+    /// </summary>
+    [Fact]
+    public async Task A_guesser_cycling_older_devices_keeps_the_owners_new_devices_out_for_no_longer_than_a_minute()
+    {
+        const int kept = 6;
+        var first = await NewClient().Startup();
+        Assert.Equal(200, (await first.Social("register", new { name = "Ada", passphrase = Passphrase })).Status);
+        var cookies = new List<string>();
+        for (var made = 0; made < kept; made++)
+            cookies.Add((await NewClient().Startup()).Cookie!);
+        WireClient[] owners = [await NewClient().Startup(), await NewClient().Startup()];
+
+        // From the twentieth second each new device taps every two seconds until it is in, then signs out and in now and then.
+        var (start, guesses, heard) = (Clock.GetUtcNow(), 0, 0);
+        var (firstTry, gotIn, later) = (new TimeSpan?[2], new TimeSpan?[2], new List<int>());
+        TimeSpan[] nextTry = [TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(100)];
+        for (var now = TimeSpan.Zero; now < TimeSpan.FromMinutes(3); now = Clock.GetUtcNow() - start)
+        {
+            var from = new IPAddress([127, 3, (byte)(guesses >> 8), (byte)guesses]);
+            heard += await SignInFrom(from, cookies[guesses % kept], "Ada", $"guess number {guesses++}") == 403 ? 1 : 0;
+            for (var device = 0; device < owners.Length; device++)
+            {
+                if (now < nextTry[device])
+                    continue;
+                firstTry[device] ??= now;
+                var status = (await owners[device].Social("login", new { name = "Ada", passphrase = Passphrase })).Status;
+                if (gotIn[device] != null)
+                    later.Add(status);
+                else if (status == 200)
+                    gotIn[device] = now - firstTry[device];
+                if (status == 200)
+                    await owners[device].Social("logout", new { });
+                nextTry[device] = now + TimeSpan.FromSeconds(gotIn[device] == null ? 2 : 15);
+            }
+
+            Clock.Advance(TimeSpan.FromMilliseconds(100));
+        }
+
+        var seen = $"in after {string.Join(" and ", gotIn.Select(wait => wait?.TotalSeconds.ToString() ?? "never"))} s, "
+                   + $"then {string.Join(' ', later)}; the guesser was heard {heard} times in {guesses}";
+        Assert.True(
+            gotIn.All(wait => wait <= TimeSpan.FromSeconds(62)) && later.Count > 4 && later.All(status => status == 200)
+            && heard <= SignInThrottleSiegeTests.TriesOfALoneGuesser(TimeSpan.FromMinutes(3)),
+            seen);
     }
 }
 
