@@ -36,6 +36,8 @@ internal sealed partial class Album(TestGame game, string? folder)
         var (labels, buttons) = game.AtRest();
         foreach (var (label, fault) in LabelFaults.Find(labels, new(default, Screen.Size)))
             faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
+        foreach (var (label, fault) in CoveredTexts.UnderHands(game, labels))
+            faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
         foreach (var (button, fault) in ButtonFaults.Find(buttons, new(default, Screen.Size)))
             faults.TryAdd($"The button \"{ButtonFaults.NameOf(button)}\" {fault}: {button.Owner}", name);
         foreach (var (element, fault) in HudFaults.Find(game.All<HUDElement>()))
