@@ -36,14 +36,15 @@ internal sealed partial class Album(TestGame game, string? folder)
         var (labels, buttons) = game.AtRest();
         foreach (var (label, fault) in LabelFaults.Find(labels, new(default, Screen.Size)))
             faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
-        foreach (var (label, fault) in CoveredTexts.UnderHands(game, labels))
-            faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
         foreach (var (button, fault) in ButtonFaults.Find(buttons, new(default, Screen.Size)))
             faults.TryAdd($"The button \"{ButtonFaults.NameOf(button)}\" {fault}: {button.Owner}", name);
         foreach (var (element, fault) in HudFaults.Find(game.All<HUDElement>()))
             faults.TryAdd($"The HUD's {element.Owner.Name} {fault}", name);
         foreach (var message in game.Log.Select(entry => entry.Message).Where(message => message.EndsWith("has no text.")))
             faults.TryAdd(message, name);
+        // Last, as it looks again over a second, in which the window may change.
+        foreach (var (label, fault) in CoveredTexts.UnderHands(game, labels))
+            faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
         Save($"{seen.Count:000}-{name}");
     }
 
