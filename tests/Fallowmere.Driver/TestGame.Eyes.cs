@@ -111,6 +111,34 @@ public sealed partial class TestGame
         return Save(picture, path).Resize((int)size.X, (int)size.Y);
     }
 
+    /// <summary>The screen's pixels, from the top row down, with these objects left out.</summary>
+    public uint[] Pixels(params IReadOnlyList<SceneObject> leftOut)
+    {
+        var alphas = leftOut.Select(part => part.Alpha).ToList();
+        foreach (var part in leftOut)
+            part.Alpha = 0;
+        using var picture = Screenshot();
+        foreach (var (part, alpha) in leftOut.Zip(alphas))
+            part.Alpha = alpha;
+        using var pixels = picture.PeekPixels();
+        return pixels.GetPixelSpan<uint>().ToArray();
+    }
+
+    /// <summary>The indices of <see cref="Pixels"/> within a part of the screen, which counts from the bottom.</summary>
+    public static IEnumerable<int> PixelsOf(Rect area)
+    {
+        var (width, height) = ((int)Screen.Size.X, (int)Screen.Size.Y);
+        for (var y = Math.Max(0, (int)area.Y); y < Math.Min(height, (int)area.Max.Y); y++)
+        {
+            for (var x = Math.Max(0, (int)area.X); x < Math.Min(width, (int)area.Max.X); x++)
+                yield return (height - 1 - y) * width + x;
+        }
+    }
+
+    /// <summary>Told apart by eye: a faint shadow or the soft edge of a letter does not count.</summary>
+    public static bool Unlike(uint one, uint other) =>
+        Enumerable.Range(0, 4).Any(channel => Math.Abs((int)(one >> (8 * channel) & 0xFF) - (int)(other >> (8 * channel) & 0xFF)) > 48);
+
     private static bool IsVisible(SceneObject target) =>
         target.EffectiveAlpha > 0.1f && target.WorldScale.X != 0
             && new Rect(default, Screen.Size).Contains(target.ScreenRect.Center);

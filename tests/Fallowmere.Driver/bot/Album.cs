@@ -42,6 +42,9 @@ internal sealed partial class Album(TestGame game, string? folder)
             faults.TryAdd($"The HUD's {element.Owner.Name} {fault}", name);
         foreach (var message in game.Log.Select(entry => entry.Message).Where(message => message.EndsWith("has no text.")))
             faults.TryAdd(message, name);
+        // Last, as it looks again over a second, in which the window may change.
+        foreach (var (label, fault) in CoveredTexts.UnderHands(game, labels))
+            faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
         Save($"{seen.Count:000}-{name}");
     }
 

@@ -109,6 +109,19 @@ public class OnboardingTests
     }
 
     [Fact]
+    public void A_player_who_leaves_the_first_puzzle_in_the_middle_of_a_word_leaves_its_hand_behind()
+    {
+        using var game = TestGame.AtLevel(1, prepare: _ => Preferences.SetFlag(CrosswordOnboardingManager.SeenKey, false));
+        game.Click("PuzzleLayout/Left").WaitUntil(() => TutorialManager.TutorialActive);
+
+        // As the back key does once the lantern's lesson is over, and a kill can make it the first thing after a start.
+        Scenes.Unload(game.Puzzle.Owner.Scene!);
+        game.Wait(1);
+        Assert.Null(TutorialManager.Current);
+        Assert.Null(game.Find<TutorialHandManager>());
+    }
+
+    [Fact]
     public void A_tutorial_that_has_been_seen_does_not_start_when_its_task_comes_up()
     {
         using var game = TestGame.Empty().SkipCaseTutorials().EnterCase();

@@ -98,6 +98,27 @@ public class TeaTests
         Assert.Equal(3, CurrencyManager.Energy);
     }
 
+    /// <summary>
+    /// In the case and in a puzzle, whose HUDs put the tea counter in different places, at every shape of the window: the
+    /// arrow comes to rest beside the counter, and neither it, nor the hand on the cup, nor Rodurivez's words hide a text.
+    /// </summary>
+    [Theory]
+    [InlineData("en"), InlineData("de"), InlineData("fr"), InlineData("es")]
+    public void The_tutorial_points_at_the_counter_and_the_cup_and_hides_no_text(string language)
+    {
+        List<string> faults = [];
+        foreach (var place in (string[])["case", "puzzle"])
+        {
+            using var game = place == "case" ? AtCase(energy: 3, language) : AtWinScreen(language);
+            game.Click(place == "case" ? "MetaHUD/Play" : "WinScreen/Continue").WaitForPopup<EnergyPopup>();
+            game.Wait(1.5f);
+            faults.AddRange(HiddenTexts(game).Select(fault => $"{place}, first step, {fault}"));
+            game.Click(Screen.Size / 2).WaitUntil(() => TutorialManager.TutorialActive).Wait(1);
+            faults.AddRange(HiddenTexts(game).Select(fault => $"{place}, second step, {fault}"));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void The_win_screen_makes_way_for_the_shop_and_comes_back()
     {
@@ -162,9 +183,51 @@ public class TeaTests
         Assert.Equal((1, 0), (calls, PopupManager.OpenedPopupsCount));
     }
 
-    private static TestGame AtCase(long energy)
+    private static IEnumerable<string> HiddenTexts(TestGame game)
     {
-        var game = TestGame.Empty().AtTask("c1_bell", badges: 0);
+        foreach (var (width, height) in TestGame.Shapes)
+        {
+            game.Resize(width, height).Wait(0.5f);
+            var labels = game.AtRest().Labels;
+            foreach (var (label, fault) in CoveredTexts.UnderHands(game, labels))
+                yield return $"{width}x{height}: \"{label.PlainText}\" {fault}";
+            foreach (var speech in game.All<Image>().Where(image => image.Sprite?.Key == "art/kit/speech-plain.svg"
+                && image.Owner.EffectiveAlpha > 0.9f && image.Owner.Scale.X > 0.99f))
+            {
+                foreach (var label in CoveredTexts.Under(game, [speech.Owner], labels))
+                    yield return $"{width}x{height}: \"{label.PlainText}\" is hidden by what Rodurivez says";
+            }
+            if (game.All<EnergyPopupOnboarding>().Any(guide => guide.Owner.Find("Step")!.EffectiveAlpha > 0.9f))
+            {
+                var counter = WalletHud.Energy!.Owner.ScreenRect;
+                var arrow = CoveredTexts.Hands(game).Single();
+                var nearest = Enumerable.Range(0, 8).Select(_ => Gap(game.Wait(1 / 8f).Use(), arrow, counter)).Min();
+                if (nearest > counter.Height / 3)
+                    yield return $"{width}x{height}: the arrow stops {nearest:0} pixels away from the tea counter";
+            }
+        }
+        game.Resize(1280, 720);
+    }
+
+    // How far the arrow's tip is from the counter's edge.
+    private static float Gap(TestGame game, SceneObject arrow, Rect counter)
+    {
+        var tip = arrow.ScreenPosition;
+        return Vector2.Distance(tip, Vector2.Clamp(tip, counter.Min, counter.Max));
+    }
+
+    private static TestGame AtWinScreen(string language)
+    {
+        var game = TestGame.AtLevel(4, prepare: _ => Localization.Language = language).SolveLevel();
+        CurrencyManager.SetEnergy(0);
+        return game;
+    }
+
+    private static TestGame AtCase(long energy, string language = "en")
+    {
+        var game = TestGame.Empty();
+        Localization.Language = language;
+        game.AtTask("c1_bell", badges: 0);
         game.WaitForTasks();
         CurrencyManager.SetEnergy(energy);
         return game;

@@ -196,12 +196,12 @@ public sealed class CaseFileTests : IDisposable
             && !box.Tree().Contains(label.Owner)).ToList();
         game.WaitUntil(() => hand.Scale.X > 0.97f);
 
-        var whole = Pixels();
-        var noHand = Pixels(hand);
-        var noBox = Pixels(hand, box);
-        var noText = Pixels([hand, box, .. texts.Select(label => label.Owner)]);
-        bool Covers(uint[] with, uint[] without, Rect area) => Points(area).Any(i =>
-            Unlike(with[i], without[i]) && Unlike(noBox[i], noText[i]));
+        var whole = game.Pixels();
+        var noHand = game.Pixels(hand);
+        var noBox = game.Pixels(hand, box);
+        var noText = game.Pixels([hand, box, .. texts.Select(label => label.Owner)]);
+        bool Covers(uint[] with, uint[] without, Rect area) => TestGame.PixelsOf(area).Any(i =>
+            TestGame.Unlike(with[i], without[i]) && TestGame.Unlike(noBox[i], noText[i]));
 
         var hidden = new List<string>();
         foreach (var label in texts)
@@ -211,36 +211,9 @@ public sealed class CaseFileTests : IDisposable
             if (Covers(noHand, noBox, label.Owner.ScreenRect))
                 hidden.Add($"the guide covers \"{label.PlainText}\"");
         }
-        if (Points(target.ScreenRect).Any(i => Unlike(noHand[i], noBox[i])))
+        if (TestGame.PixelsOf(target.ScreenRect).Any(i => TestGame.Unlike(noHand[i], noBox[i])))
             hidden.Add($"the guide covers {target.Name}");
         return hidden;
-    }
-
-    /// <summary>The screen's pixels, from the top row down, with these objects left out.</summary>
-    private uint[] Pixels(params SceneObject[] leftOut)
-    {
-        var alphas = leftOut.Select(part => part.Alpha).ToList();
-        Array.ForEach(leftOut, part => part.Alpha = 0);
-        using var picture = game.Screenshot();
-        foreach (var (part, alpha) in leftOut.Zip(alphas))
-            part.Alpha = alpha;
-        using var pixels = picture.PeekPixels();
-        return pixels.GetPixelSpan<uint>().ToArray();
-    }
-
-    /// <summary>Told apart by eye: a faint shadow or the soft edge of a letter does not count.</summary>
-    private static bool Unlike(uint one, uint other) =>
-        Enumerable.Range(0, 4).Any(channel => Math.Abs((int)(one >> (8 * channel) & 0xFF) - (int)(other >> (8 * channel) & 0xFF)) > 48);
-
-    /// <summary>The pixels of a part of the screen, which counts from the bottom.</summary>
-    private static IEnumerable<int> Points(Rect area)
-    {
-        var (width, height) = ((int)Screen.Size.X, (int)Screen.Size.Y);
-        for (var y = Math.Max(0, (int)area.Y); y < Math.Min(height, (int)area.Max.Y); y++)
-        {
-            for (var x = Math.Max(0, (int)area.X); x < Math.Min(width, (int)area.Max.X); x++)
-                yield return (height - 1 - y) * width + x;
-        }
     }
 
     private static List<string> PicturesOf(Component part) =>

@@ -9,6 +9,7 @@ public sealed class CrosswordOnboardingHandManager : Component
     private string tutorialWord = "";
     private Action? onStepComplete;
     private bool checkWord;
+    private TutorialStep? step;
 
     private static CrosswordManager Manager => CrosswordManager.Instance;
 
@@ -16,7 +17,7 @@ public sealed class CrosswordOnboardingHandManager : Component
     {
         (this.onStepComplete, tutorialWord, checkWord) = (onStepComplete, Manager.activeWords[stepIndex], true);
         Manager.activeWords = Array.ConvertAll(Manager.activeWords, word => word == tutorialWord ? word : Block + word);
-        TutorialManager.Show(new TutorialStep(TutorialManager.TutorialAction.Drag, null, Path())
+        TutorialManager.Show(step = new TutorialStep(TutorialManager.TutorialAction.Drag, null, Path())
         {
             UnlockUI = false,
             UseCollider = false,
@@ -44,6 +45,13 @@ public sealed class CrosswordOnboardingHandManager : Component
         checkWord = false;
         TutorialManager.Reset();
         InvokeOnComplete();
+    }
+
+    // The hand lives in a scene of its own: a player who leaves the puzzle in the middle of the lesson takes it along.
+    protected override void OnDestroyed()
+    {
+        if (step is not null && TutorialManager.Current == step)
+            TutorialManager.Reset();
     }
 
     // Read off the answer itself, so that it fits the first level of any language.

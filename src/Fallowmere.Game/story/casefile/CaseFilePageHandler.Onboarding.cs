@@ -93,7 +93,7 @@ public sealed partial class CaseFilePageHandler
             Say(LastStep);
         yield return Wait.Seconds(0.7f);
         if (onboardingStep == LastStep)
-            TutorialManager.PointAt(hideButton.Owner, Finish, isPopupTutorial: true, keepsTextInSight: true);
+            TutorialManager.PointAt(hideButton.Owner, Finish, isPopupTutorial: true);
     }
 
     private static void Say(int step) => OnboardingDialogue.Show(Lines[step - 1], OnboardingDialogue.DialogueSide.Left);

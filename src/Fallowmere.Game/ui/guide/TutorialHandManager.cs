@@ -10,19 +10,25 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
     // Points of the hand's picture, which is 128 wide, from the fingertip: across to the right, and along towards the cuff.
     private const float PictureSize = 128;
 
+    private const float FingerLength = 40;
+
     private static readonly Vector2[] Outline =
-        [.. Grid(-8, 8, 0, 40), .. Grid(-36, 56, 40, 96), .. Grid(-12, 52, 96, 124)];
+        [.. Grid(-8, 8, 0, FingerLength), .. Grid(-36, 56, FingerLength, 96), .. Grid(-12, 52, 96, 124)];
 
     // The wrist down first, then the sides, and from above only when nothing else is clear; the fingertip on the target, or
-    // else just outside its edge when its own text is where the finger would rest.
-    private static readonly (float Turn, float Share)[] Poses =
+    // else just outside its edge when its own text is where the finger would rest, or else on one of its corners, where a
+    // wide button leaves the most room on either side of the hand.
+    private static readonly float[] Turns =
+        [0, .. Enumerable.Range(1, 11).SelectMany(step => (float[])[-15 * step, 15 * step]), 180];
+
+    private static readonly Pose[] Poses =
     [
-        .. ((float[])[EdgeShare, 1.1f]).SelectMany(share =>
-            ((float[])[0, -45, 45, -90, 90, -135, 135, 180]).Select(turn => (turn, share))),
+        .. ((float[])[EdgeShare, 1.1f]).SelectMany(share => Turns.Select(turn => new Pose(turn, share))),
+        .. Turns.Where(turn => turn % 90 != 0).Select(turn => new Pose(turn, 0.9f, AtCorner: true)),
     ];
 
     private SceneObject hand = null!, ripple = null!, clickBlocker = null!;
-    private (float Turn, float Share) pose = (step.HandRotation, EdgeShare);
+    private Pose pose = new(step.HandRotation, EdgeShare);
 
     // Where the hand is: a share of the way between two of the step's positions.
     private (int From, int To, float Share) place;
@@ -86,8 +92,7 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         ClickArea.ScreenPosition = step.Positions[0]();
         if (step is { Action: TutorialManager.TutorialAction.Click, Target: { } target })
         {
-            if (step.KeepsTextInSight)
-                hand.Rotation = (pose = ClearestPose(target)).Turn;
+            hand.Rotation = (pose = ClearestPose(target)).Turn;
             hand.ScreenPosition = NearEdge(target.ScreenRect, pose);
         }
         else
@@ -115,10 +120,12 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
     /// The fingertip rests near the edge of the target that the hand comes from, inside it or, with a share above 1, just
     /// outside, so that the hand lies beside the target and leaves its label in sight.
     /// </summary>
-    private static Vector2 NearEdge(Rect target, (float Turn, float Share) pose)
+    private static Vector2 NearEdge(Rect target, Pose pose)
     {
         var wrist = Wrist(pose.Turn);
         var half = target.Size / 2;
+        if (pose.AtCorner)
+            return target.Center + new Vector2(MathF.Sign(wrist.X) * half.X, MathF.Sign(wrist.Y) * half.Y) * pose.Share;
         var reach = MathF.Min(
             MathF.Abs(wrist.X) < 0.001f ? float.MaxValue : half.X / MathF.Abs(wrist.X),
             MathF.Abs(wrist.Y) < 0.001f ? float.MaxValue : half.Y / MathF.Abs(wrist.Y));
@@ -127,37 +134,58 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
 
     private static Vector2 Wrist(float turn) => Maths.Direction(turn - 90);
 
-    /// <summary>Points every 8 of the picture's units over a part of the hand: the finger, the palm or the cuff.</summary>
+    /// <summary>Points every 4 of the picture's units over a part of the hand: the finger, the palm or the cuff.</summary>
     private static IEnumerable<Vector2> Grid(float left, float right, float near, float far) =>
         from along in Steps(near, far) from side in Steps(left, right) select new Vector2(side, along);
 
     private static IEnumerable<float> Steps(float from, float to) =>
-        Enumerable.Range(0, (int)((to - from) / 8) + 1).Select(step => from + 8 * step);
+        Enumerable.Range(0, (int)((to - from) / 4) + 1).Select(step => from + 4 * step);
 
     /// <summary>
-    /// The pose in which the hand covers the least of the text of its target's scene and stays on screen. The hand keeps its
-    /// pose until another is clearly better, so that it does not swing to and fro as things move under it.
+    /// The pose in which the hand covers the least text of any scene on screen, the guide's words and the HUD's as well as
+    /// its target's own, and stays on screen. The hand keeps its pose until another is clearly better, so that it does not
+    /// swing to and fro as things move under it.
     /// </summary>
-    private (float Turn, float Share) ClearestPose(SceneObject target)
+    private Pose ClearestPose(SceneObject target)
     {
-        var texts = target.Scene?.FindAll<Label>()
-            .Where(label => label.Text != "" && label.Owner.EffectiveAlpha > 0.1f && label.Owner.WorldScale.X != 0)
-            .Select(label => label.InkRect.Transformed(label.Owner.ScreenMatrix).Grown(2)).ToList() ?? [];
         var (rect, window) = (target.ScreenRect, new Rect(default, Screen.Size));
         var unit = HandSize / PictureSize * Screen.Size.Y / Canvas.Size.Y;
+        // Each text grows by more than the step between the outline's points, so that no small word slips between them.
+        // Only what lies within a hand's length of the target can be covered.
+        var reach = rect.Grown(PictureSize * unit);
+        var texts = Scenes.FindAll<Label>()
+            .Where(label => label.Text != "" && label.Owner.EffectiveAlpha > 0.1f && label.Owner.WorldScale.X != 0)
+            .Select(label => label.InkRect.Transformed(label.Owner.ScreenMatrix).Grown(2 + 6 * unit))
+            .Where(text => text.Overlaps(reach)).ToList();
 
-        // Text hidden counts for more than a hand that runs off the screen.
-        int Covered((float Turn, float Share) pose)
+        // Text hidden counts for most, then the target hidden by more than the finger, as a bar that the guide speaks of. A
+        // hand that runs off the screen only tells apart poses that hide as little, and not at all in the step's own turn,
+        // which may lean on the edge of the window.
+        int Score(Pose pose)
         {
             var (tip, wrist) = (NearEdge(rect, pose), Wrist(pose.Turn));
             var across = new Vector2(-wrist.Y, wrist.X);
-            return Outline.Select(point => tip + unit * (point.Y * wrist + point.X * across))
-                .Sum(point => texts.Exists(text => text.Contains(point)) ? 3 : window.Contains(point) ? 0 : 1);
+            var (hidden, off) = (0, 0);
+            foreach (var part in Outline)
+            {
+                var point = tip + unit * (part.Y * wrist + part.X * across);
+                if (texts.Exists(text => text.Contains(point)))
+                    hidden += 3;
+                else if (part.Y > FingerLength && rect.Contains(point))
+                    hidden += 2;
+                else if (!window.Contains(point))
+                    off++;
+            }
+            return 1000 * hidden + (pose is { AtCorner: false } && pose.Turn == step.HandRotation ? 0 : off);
         }
 
-        var best = Poses.MinBy(Covered);
-        return Covered(best) < Covered(pose) ? best : pose;
+        // Among poses as clear as each other, the step's own turn comes first, then the general order.
+        var best = Poses.Prepend(new(step.HandRotation, 1.1f)).Prepend(new(step.HandRotation, EdgeShare)).MinBy(Score);
+        return Score(best) < Score(pose) ? best : pose;
     }
+
+    /// <summary>How the hand is turned, and how far its fingertip is from its target's middle towards the edge or the corner.</summary>
+    private readonly record struct Pose(float Turn, float Share, bool AtCorner = false);
 
     private Tween MoveTo(int index, float time, Ease ease)
     {

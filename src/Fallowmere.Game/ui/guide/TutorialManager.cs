@@ -34,16 +34,17 @@ public static class TutorialManager
             UseCollider = useCollider,
         });
 
-    /// <summary>Asks for a click on an object, and follows it when it or the window moves.</summary>
-    /// <param name="keepsTextInSight">The hand turns to the side of the target that covers the least text.</param>
+    /// <summary>
+    /// Asks for a click on an object, and follows it when it or the window moves. The hand starts turned as asked, and turns
+    /// to another side of the target whenever that leaves more text in sight.
+    /// </summary>
     public static void PointAt(
         SceneObject target, Action? onComplete,
-        float handRotation = 0, bool isPopupTutorial = false, bool unlockUIAfter = true, bool keepsTextInSight = false) =>
+        float handRotation = 0, bool isPopupTutorial = false, bool unlockUIAfter = true) =>
         Show(new TutorialStep(TutorialAction.Click, onComplete, [() => target.ScreenRect.Center])
         {
             Target = target,
             HandRotation = handRotation,
-            KeepsTextInSight = keepsTextInSight,
             PopupTutorial = isPopupTutorial,
             UnlockUI = unlockUIAfter,
         });

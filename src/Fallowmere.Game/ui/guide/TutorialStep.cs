@@ -17,9 +17,6 @@ public sealed class TutorialStep(
 
     public float HandRotation { get; init; }
 
-    /// <summary>The hand turns to whichever side of its target leaves the most text in sight, the wrist down if it can.</summary>
-    public bool KeepsTextInSight { get; init; }
-
     /// <summary>The hand works while popups are open.</summary>
     public bool PopupTutorial { get; init; }
 

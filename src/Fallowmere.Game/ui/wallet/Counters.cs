@@ -9,7 +9,10 @@ public static class Counters
     /// <summary>The middle of the top row, measured from the top of the screen.</summary>
     public const float RowY = -66;
 
-    private const float Height = 96, PlusWidth = 58;
+    private const float PlusWidth = 58;
+
+    /// <summary>The height of a counter.</summary>
+    public const float Height = 96;
 
     /// <summary>How far down from the top of the screen the counters reach.</summary>
     public const float Bottom = -RowY + Height / 2;

@@ -15,7 +15,7 @@ public abstract partial class StepPage
     public void SetStateOnboarding(Action switchPage, bool animation)
     {
         void Point(SceneObject ribbon) =>
-            TutorialManager.PointAt(ribbon, switchPage, isPopupTutorial: true, keepsTextInSight: true);
+            TutorialManager.PointAt(ribbon, switchPage, isPopupTutorial: true);
 
         if (animation)
             pageRibbon.StartRoutine(pageRibbon.UnlockAnimated(Point));
@@ -45,5 +45,5 @@ public abstract partial class StepPage
     }
 
     private static void PointAt(CaseFileClueSlotBase slot, Action onClosed) =>
-        TutorialManager.PointAt(slot.Owner, () => slot.Inspect(onClosed), isPopupTutorial: true, keepsTextInSight: true);
+        TutorialManager.PointAt(slot.Owner, () => slot.Inspect(onClosed), isPopupTutorial: true);
 }
