@@ -148,13 +148,14 @@ public sealed class PlayerRecordTests
         game.KillAndRestart();
         Preferences.SetString(key, "damaged");
 
-        game.Network.Break(Player, times: 1);
+        game.Network.Break(Player);
         game.BeginServices();
         game.WaitForDisconnect();
         UserDataManager.SaveData(SaveBehaviour.Force);
         game.Wait(30);
         Assert.False(GameManager.Initialized);
 
+        game.Network.Mend();
         game.Reconnect();
         game.WaitUntil(() => GameManager.Initialized);
         Assert.Equal(2, UserDataManager.GetLevel());

@@ -87,6 +87,16 @@ public class LevelProgressTests
         Assert.Equal(coins, CurrencyManager.Coins);
     }
 
+    [Theory]
+    [InlineData(3, "–")]
+    [InlineData(4, "0/7")]
+    public void The_jar_counts_bonus_words_only_where_a_level_has_some(int level, string count)
+    {
+        using var game = TestGame.AtLevel(level);
+        Assert.True(game.Shows(count));
+        Assert.False(game.Shows("0/0"));
+    }
+
     [Fact]
     public void A_board_that_is_complete_when_built_is_won_once_and_takes_no_swipe()
     {

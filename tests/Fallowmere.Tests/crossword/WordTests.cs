@@ -37,6 +37,20 @@ public class WordTests
         Assert.NotNull(game.Swipe("stop").Find<EncouragePopup>());
     }
 
+    [Fact]
+    public void At_the_first_lesson_the_answer_that_must_wait_is_refused_as_a_wrong_word_is()
+    {
+        using var game = TestGame.AtLevel(1, prepare: _ => Preferences.SetFlag(CrosswordOnboardingManager.SeenKey, false));
+        game.Click("PuzzleLayout/Right").WaitUntil(() => TutorialManager.TutorialActive).Wait(1);
+        var later = game.Puzzle.CurrentLevelResults.GetWordsArray()[1];
+        var heard = AudioMixer.Current.Played.Count;
+
+        game.Swipe(later).Wait(0.5f);
+
+        Assert.Contains("word-wrong", AudioMixer.Current.Played.Skip(heard).Select(Path.GetFileName));
+        Assert.Empty(game.SolvedWords);
+    }
+
     /// <summary>It lies across the folder's tab, and must never let the labels there show through its own text.</summary>
     [Theory]
     [InlineData(true)]

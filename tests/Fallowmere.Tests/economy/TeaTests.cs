@@ -183,6 +183,35 @@ public class TeaTests
         Assert.Equal((1, 0), (calls, PopupManager.OpenedPopupsCount));
     }
 
+    // A kill is no choice to leave: the tea paid for a level still holds when the game comes back, also for a board that
+    // was already solved, and on the win screen's next level. Only leaving by the warning gives it up.
+    [Theory]
+    [InlineData("a word", 50)]
+    [InlineData("every answer", 50)]
+    [InlineData("the next level", 40)]
+    [InlineData("a word, then left by choice", 40)]
+    public void Tea_paid_for_a_level_outlasts_a_kill_but_not_a_choice_to_leave(string played, long after)
+    {
+        using var game = AtCase(energy: 60).SkipTeaTutorial();
+        var level = UserDataManager.Data.Level = 4;
+        game.PlayFromCase();
+        if (played == "the next level")
+            game.SolveLevel().Click("WinScreen/Continue").Wait(0.5f);
+        else if (played == "every answer")
+            game.SwipeAnswers().Step();
+        else
+            game.Swipe(game.Puzzle.activeWords[0]).Wait(1);
+        if (played.EndsWith("by choice"))
+            game.LeavePuzzle().Wait(1);
+
+        game.KillAndRestart().EnterCase().PlayFromCase();
+
+        Assert.Equal(after, CurrencyManager.Energy);
+        if (played == "every answer")
+            game.CollectRewards();
+        Assert.Equal(played.EndsWith("level") || played == "every answer" ? level + 1 : level, UserDataManager.GetLevel());
+    }
+
     private static IEnumerable<string> HiddenTexts(TestGame game)
     {
         foreach (var (width, height) in TestGame.Shapes)

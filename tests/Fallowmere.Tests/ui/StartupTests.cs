@@ -173,6 +173,21 @@ public class StartupTests
     }
 
     [Fact]
+    public void With_the_server_back_start_up_carries_on_by_itself_and_a_reconnect_is_seen_to_try()
+    {
+        using var game = TestGame.Start().AsReturningPlayer();
+        game.ExpectError("The server is not running").Server.Stop();
+        var popup = game.WaitFor<DisconnectPopup>();
+        var loading = popup.Owner.Find("Loading")!;
+        game.Click("DisconnectPopup/Reconnect").Wait(1);
+        Assert.True(loading.Alpha > 0.5f, "The try was over before the player could see it.");
+
+        game.Server.Start();
+        game.WaitUntil(() => game.FindButton("Splash/Play") is not null, limit: 15);
+        Assert.False(DisconnectPopup.Active);
+    }
+
+    [Fact]
     public void A_record_in_a_case_that_the_table_lacks_goes_on_at_the_end_of_the_last_case_and_keeps_its_own()
     {
         using var game = TestGame.Start().AsReturningPlayer().SkipCaseTutorials().SkipDailyRewards().ToTitle();

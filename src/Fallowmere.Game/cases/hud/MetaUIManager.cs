@@ -75,8 +75,7 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
 
     public void PressedPlay()
     {
-        var cost = EnergyManager.Instance.energyLoss.newLevel;
-        var canPay = CurrencyManager.Energy >= cost;
+        var canPay = LevelTicket.CanEnter;
         SetUIInteractability(!canPay);
         if (!canPay)
         {
@@ -88,8 +87,10 @@ public sealed class MetaUIManager : MonoSingleton<MetaUIManager>
         // The scene is about to go: a task opened now would lose its reveal, and the quit popup its manager.
         RaycastHandler.Enabled = false;
         DisableOnBack();
-        EnergyManager.Instance.AddEnergy(-cost);
-        HudVFX.Instance.ShowEnergyTrail(cost, HUD.playButton.Owner, () => StartRoutine(StartCrossword()));
+        if (LevelTicket.Pay() is > 0 and var paid)
+            HudVFX.Instance.ShowEnergyTrail(paid, HUD.playButton.Owner, () => StartRoutine(StartCrossword()));
+        else
+            StartRoutine(StartCrossword());
     }
 
     public void PressedCase()

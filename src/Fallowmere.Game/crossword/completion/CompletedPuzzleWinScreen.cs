@@ -9,7 +9,7 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
     private SceneObject panel = null!, continueButton = null!, dictionaryButton = null!, notificationIcon = null!;
     private SceneObject rodurivez = null!, dialogueBox = null!;
 
-    private static long Cost => EnergyManager.Instance.energyLoss.newLevel;
+    private static long Cost => LevelTicket.Cost;
 
     public static SceneObject Build(CompletedPuzzlePopup popup) => new CompletedPuzzleWinScreen(popup).Compose();
 
@@ -32,20 +32,24 @@ public sealed class CompletedPuzzleWinScreen(CompletedPuzzlePopup popup) : Compo
 
     public void PressedContinue()
     {
-        if (CurrencyManager.Energy < Cost)
+        if (!LevelTicket.CanEnter)
         {
             EnergyPopup.reenablePopup = Owner.Inactive();
             PopupRepo.ShowNotEnoughEnergyPopup();
             return;
         }
         Lock();
-        EnergyManager.Instance.AddEnergy(-Cost);
-        HudVFX.Instance.ShowEnergyTrail(Cost, continueButton, () =>
+        if (LevelTicket.Pay() is > 0 and var paid)
+            HudVFX.Instance.ShowEnergyTrail(paid, continueButton, GoOn);
+        else
+            GoOn();
+
+        void GoOn()
         {
             HudVFX.Instance.BounceObject(continueButton);
             Hide();
             popup.Hide();
-        });
+        }
     }
 
     public void PressedBack()

@@ -38,11 +38,14 @@ public sealed partial class CrosswordManager
         StartRoutine(ReturnToCase());
     }
 
-    // A swipe that was under way when the warning opened can still win the level behind it.
+    // A swipe that was under way when the warning opened can still win the level behind it. Only this choice gives up the
+    // tea that the level cost: a kill does not, and the game comes back to the level for nothing.
     private void LeaveUnlessWon()
     {
-        if (!playingWinAnimation)
-            GoBack();
+        if (playingWinAnimation)
+            return;
+        LevelTicket.GiveUp();
+        GoBack();
     }
 
     private IEnumerator ReturnToCase()

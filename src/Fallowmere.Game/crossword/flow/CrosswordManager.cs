@@ -110,7 +110,7 @@ public sealed partial class CrosswordManager : MonoSingleton<CrosswordManager>
     private void Refuse(string terms)
     {
         // The tea was paid before anyone knew that there would be no puzzle for it.
-        EnergyManager.Instance.AddEnergy(EnergyManager.Instance.energyLoss.newLevel);
+        LevelTicket.Refund();
         playingWinAnimation = false;
         LoadSceneController.waitWithFade = false;
         PopupRepo.ShowCommonPopup(

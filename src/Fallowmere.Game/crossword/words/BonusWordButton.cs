@@ -21,7 +21,10 @@ public sealed class BonusWordButton(SceneObject jar, Label amountText, ProgressB
     public void UpdateBonusWordsAmount(long amount, int max)
     {
         Amount = amount;
-        amountText.Text = $"{Numbers.Grouped(amount)}/{Numbers.Grouped(max)}";
+
+        // A level without bonus words has nothing to count: "0/0" reads like a fault.
+        amountText.Text = max > 0 ? $"{Numbers.Grouped(amount)}/{Numbers.Grouped(max)}" : "–";
+        bar.Owner.Active = max > 0;
         bar.Value = Maths.InverseLerp(0, max, amount);
     }
 

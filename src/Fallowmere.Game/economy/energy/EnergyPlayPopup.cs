@@ -22,8 +22,7 @@ public sealed class EnergyPlayPopup : Popup
 
     public void ClickedPlay()
     {
-        var cost = EnergyManager.Instance.energyLoss.newLevel;
-        if (CurrencyManager.Energy < cost)
+        if (!LevelTicket.CanEnter)
         {
             Owner.Active = false;
             EnergyPopup.reenablePopup = Owner;
@@ -36,8 +35,10 @@ public sealed class EnergyPlayPopup : Popup
         WalletHud.SetUIInteractability(false);
         RaycastHandler.Enabled = false;
         MetaUIManager.Instance.DisableOnBack();
-        EnergyManager.Instance.AddEnergy(-cost);
-        HudVFX.Instance.ShowEnergyTrail(cost, energyTrailPosition, () => StartRoutine(StartLevel()));
+        if (LevelTicket.Pay() is > 0 and var paid)
+            HudVFX.Instance.ShowEnergyTrail(paid, energyTrailPosition, () => StartRoutine(StartLevel()));
+        else
+            StartRoutine(StartLevel());
     }
 
     protected override void OnStarted() => WalletHud.BringForward();

@@ -2,18 +2,24 @@ namespace Fallowmere.Game;
 
 /// <summary>
 /// Stands in front of everything while the server cannot be reached. Whoever fails hands in a retry; Reconnect runs
-/// them all; whoever succeeds closes it. It has a scene of its own, so it works wherever the game is.
+/// them all, and so does the popup itself every few seconds, so that the game carries on by itself once the line is back;
+/// whoever succeeds closes it. It has a scene of its own, so it works wherever the game is.
 /// </summary>
 public sealed class DisconnectPopup : Popup
 {
     private const string SceneName = StringRepo.Scenes.DisconnectPopupScene;
     private const float FadeTime = 0.2f;
 
+    // A refused connection fails at once; the player must still see that a try was made.
+    private const float LeastBusyTime = 1.5f;
+    private const float RetryEvery = 8;
+
     private PurchasingLoadingScreen pls = null!;
     private SceneObject reconnectButton = null!, connectedButton = null!;
     private Label body = null!;
     private bool reconnecting, blamesDisk;
-    private Routine? closing;
+    private Routine? closing, unbusy;
+    private double busySince;
 
     /// <summary>It has been asked for and has not fully closed.</summary>
     public static bool Active => Shared.Active;
@@ -62,7 +68,7 @@ public sealed class DisconnectPopup : Popup
     {
         if (reconnecting || closing is not null)
             return;
-        reconnecting = true;
+        (reconnecting, busySince) = (true, Time.Real);
         pls.Show();
         RunRetries();
     }
@@ -101,6 +107,7 @@ public sealed class DisconnectPopup : Popup
         Owner.Faded(0).FadeTo(1, FadeTime);
         if (!Shared.Blocking)
             SlowClose();
+        StartRoutine(RetryOnItsOwn());
     }
 
     // The game's own server shares its disk. When that is full, this is the one message, and it names the real cause.
@@ -140,6 +147,17 @@ public sealed class DisconnectPopup : Popup
         Scenes.Unload(Owner.Scene!);
     }
 
+    // Quietly, as the line may come back while nobody is at the window; the button stays free for the player.
+    private IEnumerator RetryOnItsOwn()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(RetryEvery);
+            if (!reconnecting && closing is null)
+                RunRetries();
+        }
+    }
+
     private void RunRetries()
     {
         var retries = Shared.Retries.ToList();
@@ -149,8 +167,15 @@ public sealed class DisconnectPopup : Popup
 
     private void HideOverlay()
     {
-        if (reconnecting && !pls.Owner.IgnoresPointer)
-            pls.Hide(() => reconnecting = false);
+        if (reconnecting && !pls.Owner.IgnoresPointer && unbusy is null)
+            unbusy = StartRoutine(Unbusy());
+    }
+
+    private IEnumerator Unbusy()
+    {
+        yield return Wait.RealSeconds((float)Math.Max(0, LeastBusyTime - (Time.Real - busySince)));
+        unbusy = null;
+        pls.Hide(() => reconnecting = false);
     }
 
     private void ShowConnected(bool connected) => (connectedButton.Active, reconnectButton.Active) = (connected, !connected);

@@ -123,6 +123,46 @@ public class BoosterBarTests
         Assert.True(Preferences.GetFlag(BoosterHandler.ScoutPref));
     }
 
+    [Fact]
+    public void The_idle_nudge_keeps_every_booster_within_the_drawers_rim_and_clear_of_its_neighbours()
+    {
+        using var game = TestGame.AtLevel(5).Wait(1);
+        var hud = CrosswordUIManager.Instance.HUD;
+        var drawer = hud.rightBoosters.Owner.Find("Drawer")!;
+        foreach (var (width, height) in TestGame.Shapes)
+        {
+            foreach (var rightHanded in new[] { true, false })
+            {
+                CrosswordManager.Instance.RightHanded = rightHanded;
+                game.Resize(width, height).Wait(1);
+                // The wood runs on past the window's edge, so its rim shows on the inner side only.
+                var (rim, whole) = (drawer.ScreenRect.Width * 12 / drawer.Width, drawer.ScreenRect);
+                var rail = new Rect(whole.X + (rightHanded ? rim : 0), whole.Y + rim, whole.Width - rim, whole.Height - 2 * rim);
+                hud.vfx.AnimateBoosterElements();
+                for (var frame = 0; frame < 60; frame++)
+                {
+                    var bodies = hud.boosterButtons.Select(Seen).ToList();
+                    foreach (var body in bodies)
+                        Assert.True(Within(rail, body), $"{width}x{height}, right-handed {rightHanded}: {body} leaves {rail}");
+                    foreach (var (upper, lower) in bodies.Zip(bodies.Skip(1)))
+                        Assert.False(upper.Overlaps(lower), $"{width}x{height}: {upper} crowds {lower}");
+                    game.Step();
+                }
+            }
+        }
+
+        // What the player sees of a booster: its plate, its face, its chips and its padlock, not the folded note.
+        static Rect Seen(BoosterButton button) => button.Owner.Find("Body")!.GetAllInChildren<Image>()
+            .Where(image => image.Owner.EffectiveAlpha > 0.1f && image.Owner.WorldScale.X != 0
+                && image.Owner.GetInParents<InWindow>() is null)
+            .Select(image => image.Owner.ScreenRect)
+            .Aggregate((a, b) => new Rect(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max) - Vector2.Min(a.Min, b.Min)));
+
+        static bool Within(Rect rail, Rect body) =>
+            body.X >= rail.X - 0.5f && body.Max.X <= rail.Max.X + 0.5f
+            && body.Y >= rail.Y - 0.5f && body.Max.Y <= rail.Max.Y + 0.5f;
+    }
+
     private static TestGame WithWallet(long coins, long lanterns) => TestGame.AtLevel(4, prepare: _ =>
     {
         CurrencyManager.SetCoins(coins);

@@ -2,7 +2,7 @@ namespace Fallowmere.Game;
 
 public sealed partial class BoosterButton
 {
-    private const float Diameter = 134, ChipY = -62;
+    private const float Diameter = 134, ChipY = -62, NudgeScale = 1.1f;
 
     public SceneObject UseButton = null!;
 

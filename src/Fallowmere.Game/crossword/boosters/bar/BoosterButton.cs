@@ -79,8 +79,11 @@ public sealed partial class BoosterButton(Currencies currencyType) : Component
 
     public void RefreshInteractable() => interactableImage.Active = true;
 
-    /// <summary>A nudge for the player's attention.</summary>
-    public void Punch() => body.Scaled(1).ScaleTo(1.3f, 0.5f, Ease.Punch);
+    /// <summary>
+    /// A nudge for the player's attention. The drawer leaves a button and its chip little room, within its rim and below
+    /// the chip of the button above: a larger swing breaks out of both.
+    /// </summary>
+    public void Punch() => body.Scaled(1).ScaleTo(NudgeScale, 0.5f, Ease.Punch);
 
     protected override void OnCreated()
     {

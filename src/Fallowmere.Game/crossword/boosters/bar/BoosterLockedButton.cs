@@ -19,7 +19,8 @@ public sealed class BoosterLockedButton(Currencies booster, SceneObject plate) :
     {
         var locked = new BoosterLockedButton(booster, plate.Inactive());
         return new SceneObject($"{booster} lock").Sized(plate.SizeDelta).Inactive().With(locked, new Button(locked.Pressed)).With(
-            Kit.Icon("icons/padlock", 58).At(44, 42).Keep(out locked.padlock),
+            // On the side of the window's edge, where the drawer's wood runs on: towards the wheel it would touch the rim.
+            Kit.Icon("icons/padlock", 58).At(44, 42).With(new HandSide()).Keep(out locked.padlock),
             Kit.Capsule("kit/chip-cream", 132, 42).At(0, chipY)
                 .With(Kit.Text("", Theme.Small.Sized(24)).Stretched(10, 2, 10, 2).Take(out locked.levelText)),
             Kit.Picture("kit/tooltip", 380, 124).Pivoted(Anchor.Right).At(-96, 0).With(new HandSide(), new InWindow())
