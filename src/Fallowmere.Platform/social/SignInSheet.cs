@@ -66,7 +66,7 @@ public sealed class SignInSheet : Popup
         if (!Interactable || IsHiding)
             return;
 
-        if (name.Text.Trim().Length < MinNameLength || name.Text.IndexOfAny(['<', '>']) >= 0)
+        if (TextField.LengthOf(name.Text.Trim()) < MinNameLength || name.Text.IndexOfAny(['<', '>']) >= 0)
         {
             Complain("SignInSheet/BadName");
         }

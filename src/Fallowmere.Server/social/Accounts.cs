@@ -41,8 +41,9 @@ internal static class Accounts
     public static string RequireName(string name)
     {
         var letters = RequireLength(name).EnumerateRunes().ToList();
-        var fits = Enumerable.Range(0, letters.Count).All(at => NameLetters.MayStandInName(letters[at])
-            || NameLetters.IsJoiner(letters[at]) && NameLetters.JoinerFits(letters, at));
+        var fits = Enumerable.Range(0, letters.Count).All(at => NameLetters.IsStretcher(letters[at])
+            ? NameLetters.StretchFits(letters, at)
+            : NameLetters.MayStandInName(letters[at]) || NameLetters.IsJoiner(letters[at]) && NameLetters.JoinerFits(letters, at));
         return fits && new StringInfo(Fold(name)).LengthInTextElements >= 2 && NameLetters.AreOfOneScript(name)
             ? name
             : throw new RefusedException("That is not a name.");

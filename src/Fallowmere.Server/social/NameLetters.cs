@@ -153,6 +153,28 @@ internal static class NameLetters
 
     public static bool IsJoiner(Rune letter) => letter.Value is NonJoiner or Joiner;
 
+    /// <summary>
+    /// Whether the letter only stretches the line by which the letters beside it join, as the Arabic tatweel does. Alone,
+    /// or at either end of a join, it is a bare line, which no name is written with.
+    /// </summary>
+    public static bool IsStretcher(Rune letter) => JoiningOf(letter) == 'C';
+
+    /// <summary>
+    /// Whether the stretcher at that place lies inside a join: after a letter that joins the next and before one that joins
+    /// the one before, marks and other stretchers aside.
+    /// </summary>
+    public static bool StretchFits(IReadOnlyList<Rune> letters, int at)
+    {
+        var first = at - 1;
+        while (first >= 0 && JoiningOf(letters[first]) is 'T' or 'C')
+            first--;
+        var last = at + 1;
+        while (last < letters.Count && JoiningOf(letters[last]) is 'T' or 'C')
+            last++;
+        return first >= 0 && JoiningOf(letters[first]) is 'L' or 'D' && last < letters.Count
+               && JoiningOf(letters[last]) is 'R' or 'D';
+    }
+
     /// <summary>Puts each run of marks in order of their classes, as canonical decomposition does.</summary>
     public static string PutMarksInOrder(string text)
     {

@@ -48,8 +48,22 @@ public sealed class AccountNameTests
     [InlineData("\u0645\u062D\u0645\u062F\u200C\u062D\u0633\u06CC\u0646")] // a non-joiner after a letter that never joins
     [InlineData("\u0DC1\u0DCA\u200D"), InlineData("\u0915\u094D\u200D")] // a joiner after a virama that ends the name
     [InlineData("\u0D28\u200D\u0D4D"), InlineData("\u0915\u200D\u094D")] // a joiner before a virama that ends the name
+    [InlineData("\u0639\u0644\u064A\u0640"), InlineData("\u0640\u0639\u0644\u064A")] // a tatweel that ends no join
+    [InlineData("\u062F\u0640\u0648\u062F"), InlineData("\u0639\u0644\u064A \u0640")] // after a letter that joins none
+    [InlineData("\u07DE\u07CA\u07D8\u07CC\u07FA"), InlineData("\u0645\u062D\u0640\u0640")]
     public void What_is_neither_letter_nor_mark_nor_digit_nor_a_sign_that_names_hold_is_no_name(string name) =>
         Assert.False(IsName(name), Escaped(name));
+
+    [Theory]
+    [InlineData("\u0645\u062D\u0640\u0645\u062F", "\u0645\u062D\u0645\u062F")] // the tatweel, once and twice
+    [InlineData("\u0645\u062D\u0640\u0640\u0645\u062F", "\u0645\u062D\u0645\u062F")]
+    [InlineData("\u0645\u062D\u0640\u064B\u0645\u062F", "\u0645\u062D\u064B\u0645\u062F")] // under a mark
+    [InlineData("\u07DE\u07FA\u07CA\u07D8\u07CC", "\u07DE\u07CA\u07D8\u07CC")] // the NKo line
+    public void A_name_stretched_inside_a_join_is_a_name_and_the_same_name(string stretched, string plain)
+    {
+        Assert.True(IsName(stretched), Escaped(stretched));
+        Assert.Equal(Accounts.Fold(plain), Accounts.Fold(stretched));
+    }
 
     /// <summary>What a new name must share with none taken: its fold, and how it looks, as written or in capitals.</summary>
     private static string[] Keys(string name)

@@ -174,6 +174,28 @@ public sealed class SignInTests : IDisposable
         AtConnectPopup(coins: 1).SignIn("Ada").WaitFor<MetaCaseScene>();
     }
 
+    /// <summary>
+    /// The name field holds as many letters as the server takes, counted as a reader sees them: letters beyond the first
+    /// plane, and letters with marks, count once each, and a name typed longer keeps its first letters whole.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 20), InlineData(24, 24), InlineData(30, 24)]
+    public void A_name_of_letters_beyond_the_first_plane_or_with_marks_is_typed_whole(int typed, int kept)
+    {
+        string Adlam(int count) => string.Concat(Enumerable.Range(0, count).Select(at => char.ConvertFromUtf32(0x1E922 + at % 20)));
+        string Marked(int count) => string.Concat(Enumerable.Range(0, count).Select(at => $"{(char)('a' + at % 26)}\u0301"));
+        foreach (var (name, expected) in new[] { (Adlam(typed), Adlam(kept)), (Marked(typed), Marked(kept)) })
+        {
+            var game = Add(TestGame.Empty(new() { Server = server })).SkipCaseTutorials().EnterCase();
+            game.WaitForTasks();
+            PopupRepo.ShowSettingsPopup();
+            game.Click("SettingsPopup/Connect").SignIn(name, newAccount: true).Wait(12);
+            Assert.Equal((expected, 0), (UserDataManager.GetName(), PopupManager.OpenedPopupsCount));
+            game.Dispose();
+            games.Remove(game);
+        }
+    }
+
     [Fact]
     public void Apple_is_offered_only_where_the_platform_has_it()
     {

@@ -74,18 +74,28 @@ internal sealed class NameLetterTable(UnicodeData unicode, Dictionary<int, int[]
         0x05F4, 0x0F0B, 0x0F0C,
     ];
 
+    // The decorations by which a Latin letter with a hook, a tail or a descender is named: drawn small beside its bowl or
+    // stem, they leave the letter looking like the plain one.
+    private static readonly string[] Hooks = ["HOOK", "LEFT HOOK", "RETROFLEX HOOK", "PALATAL HOOK", "HOOK TAIL", "TAIL",
+        "DESCENDER"];
+
     private readonly Dictionary<int, int[]> folds = [];
     private readonly Dictionary<int, int[]> canonical = [];
     private readonly Dictionary<int, int[]> shapes = [];
     private readonly HashSet<int> shaping = [];
     private readonly HashSet<int> inGroups = [.. prototypes.Keys, .. prototypes.Values.Where(each => each.Length == 1)
         .Select(each => each[0])];
-    private Dictionary<int, int[]> byHand = [];
+    private Dictionary<int, int[]> handKept = [], byHand = [];
 
     public string Write(IEnumerable<string> handKeptLookAlikes)
     {
         var lookAlikes = LookAlikes();
-        byHand = HandKept(handKeptLookAlikes);
+        handKept = HandKept(handKeptLookAlikes);
+        byHand = new Dictionary<int, int[]>(handKept);
+        foreach (var (code, plain) in Hooked())
+            byHand.TryAdd(code, plain);
+        foreach (var stretcher in Stretchers())
+            byHand[stretcher] = [];
         var table = new StringBuilder()
             .Append($"# How account names compare, made from the Unicode character database {unicode.Version} by the tools'\n")
             .Append("# letters command: not to be edited.\n")
@@ -116,7 +126,7 @@ internal sealed class NameLetterTable(UnicodeData unicode, Dictionary<int, int[]
         foreach (var code in letters.Where(code => !unicode.CanonicalDecompositions.ContainsKey(code)))
         {
             if (Shape(code) is not [var same] || same != code)
-                table.Append($"l {code:X4} {Codes(Shape(code))}\n");
+                table.Append($"l {code:X4}{string.Concat(Shape(code).Select(letter => $" {letter:X4}"))}\n");
         }
 
         CheckHandKept();
@@ -127,7 +137,9 @@ internal sealed class NameLetterTable(UnicodeData unicode, Dictionary<int, int[]
         WriteRuns(table, 'd', code => unicode.SoftDotted.Contains(code) && Fold(code, lookAlikes) is [var same] && same == code
             ? ""
             : null);
-        WriteRuns(table, 'j', code => unicode.JoiningTypes.TryGetValue(code, out var type) && type != 'C' ? $"{type}" : null);
+        WriteRuns(table, 'j', code => unicode.JoiningTypes.TryGetValue(code, out var type) && (type != 'C' || Stretchers().Contains(code))
+            ? $"{type}"
+            : null);
         WriteRuns(table, 'n', code => MayStandInName(code) ? "" : null);
         WriteRuns(table, 's', ScriptsOf);
         return table.ToString();
@@ -214,7 +226,35 @@ internal sealed class NameLetterTable(UnicodeData unicode, Dictionary<int, int[]
                 lookAlikes[sign] = [.. plain.Select(each => (int)each)];
         }
         lookAlikes[NonJoiner] = lookAlikes[Joiner] = [];
+        foreach (var stretcher in Stretchers())
+            lookAlikes[stretcher] = [];
         return lookAlikes;
+    }
+
+    /// <summary>
+    /// The letters that only stretch the line by which the letters beside them join, as the Arabic tatweel does: they make a
+    /// name longer on the page, not other, and compare and look as nothing.
+    /// </summary>
+    private IEnumerable<int> Stretchers() => unicode.JoiningTypes
+        .Where(pair => pair.Value == 'C' && unicode.Categories.GetValueOrDefault(pair.Key) == "Lm")
+        .Select(pair => pair.Key);
+
+    /// <summary>
+    /// Each Latin letter with a hook, a tail or a descender, and the plain letter that it looks like, as the database names
+    /// them: LATIN SMALL LETTER M WITH HOOK as LATIN SMALL LETTER M.
+    /// </summary>
+    private Dictionary<int, int[]> Hooked()
+    {
+        var byName = unicode.Names.Where(pair => !pair.Value.StartsWith('<')).ToDictionary(pair => pair.Value, pair => pair.Key);
+        var hooked = new Dictionary<int, int[]>();
+        foreach (var (code, name) in unicode.Names.Where(pair => pair.Value.StartsWith("LATIN ", StringComparison.Ordinal)))
+        {
+            var at = name.IndexOf(" WITH ", StringComparison.Ordinal);
+            if (at > 0 && Hooks.Contains(name[(at + 6)..]) && byName.TryGetValue(name[..at], out var plain))
+                hooked[code] = [plain];
+        }
+
+        return hooked;
     }
 
     /// <summary>
@@ -243,7 +283,7 @@ internal sealed class NameLetterTable(UnicodeData unicode, Dictionary<int, int[]
     /// <summary>Refuses a hand-kept look that Unicode's table gives already, so that the list keeps to what it lacks.</summary>
     private void CheckHandKept()
     {
-        foreach (var (code, shown) in byHand)
+        foreach (var (code, shown) in handKept)
         {
             var given = prototypes.TryGetValue(code, out var prototype) ? prototype.SelectMany(Shape) : [code];
             if (given.SequenceEqual(Ordered([.. shown.SelectMany(Shape)])))
