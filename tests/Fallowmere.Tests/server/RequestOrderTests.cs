@@ -141,6 +141,54 @@ public sealed class RequestOrderTests : ServerRig
         AssertSame(string.Join(", ", calls.Select(call => $"{call.Endpoint} served refused refused")), string.Join(", ", served));
     }
 
+    /// <summary>Other ways to write a stamp that a lenient reader takes for the same time.</summary>
+    public static TheoryData<string> StampSpellings => ["0{0}", "00{0}", "+{0}", " {0}", "{0} ", "\t{0}", "{0}\n", "+0{0}"];
+
+    /// <summary>
+    /// Each write, then the very same body re-signed with its stamp written another way: the copy is refused on every endpoint,
+    /// and writes nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StampSpellings))]
+    public async Task Every_writing_endpoint_refuses_a_copy_whose_stamp_is_written_another_way(string spelling)
+    {
+        var (ada, bob) = (await NewPlayer(level: 7), await NewPlayer("Bob"));
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(bob);
+        var writes = Writes(ada, team, account);
+        var calls = new (string Endpoint, object Body)[]
+        {
+            ("teams", new { TeamId = "Abc124", Name = "Bellfounders", Public = true }),
+            ("push", writes["push"]),
+            ("create", writes["create"]),
+            ("installation", writes["installation"]),
+            ("connect-to-fb-cloud", writes["connect-to-fb-cloud"]),
+            ("connect-to-fb-device", writes["connect-to-fb-device"]),
+            ("player", Record(8, account: account)),
+            ("pull", new { PullType = "teams", FindField = "_id", FindValues = new[] { team }, PullField = "Players", PullValues = new[] { ada.PlayerId } }),
+            ("startup", new { ada.DeviceId }),
+        };
+
+        var served = new List<string>();
+        foreach (var (endpoint, body) in calls)
+        {
+            var stamp = ada.Clock + 1000;
+            ada.Clock = stamp - 1;
+            var plain = await ada.Call(endpoint, body);
+            ada.Clock = stamp - 1;
+            ada.StampWritten = written => string.Format(spelling, written);
+            var copy = await ada.Call(endpoint, body);
+            ada.StampWritten = written => $"{written}";
+            served.Add($"{endpoint} {Statuses([plain, copy])}");
+        }
+
+        ada.Clock += 1000;
+        AssertSame(
+            $"{string.Join(", ", calls.Select(call => $"{call.Endpoint} served refused"))}; 1 message",
+            $"{string.Join(", ", served)}; {await ChatCount(bob, team)} message");
+    }
+
     /// <summary>
     /// A copy of a request stamped too close to the session's newest to move it, sent long after, when the notes of that time
     /// have been swept by the device's next request, or by another's.
