@@ -456,6 +456,51 @@ public sealed class RequestOrderTests : ServerRig
     }
 
     /// <summary>
+    /// A device that writes at the right clock, then at seven clocks in the past, each in a session that it keeps, then floods
+    /// from a clock ahead: put right again, it starts and writes on every endpoint, with its cookie and without.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.5)]
+    [InlineData(2000, 1825)]
+    public async Task A_flood_from_ahead_after_sessions_in_the_past_leaves_the_right_clock_room(int daysApart, double daysAhead)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(ada);
+        var now = Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        async Task WritesAt(long stamp, int count)
+        {
+            ada.Clock = stamp - 1;
+            await ada.Startup();
+            for (var i = 0; i < count; i++)
+                Assert.Equal(200, (await ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" })).Status);
+        }
+
+        await WritesAt(now, 10);
+        for (var back = 7; back >= 1; back--)
+            await WritesAt(now - back * daysApart * Day, 10);
+        await WritesAt(now + (long)(daysAhead * Day), 2300);
+
+        // Without a cookie, the new session is signed in to no account.
+        ada.Clock = now + 1000;
+        var served = new List<string>();
+        foreach (var cookie in (string?[])[ada.Cookie, null])
+        {
+            ada.Cookie = cookie;
+            served.Add($"start {(await ada.Call("startup", new { ada.DeviceId })).Status}");
+            foreach (var (write, body) in Writes(ada, team, account).Where(write => cookie != null || !write.Key.StartsWith("connect")))
+                served.Add($"{write} {(await ada.Call(write, body)).Status}");
+            served.Add($"player {await Saved(ada, cookie == null ? 9 : 8)}");
+        }
+
+        AssertSame(
+            "start 200, create 200, teams 200, push 200, installation 200, connect-to-fb-cloud 200, connect-to-fb-device 200, " +
+            "player (200, 0), start 200, create 200, teams 200, push 200, installation 200, player (200, 0), level 9",
+            $"{string.Join(", ", served)}, level {(ada.Cookie == null ? "unread" : await SavedLevel(ada))}");
+    }
+
+    /// <summary>
     /// A device whose clock is set ahead and back, starting or writing each time, under its newest cookie or an older one: once
     /// its clock is right, it writes on every endpoint and saves, in the session that it holds and after a start.
     /// </summary>
