@@ -44,13 +44,14 @@ internal static class ForgottenStamps
                 player, now);
             clocks.Add(now);
 
-            // A gap that holds a clock is never closed, so the ranges are at most one more than the clocks, which are few: a
-            // few sessions of each device. Gaps in the past are closed first, for no right clock comes back to them; one ahead
-            // of the server's clock is closed only among many, as the right clock will run into it.
+            // The gap that a clock writes into next, the one it is in or the one above the range that it is in, is never
+            // closed, so the ranges are at most one more than the clocks, which are few: a few sessions of each device. Gaps
+            // in the past are closed first, for no right clock comes back to them; one ahead of the server's clock is closed
+            // only among many, as the right clock will run into it.
             while (merged.Count > MaxRanges)
             {
                 var free = Enumerable.Range(1, merged.Count - 1)
-                    .Where(i => !clocks.Any(clock => clock > merged[i - 1].Hi && clock < merged[i].Lo))
+                    .Where(i => !clocks.Any(clock => clock >= merged[i - 1].Lo && clock < merged[i].Lo))
                     .Where(i => merged[i].Lo <= now || merged.Count > MaxRangesAhead).ToList();
                 if (free.Count == 0)
                     break;

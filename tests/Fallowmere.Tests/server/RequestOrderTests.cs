@@ -501,6 +501,45 @@ public sealed class RequestOrderTests : ServerRig
     }
 
     /// <summary>
+    /// Writes an hour and five years ahead, whose sessions newer ones push out, then a flood further ahead: when the right clock
+    /// reaches the first, an hour on, the device still starts and writes.
+    /// </summary>
+    [Fact]
+    public async Task A_flood_from_far_ahead_leaves_the_right_clock_room_when_it_catches_up()
+    {
+        var ada = await NewPlayer(level: 7);
+        var team = await FoundTeam(ada);
+        var now = Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        const long hour = 3_600_000;
+        async Task WritesAt(long stamp, int count)
+        {
+            ada.Clock = stamp - 1;
+            await ada.Startup();
+            for (var i = 0; i < count; i++)
+                Assert.Equal(200, (await ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" })).Status);
+            Clock.Advance(TimeSpan.FromSeconds(30));
+        }
+
+        foreach (var stamp in (long[])[now, now + hour, now + 1825 * Day, .. Enumerable.Range(1, 7).Select(back => now - (8 - back) * Day)])
+            await WritesAt(stamp, 10);
+        await WritesAt(now + 1826 * Day, 2300);
+
+        Clock.Advance(TimeSpan.FromHours(2));
+        ada.Clock = now + 2 * hour;
+        var served = new List<string>();
+        foreach (var cookie in (string?[])[ada.Cookie, null])
+        {
+            ada.Cookie = cookie;
+            served.Add($"start {(await ada.Call("startup", new { ada.DeviceId })).Status}");
+            served.Add($"create {(await ada.Call("create", Chat(team, ada, "caught up"))).Status}");
+            served.Add($"player {await Saved(ada, 8)}");
+        }
+
+        AssertSame(
+            "start 200, create 200, player (200, 0), start 200, create 200, player (200, 0)", string.Join(", ", served));
+    }
+
+    /// <summary>
     /// A device whose clock is set ahead and back, starting or writing each time, under its newest cookie or an older one: once
     /// its clock is right, it writes on every endpoint and saves, in the session that it holds and after a start.
     /// </summary>
