@@ -4,11 +4,14 @@ namespace Fallowmere.Server;
 /// The stamps of a player's writes whose notes have been let go, as a few ranges. A request stamped in one cannot be told from
 /// a copy, and is refused; one stamped anywhere else was never served. Where the ranges are more than a few, the two that lie
 /// closest are made one, and the stamps between them are refused as well; but never across the clock of one of the player's
-/// devices, nor across the server's, where a device whose clock is put right writes next.
+/// sessions, nor across the server's, where a device whose clock is put right writes next, however many ranges that keeps.
 /// </summary>
 internal static class ForgottenStamps
 {
     private const int MaxRanges = 8;
+
+    /// <summary>How many it keeps before it closes a gap ahead of the server's clock.</summary>
+    private const int MaxRangesAhead = 32;
 
     /// <summary>Adds ranges of stamps to the player's.</summary>
     /// <param name="now">The server's clock, in milliseconds.</param>
@@ -40,11 +43,19 @@ internal static class ForgottenStamps
                 """,
                 player, now);
             clocks.Add(now);
+
+            // The gap that a clock writes into next, the one it is in or the one above the range that it is in, is never
+            // closed, so the ranges are at most one more than the clocks, which are few: a few sessions of each device. Gaps
+            // in the past are closed first, for no right clock comes back to them; one ahead of the server's clock is closed
+            // only among many, as the right clock will run into it.
             while (merged.Count > MaxRanges)
             {
-                var gaps = Enumerable.Range(1, merged.Count - 1).ToList();
-                var free = gaps.Where(i => !clocks.Any(clock => clock > merged[i - 1].Hi && clock < merged[i].Lo)).ToList();
-                var closest = (free.Count > 0 ? free : gaps).MinBy(i => (Int128)merged[i].Lo - merged[i - 1].Hi);
+                var free = Enumerable.Range(1, merged.Count - 1)
+                    .Where(i => !clocks.Any(clock => clock >= merged[i - 1].Lo && clock < merged[i].Lo))
+                    .Where(i => merged[i].Lo <= now || merged.Count > MaxRangesAhead).ToList();
+                if (free.Count == 0)
+                    break;
+                var closest = free.MinBy(i => (merged[i].Lo > now, (Int128)merged[i].Lo - merged[i - 1].Hi));
                 merged[closest - 1] = (merged[closest - 1].Lo, merged[closest].Hi);
                 merged.RemoveAt(closest);
             }

@@ -37,9 +37,14 @@ internal sealed record SignedRequest(string RecordId, long Timestamp, JsonElemen
             secrets.SecondSigningConstant, recordId, Encoding.UTF8.GetString(json), timestamp);
         Digests.RequireSignature(request.DecodedHeader("Fruit-Token"), signed);
 
-        if (!long.TryParse(timestamp, out var milliseconds) || milliseconds is < 0 or > LatestStamp)
+        if (!IsPlain(timestamp) || !long.TryParse(timestamp, out var milliseconds) || milliseconds > LatestStamp)
             throw new RefusedException("The timestamp is not a time.");
         var digest = SHA256.HashData(Encoding.UTF8.GetBytes(signed))[..16];
         return new SignedRequest(recordId, milliseconds, hasBody ? JsonFields.ParseObject(json) : default, digest, now);
     }
+
+    // The digest is over the stamp as written, so a stamp is taken in one spelling only: else a copy re-signed with the same
+    // time written "0…", "+…" or " …" would be another request at the same stamp.
+    private static bool IsPlain(string stamp) =>
+        stamp.Length is > 0 and <= 15 && (stamp == "0" || stamp[0] != '0') && stamp.All(char.IsAsciiDigit);
 }

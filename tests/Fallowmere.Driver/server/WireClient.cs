@@ -22,6 +22,9 @@ public sealed class WireClient(Uri address, ServerSecrets secrets) : IDisposable
     /// <summary>The timestamp of the last request; the next one gets the next millisecond.</summary>
     public long Clock { get; set; } = 1_800_000_000_000;
 
+    /// <summary>How the timestamp header writes the clock; the game writes its digits alone.</summary>
+    public Func<long, string> StampWritten { get; set; } = stamp => $"{stamp}";
+
     public async Task<WireClient> Startup()
     {
         PlayerId = (string)(await Call("startup", new { DeviceId })).Data["PlayerKey"]!;
@@ -110,7 +113,7 @@ public sealed class WireClient(Uri address, ServerSecrets secrets) : IDisposable
     private (HttpRequestMessage Request, byte[] Vector) Signed(string endpoint, object? body, string id)
     {
         var json = body == null ? "" : body as string ?? JsonSerializer.Serialize(body);
-        var timestamp = $"{++Clock}";
+        var timestamp = StampWritten(++Clock);
         var token = Sha1(string.Concat(
             secrets.FirstSigningConstant, Version, endpoint, secrets.ApplicationKey, secrets.SecondSigningConstant,
             id, json, timestamp));

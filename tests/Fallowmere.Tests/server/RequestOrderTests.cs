@@ -141,6 +141,54 @@ public sealed class RequestOrderTests : ServerRig
         AssertSame(string.Join(", ", calls.Select(call => $"{call.Endpoint} served refused refused")), string.Join(", ", served));
     }
 
+    /// <summary>Other ways to write a stamp that a lenient reader takes for the same time.</summary>
+    public static TheoryData<string> StampSpellings => ["0{0}", "00{0}", "+{0}", " {0}", "{0} ", "\t{0}", "{0}\n", "+0{0}"];
+
+    /// <summary>
+    /// Each write, then the very same body re-signed with its stamp written another way: the copy is refused on every endpoint,
+    /// and writes nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StampSpellings))]
+    public async Task Every_writing_endpoint_refuses_a_copy_whose_stamp_is_written_another_way(string spelling)
+    {
+        var (ada, bob) = (await NewPlayer(level: 7), await NewPlayer("Bob"));
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(bob);
+        var writes = Writes(ada, team, account);
+        var calls = new (string Endpoint, object Body)[]
+        {
+            ("teams", new { TeamId = "Abc124", Name = "Bellfounders", Public = true }),
+            ("push", writes["push"]),
+            ("create", writes["create"]),
+            ("installation", writes["installation"]),
+            ("connect-to-fb-cloud", writes["connect-to-fb-cloud"]),
+            ("connect-to-fb-device", writes["connect-to-fb-device"]),
+            ("player", Record(8, account: account)),
+            ("pull", new { PullType = "teams", FindField = "_id", FindValues = new[] { team }, PullField = "Players", PullValues = new[] { ada.PlayerId } }),
+            ("startup", new { ada.DeviceId }),
+        };
+
+        var served = new List<string>();
+        foreach (var (endpoint, body) in calls)
+        {
+            var stamp = ada.Clock + 1000;
+            ada.Clock = stamp - 1;
+            var plain = await ada.Call(endpoint, body);
+            ada.Clock = stamp - 1;
+            ada.StampWritten = written => string.Format(spelling, written);
+            var copy = await ada.Call(endpoint, body);
+            ada.StampWritten = written => $"{written}";
+            served.Add($"{endpoint} {Statuses([plain, copy])}");
+        }
+
+        ada.Clock += 1000;
+        AssertSame(
+            $"{string.Join(", ", calls.Select(call => $"{call.Endpoint} served refused"))}; 1 message",
+            $"{string.Join(", ", served)}; {await ChatCount(bob, team)} message");
+    }
+
     /// <summary>
     /// A copy of a request stamped too close to the session's newest to move it, sent long after, when the notes of that time
     /// have been swept by the device's next request, or by another's.
@@ -405,6 +453,90 @@ public sealed class RequestOrderTests : ServerRig
             "bounded notes; the first start again: refused refused refused",
             $"{(notes <= MostNotes ? "bounded" : $"{notes}")} notes; " +
             $"the first start again: {Statuses([await first(), await first(cookie: cookie), await first(cookie: ada.Cookie)])}");
+    }
+
+    /// <summary>
+    /// A device that writes at the right clock, then at seven clocks in the past, each in a session that it keeps, then floods
+    /// from a clock ahead: put right again, it starts and writes on every endpoint, with its cookie and without.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.5)]
+    [InlineData(2000, 1825)]
+    public async Task A_flood_from_ahead_after_sessions_in_the_past_leaves_the_right_clock_room(int daysApart, double daysAhead)
+    {
+        var ada = await NewPlayer(level: 7);
+        var account = await Register(ada);
+        await ada.Call("player", Record(7, account: account));
+        var team = await FoundTeam(ada);
+        var now = Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        async Task WritesAt(long stamp, int count)
+        {
+            ada.Clock = stamp - 1;
+            await ada.Startup();
+            for (var i = 0; i < count; i++)
+                Assert.Equal(200, (await ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" })).Status);
+        }
+
+        await WritesAt(now, 10);
+        for (var back = 7; back >= 1; back--)
+            await WritesAt(now - back * daysApart * Day, 10);
+        await WritesAt(now + (long)(daysAhead * Day), 2300);
+
+        // Without a cookie, the new session is signed in to no account.
+        ada.Clock = now + 1000;
+        var served = new List<string>();
+        foreach (var cookie in (string?[])[ada.Cookie, null])
+        {
+            ada.Cookie = cookie;
+            served.Add($"start {(await ada.Call("startup", new { ada.DeviceId })).Status}");
+            foreach (var (write, body) in Writes(ada, team, account).Where(write => cookie != null || !write.Key.StartsWith("connect")))
+                served.Add($"{write} {(await ada.Call(write, body)).Status}");
+            served.Add($"player {await Saved(ada, cookie == null ? 9 : 8)}");
+        }
+
+        AssertSame(
+            "start 200, create 200, teams 200, push 200, installation 200, connect-to-fb-cloud 200, connect-to-fb-device 200, " +
+            "player (200, 0), start 200, create 200, teams 200, push 200, installation 200, player (200, 0), level 9",
+            $"{string.Join(", ", served)}, level {(ada.Cookie == null ? "unread" : await SavedLevel(ada))}");
+    }
+
+    /// <summary>
+    /// Writes an hour and five years ahead, whose sessions newer ones push out, then a flood further ahead: when the right clock
+    /// reaches the first, an hour on, the device still starts and writes.
+    /// </summary>
+    [Fact]
+    public async Task A_flood_from_far_ahead_leaves_the_right_clock_room_when_it_catches_up()
+    {
+        var ada = await NewPlayer(level: 7);
+        var team = await FoundTeam(ada);
+        var now = Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        const long hour = 3_600_000;
+        async Task WritesAt(long stamp, int count)
+        {
+            ada.Clock = stamp - 1;
+            await ada.Startup();
+            for (var i = 0; i < count; i++)
+                Assert.Equal(200, (await ada.Call("installation", new { ada.DeviceId, Platform = $"{i}" })).Status);
+            Clock.Advance(TimeSpan.FromSeconds(30));
+        }
+
+        foreach (var stamp in (long[])[now, now + hour, now + 1825 * Day, .. Enumerable.Range(1, 7).Select(back => now - (8 - back) * Day)])
+            await WritesAt(stamp, 10);
+        await WritesAt(now + 1826 * Day, 2300);
+
+        Clock.Advance(TimeSpan.FromHours(2));
+        ada.Clock = now + 2 * hour;
+        var served = new List<string>();
+        foreach (var cookie in (string?[])[ada.Cookie, null])
+        {
+            ada.Cookie = cookie;
+            served.Add($"start {(await ada.Call("startup", new { ada.DeviceId })).Status}");
+            served.Add($"create {(await ada.Call("create", Chat(team, ada, "caught up"))).Status}");
+            served.Add($"player {await Saved(ada, 8)}");
+        }
+
+        AssertSame(
+            "start 200, create 200, player (200, 0), start 200, create 200, player (200, 0)", string.Join(", ", served));
     }
 
     /// <summary>
