@@ -57,7 +57,7 @@ internal static class LevelsCommand
     private static void Make(LevelLanguage language, string sources, string folder, int seed, string wordNet)
     {
         var glossary = language.HasDefinitions ? new Glossary(new WordNet(wordNet), sources) : null;
-        var lexicon = new Lexicon(sources, word => glossary is null || glossary.LineFor(word) is not null);
+        var lexicon = new Lexicon(sources, word => glossary is null || glossary.LineFor(word) is not null, language.Tutorial);
         var levels = new LevelGenerator(language, lexicon, seed).Generate().ToList();
         WordListFile.Write(Path.Combine(folder, $"{language.Code}.tsv"), levels.Select(level => level.ToLine()));
 
