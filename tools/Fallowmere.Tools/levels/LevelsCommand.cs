@@ -7,7 +7,8 @@ internal static class LevelsCommand
     public static Command Create()
     {
         var content = ContentOption.Create();
-        var seed = new Option<int>("--seed") { Description = "Varies the levels.", DefaultValueFactory = _ => 1 };
+        // The shipped levels' seed, drawn so that the first levels keep the words that players and the game's tests know.
+        var seed = new Option<int>("--seed") { Description = "Varies the levels.", DefaultValueFactory = _ => 1542 };
         var only = new Option<string>("--language") { Description = "Makes one language only." };
         only.AcceptOnlyFromAmong([.. LevelLanguage.All.Select(language => language.Code)]);
         var wordNet = new Option<string>("--wordnet")
