@@ -24,6 +24,20 @@ public sealed class GrimCheckTests : IDisposable
     [InlineData("de", "stirb", "stirb")] // a command has its own form
     [InlineData("fr", "meure", "meure")]
     [InlineData("es", "mortal", "mortal")]
+    [InlineData("en", "gunned", "gun")] // weapons, injury, violence, medicine and tobacco, in every language
+    [InlineData("en", "bleeding", "bleed")]
+    [InlineData("en", "riots", "riot")]
+    [InlineData("en", "pills", "pill")]
+    [InlineData("en", "smoked", "smoked")]
+    [InlineData("de", "pistolen", "pistole")]
+    [InlineData("de", "krieg", "krieg")]
+    [InlineData("de", "blut", "blut")]
+    [InlineData("fr", "fusils", "fusil")]
+    [InlineData("fr", "fumait", "fumer")]
+    [InlineData("fr", "flic", "flic")]
+    [InlineData("es", "pistolas", "pistola")]
+    [InlineData("es", "herido", "herido")]
+    [InlineData("es", "sangre", "sangre")]
     public void No_level_asks_for_any_form_of_a_word_of_death_illness_drugs_or_crime(string language, string answer, string lemma)
     {
         Sources(language, common: "", bonusOnly: "");
@@ -36,6 +50,8 @@ public sealed class GrimCheckTests : IDisposable
     [InlineData("en", "diet")] // spelled as "die" and more, but another word
     [InlineData("de", "graben")] // "Grab" stands alone: its forms would be other words
     [InlineData("es", "sido")] // no gender of "sida"
+    [InlineData("de", "kriegen")] // to get, not a form of "Krieg"
+    [InlineData("en", "copper")] // no agent of "cop"
     public void A_word_that_only_begins_as_one_may_be_asked_for(string language, string answer)
     {
         Sources(language, common: "", bonusOnly: "");

@@ -74,13 +74,28 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData(30, "ten,0,0,h tent,0,0,v net,2,0,v", true)]
     [InlineData(31, "ten,0,0,h tent,0,0,v net,2,0,v", false)]
     [InlineData(30, "ten,0,0,h tent,0,0,v test,0,0,h", false)]
-    public void Within_thirty_levels_no_two_share_half_of_their_answers(int gap, string answers, bool reported)
+    [InlineData(30, "ten,0,0,h tent,0,0,v net,2,0,v test,0,0,h tents,0,0,h", true)] // all of the smaller level again
+    [InlineData(30, "ten,0,0,h tent,0,0,v", false)] // one word in common is no repeat
+    public void Within_thirty_levels_no_two_share_half_of_the_smaller_ones_answers(int gap, string answers, bool reported)
     {
         var lines = Fillers(gap + 1);
         lines[0] = First;
         lines[gap] = $"{gap + 1}\t1\t0\t{answers}\t";
 
-        Assert.Equal(reported, CheckLevels(lines).Report.Contains($"en.tsv:{gap + 1}: level 1 has half of the same answers"));
+        Assert.Equal(reported, CheckLevels(lines).Report.Contains($"en.tsv:{gap + 1}: level 1 shares half of the smaller level's answers"));
+    }
+
+    // A player who learnt a word in level 1 tries it again on any wheel that spells it, though the lists lack it.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("ten", false)]
+    public void A_word_that_level_one_teaches_is_accepted_on_every_wheel_that_spells_it(string bonus, bool refused)
+    {
+        Write("sources/en/words.txt", "net cat cart act art rat tent tar");
+        var report = CheckLevels(First, $"2\t1\t0\tnet,0,0,h tent,0,0,v\t{bonus}").Report;
+
+        Assert.Equal(refused, report.Contains("en.tsv:2: 'ten' would be refused"));
+        Assert.DoesNotContain("'ten' is not in the word list", report);
     }
 
     [Theory]

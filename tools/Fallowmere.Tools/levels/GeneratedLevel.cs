@@ -4,7 +4,7 @@ namespace Fallowmere.Tools;
 internal sealed record GeneratedLevel(int Order, int CoinWord, IReadOnlyList<PlacedWord> Answers, IReadOnlyList<string> Bonus)
 {
     /// <summary>The revision that analytics report. Raise it when levels that players have seen change.</summary>
-    private const int Patch = 3;
+    private const int Patch = 4;
 
     public IEnumerable<string> Words => Answers.Select(answer => answer.Word).Concat(Bonus);
 

@@ -6,7 +6,7 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
     /// <summary>For this many levels after it was an answer, a word can only be a bonus word.</summary>
     private const int RestLevels = 10;
 
-    /// <summary>Within this many levels, no two levels share half of their answers.</summary>
+    /// <summary>Within this many levels, no two levels share half of the smaller one's answers.</summary>
     private const int LikenessLevels = 30;
 
     private readonly Random random = new(seed);
@@ -58,11 +58,11 @@ internal sealed class LevelGenerator(LevelLanguage language, Lexicon lexicon, in
         return chosen;
     }
 
-    // A level that shares half of its answers with a recent one plays as a repeat of it, and so does one that asks again
+    // A level that shares half of the smaller one's answers with a recent one plays as a repeat of it, and so does one that asks again
     // for most of an earlier level's answers, however long ago.
     private bool IsLikeAnEarlierLevel(List<string> words)
     {
-        if (answerSets.TakeLast(LikenessLevels).Any(recent => 2 * words.Count(recent.Contains) >= Math.Max(words.Count, recent.Count)))
+        if (answerSets.TakeLast(LikenessLevels).Any(recent => LevelLikeness.SharesHalf(words.Count(recent.Contains), words.Count, recent.Count)))
             return true;
         var shared = words.SelectMany(word => answeredIn.GetValueOrDefault(word) ?? []).CountBy(level => level);
         return shared.Any(entry => LevelLikeness.IsNearRepeat(entry.Value, words.Count, answerSets[entry.Key - 1].Count));

@@ -7,7 +7,8 @@ internal static class LevelsCommand
     public static Command Create()
     {
         var content = ContentOption.Create();
-        var seed = new Option<int>("--seed") { Description = "Varies the levels.", DefaultValueFactory = _ => 1 };
+        // The shipped levels' seed, drawn so that the first levels keep the words that players and the game's tests know.
+        var seed = new Option<int>("--seed") { Description = "Varies the levels.", DefaultValueFactory = _ => 1542 };
         var only = new Option<string>("--language") { Description = "Makes one language only." };
         only.AcceptOnlyFromAmong([.. LevelLanguage.All.Select(language => language.Code)]);
         var wordNet = new Option<string>("--wordnet")
@@ -57,7 +58,7 @@ internal static class LevelsCommand
     private static void Make(LevelLanguage language, string sources, string folder, int seed, string wordNet)
     {
         var glossary = language.HasDefinitions ? new Glossary(new WordNet(wordNet), sources) : null;
-        var lexicon = new Lexicon(sources, word => glossary is null || glossary.LineFor(word) is not null);
+        var lexicon = new Lexicon(sources, word => glossary is null || glossary.LineFor(word) is not null, language.Tutorial);
         var levels = new LevelGenerator(language, lexicon, seed).Generate().ToList();
         WordListFile.Write(Path.Combine(folder, $"{language.Code}.tsv"), levels.Select(level => level.ToLine()));
 

@@ -6,12 +6,13 @@ internal sealed class Lexicon
     private readonly ILookup<string, string> byLetters;
     private readonly Dictionary<string, double> rarity;
 
-    public Lexicon(string folder, Func<string, bool> canBeAnswer)
+    /// <param name="taught">Words that level 1 teaches, which every later wheel that spells them accepts, whatever their length.</param>
+    public Lexicon(string folder, Func<string, bool> canBeAnswer, params string[] taught)
     {
         IEnumerable<string> Read(string name) => WordListFile.Read(Path.Combine(folder, name));
 
         var blocked = Read("blocked.txt").Concat(Read("rejected.txt")).ToList();
-        byLetters = Read("words.txt").Union(Read("extra.txt")).Except(blocked).ToLookup(LettersOf);
+        byLetters = Read("words.txt").Union(Read("extra.txt")).Union(taught).Except(blocked).ToLookup(LettersOf);
         Answers = [.. Read("common.txt").Except(blocked).Except(Read("bonus-only.txt")).Where(canBeAnswer)];
         rarity = Answers.Index().ToDictionary(entry => entry.Item, entry => (double)entry.Index / Answers.Count);
     }

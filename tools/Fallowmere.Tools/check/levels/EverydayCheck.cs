@@ -60,7 +60,7 @@ public sealed partial class EverydayCheck(string language, DictionarySource dict
         if (language == "de")
             everyday = everyday.Union(GermanNouns(dictionary));
         if (language != "en")
-            everyday = everyday.Intersect(Commonest(Path.Combine(sources, "spoken.txt")));
+            everyday = everyday.Intersect(Commonest(Path.Combine(sources, "spoken.txt"))).Except(EnglishEntries.GetValueOrDefault(language, []));
 
         var accepted = WordRules.Accepted(sources);
         HashSet<string> Read(string name) => WordRules.ReadList(Path.Combine(sources, name));
@@ -93,9 +93,17 @@ public sealed partial class EverydayCheck(string language, DictionarySource dict
     // Names of people and places, and words of other languages, that the German dictionary holds with a plural too.
     private static readonly HashSet<string> DeclinedNames =
     [
-        .. "adrian athen bai beck chinese christi frank freud gabriel georg grazie hans heidi ira jack katz mad moore police pope run sam saul simon sims"
+        .. "adrian athen beck chinese christi frank freud gabriel georg grazie hans heidi ira jack katz mad moore police pope sam saul simon sims"
             .Split(' '),
     ];
+
+    // English words that the French and Spanish dictionaries hold, though neither language says them: a player who types
+    // them plays in English.
+    private static readonly Dictionary<string, string[]> EnglishEntries = new()
+    {
+        ["fr"] = "ace and end girl great hart have hot lord men".Split(' '),
+        ["es"] = "far gob her home hum mouse rain rev too true yes".Split(' '),
+    };
 
     // spoken.txt lists the most frequent words first, and marks where the commonest end.
     private static HashSet<string> Commonest(string spoken) =>

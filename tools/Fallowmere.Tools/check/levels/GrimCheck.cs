@@ -28,6 +28,10 @@ public sealed class GrimCheck(string language) : IContentCheck
             hijack hijacker blackmail bribe bribery vandal looter
             asthma allergy allergies martyr reaper toxic starve tipsy alcohol crook goon treason traitor forgery extort loot
             mugged mugging illegal illicit unlawful gang con victim
+            injure injured injury injuries wound= wounds wounded bleed bled blood= bloods bloody bruise gore germ germs
+            weapon gun gunned gunfire gunman gunmen shotgun rifle pistol bullet grenade dagger sniper trigger shoot shot shots
+            riot punch punched war= wars warfare combat ambush arrest cop= cops custody parole snitch
+            pill dose vial aspirin vaccine serum syringe potion cigar cigarette tobacco smoked smoking smoker
             """,
         ["de"] = """
             tod tode todes tot tote toter toten= totes töten tötet tötete getötet tödlich sterben stirbt stirbst starb starben
@@ -41,6 +45,9 @@ public sealed class GrimCheck(string language) : IContentCheck
             verbrechen verbrecher verbrechers dieb diebe dieben= diebin diebstahl stehlen stiehlt gestohlen rauben
             räuber raub einbrecher einbruch betrug betrüger entführen entführer entführung geisel geiseln= gefängnis knast
             häftling mafia gangster ganove ganoven= stirb klauen geklaut bande tatort
+            gewalt waffe waffen= pistole gewehr schuss schüsse schiessen schiesst geschossen krieg= kriege= krieges= kriegs=
+            wunde wunden= blut= blutig bluten blutet verletzt verletzen verletzung prügel verhaften verhaftet
+            pille pillen= spritze zigarre zigarette rauchen raucht raucher bombe
             """,
         ["fr"] = """
             mort morte morts mortes mortel mortelle mourir meurs meurt meurent mourons mourez mourais mourait mourut mourra
@@ -51,6 +58,8 @@ public sealed class GrimCheck(string language) : IContentCheck
             drogue droguer cocaine heroine opium junkie ivre saoul soul
             crime criminel voleur voleuse cambrioler cambrioleur cambriolage braquer braquage escroc escroquerie kidnapper
             otage rancon prison taule detenu bandit gangster mafia truand voyou meure meures victime alcool illegal gang
+            fusil pistolet arme= armes= guerre bombe blesse blessee blessure sang= saigner saigne douleur flic flics
+            dose doses= pilule cigare cigarette fumer fume fumes emeute poignard
             """,
         ["es"] = """
             muerte muerto morir muero mueres muere mueren muera mueras murio murieron muriera muriendo matar mata mato
@@ -60,6 +69,8 @@ public sealed class GrimCheck(string language) : IContentCheck
             droga drogar cocaina heroina opio adicto yonqui borracho emborrachar
             crimen criminal robar robo ladron ladrona atraco secuestrar secuestro rehen carcel prision preso= presos= bandido mafia
             estafa estafar delito delincuente mortal ilegal
+            pistola fusil arma armas= bala balas= guerra bomba disparar disparo herido herida heridas= heridos= herir sangre
+            sangrar dolor golpear arrestar detenido dosis pastilla pildora cigarro fumar
             """,
     };
 

@@ -28,7 +28,7 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
     {
         var file = Path.Combine(content, "levels", $"{language}.tsv");
         var lines = File.ReadAllLines(file);
-        var words = new WordRules(Path.Combine(content, "levels", "sources", language));
+        var words = new WordRules(Path.Combine(content, "levels", "sources", language), tutorial);
         var wheels = new Dictionary<string, int>();
         var lastAnswered = new Dictionary<string, int>();
         var answerSets = new Dictionary<int, HashSet<string>>();
@@ -66,12 +66,12 @@ public sealed class LevelCheck(string language, int count, params string[] tutor
                 lastAnswered[word] = line;
             }
 
-            // Two levels that share half of their answers play as one level twice.
+            // Two levels close together that share half of the smaller one's answers play as one level twice.
             var answers = level.Answers.ToHashSet();
             for (var earlier = Math.Max(1, line - LikenessDistance); earlier < line; earlier++)
             {
-                if (answerSets.TryGetValue(earlier, out var other) && 2 * other.Count(answers.Contains) >= Math.Max(answers.Count, other.Count))
-                    yield return $"level {earlier} has half of the same answers";
+                if (answerSets.TryGetValue(earlier, out var other) && LevelLikeness.SharesHalf(other.Count(answers.Contains), answers.Count, other.Count))
+                    yield return $"level {earlier} shares half of the smaller level's answers";
             }
             answerSets[line] = answers;
             wheelSizes.Add(level.Wheel.Length);

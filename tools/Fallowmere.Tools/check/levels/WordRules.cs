@@ -7,12 +7,13 @@ internal sealed class WordRules
     private readonly HashSet<string> everyday;
     private readonly ILookup<char, string> acceptedByInitial;
 
-    public WordRules(string sources)
+    /// <param name="taught">Words that level 1 teaches: a player tries them on every later wheel that spells them.</param>
+    public WordRules(string sources, params string[] taught)
     {
         blocked = ReadList(Path.Combine(sources, "blocked.txt"));
         everyday = ReadList(Path.Combine(sources, "common.txt"));
         everyday.ExceptWith(ReadList(Path.Combine(sources, "bonus-only.txt")));
-        acceptedByInitial = Accepted(sources).ToLookup(word => word[0]);
+        acceptedByInitial = Accepted(sources).Union(taught).ToLookup(word => word[0]);
     }
 
     /// <summary>Every word that the lists of a language's folder accept, answers and bonus words alike.</summary>
