@@ -88,12 +88,13 @@ public class LevelProgressTests
     }
 
     [Theory]
-    [InlineData(3, "–")]
-    [InlineData(4, "0/7")]
-    public void The_jar_counts_bonus_words_only_where_a_level_has_some(int level, string count)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_jar_counts_bonus_words_only_where_a_level_has_some(bool hasBonusWords)
     {
-        using var game = TestGame.AtLevel(level);
-        Assert.True(game.Shows(count));
+        var level = ShippedLevels.First("en", level => level.Bonus.Count > 0 == hasBonusWords);
+        using var game = TestGame.AtLevel(level.Order);
+        Assert.True(game.Shows(hasBonusWords ? $"0/{level.Bonus.Count}" : "–"));
         Assert.False(game.Shows("0/0"));
     }
 
