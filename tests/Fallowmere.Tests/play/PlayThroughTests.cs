@@ -5,7 +5,7 @@ public class PlayThroughTests
     [Fact]
     public void A_new_player_solves_case_one()
     {
-        using var bot = new PlayerBot(new(Cases: 1) { Setup = new() { Seed = 6 } });
+        using var bot = new PlayerBot(new(Cases: 1) { Setup = new() { Seed = 7 } });
         bot.Play();
         Assert.Equal(100, MetaCaseManager.Instance.CurrentCase.GetCaseProgress(), 0.01);
 
