@@ -14,6 +14,9 @@ public sealed class WindowBench : IBench
     private const int FirstTasks = 3, LongTasks = 20;
     private const float LongStep = 0.05f;
 
+    // The value of System.GC.ConserveMemory in the game's project file, written as the runtime reads its variables.
+    private const string GameConserveMemory = "7";
+
     public string Name => "window";
 
     public IEnumerable<(string Name, double Value)> Run() =>
@@ -26,7 +29,13 @@ public sealed class WindowBench : IBench
             new ProcessStartInfo("dotnet", [typeof(WindowBench).Assembly.Location, "bench", "--only", Name])
             {
                 RedirectStandardOutput = true,
-                Environment = { [InsideMark] = "1", ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+                // The collector is asked to be as sparing as the game's own program asks it to be, so that the memory
+                // measured is what a player's game comes to, not what the tools' own settings make of it.
+                Environment =
+                {
+                    [InsideMark] = "1", ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null,
+                    ["DOTNET_GCConserveMemory"] = GameConserveMemory,
+                },
             })!;
         var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         child.WaitForExit();
