@@ -163,42 +163,17 @@ public sealed class AccountUpgradeTests : ServerRig
 
         // From the twentieth second, each device taps every two seconds until it is in, and then now and then signs out and
         // in again. A stranger's first sign-in forgives the account's failures, which gives the guesser his free tries again.
-        var (start, guesses, heard) = (Clock.GetUtcNow(), 0, 0);
-        var (firstTry, gotIn, nextTry, later) = (new TimeSpan?[2], new TimeSpan?[2], new TimeSpan[2], new List<int>());
-        Array.Fill(nextTry, TimeSpan.FromSeconds(20));
-        for (var now = TimeSpan.Zero; now < TimeSpan.FromMinutes(3); now = Clock.GetUtcNow() - start)
-        {
-            using (var guesser = new WireClient(Server.Address, Server.Secrets))
+        var siege = await Besiege("Rene", "bells for Rene", owners, [TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(20)],
+            async guess =>
             {
-                await guesser.Startup();
-                var from = new IPAddress([127, 2, (byte)(guesses >> 8), (byte)guesses]);
-                heard += await SignInFrom(from, guesser.Cookie, "Rene", $"guess number {guesses++}") == 403 ? 1 : 0;
-            }
-
-            for (var device = 0; device < owners.Count; device++)
-            {
-                if (now < nextTry[device])
-                    continue;
-                firstTry[device] ??= now;
-                var status = (await owners[device].Social("login", new { name = "Rene", passphrase = "bells for Rene" })).Status;
-                if (gotIn[device] != null)
-                    later.Add(status);
-                else if (status == 200)
-                    gotIn[device] = now - firstTry[device];
-                if (status == 200)
-                    await owners[device].Social("logout", new { });
-                nextTry[device] = now + TimeSpan.FromSeconds(gotIn[device] == null ? 2 : 15);
-            }
-
-            Clock.Advance(TimeSpan.FromMilliseconds(100));
-        }
-
-        var seen = $"in after {string.Join(" and ", gotIn.Select(wait => wait?.TotalSeconds.ToString() ?? "never"))} s, "
-                   + $"then {string.Join(' ', later)}; the guesser was heard {heard} times in {guesses}";
+                using var guesser = await new WireClient(Server.Address, Server.Secrets).Startup();
+                var from = new IPAddress([127, 2, (byte)(guess >> 8), (byte)guess]);
+                return await SignInFrom(from, guesser.Cookie, "Rene", $"guess number {guess}") == 403;
+            });
         Assert.True(
-            gotIn.All(wait => wait <= TimeSpan.FromSeconds(62)) && later.Count > 4 && later.All(status => status == 200)
-            && heard <= SignInThrottleSiegeTests.TriesOfALoneGuesser(TimeSpan.FromMinutes(3)) + 5 * owners.Count,
-            seen);
+            siege.OwnersGotIn
+            && siege.Heard <= SignInThrottleSiegeTests.TriesOfALoneGuesser(TimeSpan.FromMinutes(3)) + 5 * owners.Count,
+            siege.ToString());
     }
 
     private static string[] NamesIn(string database) =>

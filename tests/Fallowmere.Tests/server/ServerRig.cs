@@ -66,6 +66,51 @@ public abstract class ServerRig : IDisposable
         File.WriteAllText(file.FullName, text);
     }
 
+    /// <summary>
+    /// For three minutes a guesser guesses once a tenth of a second, while each of the owner's devices, from its own second on,
+    /// taps every two seconds until it is in, and then signs out and in again every fifteen.
+    /// </summary>
+    /// <param name="guess">Makes guess number n, and says whether its passphrase was checked.</param>
+    protected async Task<Siege> Besiege(
+        string name, string passphrase, IReadOnlyList<WireClient> owners, TimeSpan[] nextTry, Func<int, Task<bool>> guess)
+    {
+        var (start, guesses, heard) = (Clock.GetUtcNow(), 0, 0);
+        var (firstTry, gotIn, later) = (new TimeSpan?[owners.Count], new TimeSpan?[owners.Count], new List<int>());
+        for (var now = TimeSpan.Zero; now < TimeSpan.FromMinutes(3); now = Clock.GetUtcNow() - start)
+        {
+            heard += await guess(guesses++) ? 1 : 0;
+            for (var device = 0; device < owners.Count; device++)
+            {
+                if (now < nextTry[device])
+                    continue;
+                firstTry[device] ??= now;
+                var status = (await owners[device].Social("login", new { name, passphrase })).Status;
+                if (gotIn[device] != null)
+                    later.Add(status);
+                else if (status == 200)
+                    gotIn[device] = now - firstTry[device];
+                if (status == 200)
+                    await owners[device].Social("logout", new { });
+                nextTry[device] = now + TimeSpan.FromSeconds(gotIn[device] == null ? 2 : 15);
+            }
+
+            Clock.Advance(TimeSpan.FromMilliseconds(100));
+        }
+        return new(gotIn, later, heard, guesses);
+    }
+
+    /// <summary>How long each owner's device waited to get in, what its later tries met, and how the guesser fared.</summary>
+    protected sealed record Siege(TimeSpan?[] GotIn, List<int> Later, int Heard, int Guesses)
+    {
+        /// <summary>Every device got in within about a minute, and was never kept out again.</summary>
+        public bool OwnersGotIn => GotIn.All(wait => wait <= TimeSpan.FromSeconds(62)) && Later.Count > 4
+            && Later.All(status => status == 200);
+
+        public override string ToString() =>
+            $"in after {string.Join(" and ", GotIn.Select(wait => wait?.TotalSeconds.ToString() ?? "never"))} s, "
+            + $"then {string.Join(' ', Later)}; the guesser was heard {Heard} times in {Guesses}";
+    }
+
     /// <summary>Sends a sign-in as the device of the cookie, from an address of this machine's own loopback.</summary>
     protected async Task<int> SignInFrom(IPAddress from, string? cookie, string name, string passphrase)
     {

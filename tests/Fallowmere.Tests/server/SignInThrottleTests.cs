@@ -108,37 +108,12 @@ public sealed class SignInThrottleTests : ServerRig
         WireClient[] owners = [await NewClient().Startup(), await NewClient().Startup()];
 
         // From the twentieth second each new device taps every two seconds until it is in, then signs out and in now and then.
-        var (start, guesses, heard) = (Clock.GetUtcNow(), 0, 0);
-        var (firstTry, gotIn, later) = (new TimeSpan?[2], new TimeSpan?[2], new List<int>());
-        TimeSpan[] nextTry = [TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(100)];
-        for (var now = TimeSpan.Zero; now < TimeSpan.FromMinutes(3); now = Clock.GetUtcNow() - start)
-        {
-            var from = new IPAddress([127, 3, (byte)(guesses >> 8), (byte)guesses]);
-            heard += await SignInFrom(from, cookies[guesses % kept], "Ada", $"guess number {guesses++}") == 403 ? 1 : 0;
-            for (var device = 0; device < owners.Length; device++)
-            {
-                if (now < nextTry[device])
-                    continue;
-                firstTry[device] ??= now;
-                var status = (await owners[device].Social("login", new { name = "Ada", passphrase = Passphrase })).Status;
-                if (gotIn[device] != null)
-                    later.Add(status);
-                else if (status == 200)
-                    gotIn[device] = now - firstTry[device];
-                if (status == 200)
-                    await owners[device].Social("logout", new { });
-                nextTry[device] = now + TimeSpan.FromSeconds(gotIn[device] == null ? 2 : 15);
-            }
-
-            Clock.Advance(TimeSpan.FromMilliseconds(100));
-        }
-
-        var seen = $"in after {string.Join(" and ", gotIn.Select(wait => wait?.TotalSeconds.ToString() ?? "never"))} s, "
-                   + $"then {string.Join(' ', later)}; the guesser was heard {heard} times in {guesses}";
+        var siege = await Besiege("Ada", Passphrase, owners, [TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(100)],
+            async guess => await SignInFrom(
+                new IPAddress([127, 3, (byte)(guess >> 8), (byte)guess]), cookies[guess % kept], "Ada", $"guess number {guess}") == 403);
         Assert.True(
-            gotIn.All(wait => wait <= TimeSpan.FromSeconds(62)) && later.Count > 4 && later.All(status => status == 200)
-            && heard <= SignInThrottleSiegeTests.TriesOfALoneGuesser(TimeSpan.FromMinutes(3)),
-            seen);
+            siege.OwnersGotIn && siege.Heard <= SignInThrottleSiegeTests.TriesOfALoneGuesser(TimeSpan.FromMinutes(3)),
+            siege.ToString());
     }
 }
 
