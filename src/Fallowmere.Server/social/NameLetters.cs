@@ -32,25 +32,21 @@ internal static class NameLetters
     /// Appends the letters that one letter compares as: decomposed, with its marks, in small letters. Marks are left for
     /// <see cref="PutMarksInOrder"/>.
     /// </summary>
-    public static void AppendFold(StringBuilder folded, Rune letter)
-    {
-        if (Letters.Folds.TryGetValue(letter.Value, out var fold))
-            folded.Append(fold);
-        else if (letter.Value is >= 0xAC00 and <= 0xD7A3)
-            AppendJamo(folded, letter.Value - 0xAC00);
-        else
-            folded.Append(letter.ToString());
-    }
+    public static void AppendFold(StringBuilder folded, Rune letter) => AppendThrough(Letters.Folds, folded, letter);
 
     /// <summary>Appends the letter's canonical decomposition, which is the letter itself where it has none.</summary>
-    public static void AppendCanonical(StringBuilder decomposed, Rune letter)
+    public static void AppendCanonical(StringBuilder decomposed, Rune letter) =>
+        AppendThrough(Letters.Canonical, decomposed, letter);
+
+    // Hangul syllables stand in no table: they decompose by their own arithmetic.
+    private static void AppendThrough(FrozenDictionary<int, string> table, StringBuilder to, Rune letter)
     {
-        if (Letters.Canonical.TryGetValue(letter.Value, out var parts))
-            decomposed.Append(parts);
+        if (table.TryGetValue(letter.Value, out var parts))
+            to.Append(parts);
         else if (letter.Value is >= 0xAC00 and <= 0xD7A3)
-            AppendJamo(decomposed, letter.Value - 0xAC00);
+            AppendJamo(to, letter.Value - 0xAC00);
         else
-            decomposed.Append(letter.ToString());
+            to.Append(letter.ToString());
     }
 
     /// <summary>
