@@ -152,6 +152,21 @@ public class OrnamentTests
     }
 
     [Fact]
+    public void A_hand_that_points_leaves_the_collector_next_to_nothing_to_do()
+    {
+        using var game = InterfaceRig.With(() =>
+        [
+            Kit.Canvas("Buttons", CanvasOrder.Hud, Kit.Button("Booster/Use", () => { }).At(0, -200),
+                Kit.Text("Use it here", Theme.Body).At(0, -80), Kit.Text("Or here", Theme.Body).At(220, -200)),
+        ]);
+        TutorialManager.PointAt(game.FindButton("Booster/Use")!.Owner, null, 0);
+        game.WaitFor<TutorialHandManager>();
+        const int frames = 600;
+        var perFrame = SteadyFrames.AllocatedBytes(_ => game.Step(), frames) / frames;
+        Assert.True(perFrame < 1024, $"{perFrame} bytes a frame");
+    }
+
+    [Fact]
     public void The_hand_shows_a_drag_through_every_point_over_and_over()
     {
         using var game = InterfaceRig.With();

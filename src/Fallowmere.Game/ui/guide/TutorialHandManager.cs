@@ -27,8 +27,19 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         .. Turns.Where(turn => turn % 90 != 0).Select(turn => new Pose(turn, 0.9f, AtCorner: true)),
     ];
 
+    // Choosing a pose looks at every text on screen, so the hand chooses a few times a second rather than in every frame.
+    // Its fingertip still follows the target in every frame.
+    private const double SecondsBetweenChoices = 0.1;
+
     private SceneObject hand = null!, ripple = null!, clickBlocker = null!;
     private Pose pose = new(step.HandRotation, EdgeShare);
+    private double nextChoice = double.MinValue;
+
+    // Among poses as clear as each other, the step's own turn comes first, then the general order.
+    private readonly Pose[] candidates = [new(step.HandRotation, EdgeShare), new(step.HandRotation, 1.1f), .. Poses];
+
+    // The texts near the target when the pose was last chosen, kept to spare the collector.
+    private readonly List<Rect> texts = [];
 
     // Where the hand is: a share of the way between two of the step's positions.
     private (int From, int To, float Share) place;
@@ -92,7 +103,9 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         ClickArea.ScreenPosition = step.Positions[0]();
         if (step is { Action: TutorialManager.TutorialAction.Click, Target: { } target })
         {
-            hand.Rotation = (pose = ClearestPose(target)).Turn;
+            if (Time.Elapsed >= nextChoice)
+                (pose, nextChoice) = (ClearestPose(target), Time.Elapsed + SecondsBetweenChoices);
+            hand.Rotation = pose.Turn;
             hand.ScreenPosition = NearEdge(target.ScreenRect, pose);
         }
         else
@@ -148,40 +161,62 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
     /// </summary>
     private Pose ClearestPose(SceneObject target)
     {
-        var (rect, window) = (target.ScreenRect, new Rect(default, Screen.Size));
+        var rect = target.ScreenRect;
         var unit = HandSize / PictureSize * Screen.Size.Y / Canvas.Size.Y;
         // Each text grows by more than the step between the outline's points, so that no small word slips between them.
         // Only what lies within a hand's length of the target can be covered.
         var reach = rect.Grown(PictureSize * unit);
-        var texts = Scenes.FindAll<Label>()
-            .Where(label => label.Text != "" && label.Owner.EffectiveAlpha > 0.1f && label.Owner.WorldScale.X != 0)
-            .Select(label => label.InkRect.Transformed(label.Owner.ScreenMatrix).Grown(2 + 6 * unit))
-            .Where(text => text.Overlaps(reach)).ToList();
-
-        // Text hidden counts for most, then the target hidden by more than the finger, as a bar that the guide speaks of. A
-        // hand that runs off the screen only tells apart poses that hide as little, and not at all in the step's own turn,
-        // which may lean on the edge of the window.
-        int Score(Pose pose)
+        texts.Clear();
+        foreach (var label in Scenes.FindAll<Label>())
         {
-            var (tip, wrist) = (NearEdge(rect, pose), Wrist(pose.Turn));
-            var across = new Vector2(-wrist.Y, wrist.X);
-            var (hidden, off) = (0, 0);
-            foreach (var part in Outline)
-            {
-                var point = tip + unit * (part.Y * wrist + part.X * across);
-                if (texts.Exists(text => text.Contains(point)))
-                    hidden += 3;
-                else if (part.Y > FingerLength && rect.Contains(point))
-                    hidden += 2;
-                else if (!window.Contains(point))
-                    off++;
-            }
-            return 1000 * hidden + (pose is { AtCorner: false } && pose.Turn == step.HandRotation ? 0 : off);
+            if (label.Text == "" || label.Owner.EffectiveAlpha <= 0.1f || label.Owner.WorldScale.X == 0)
+                continue;
+            var text = label.InkRect.Transformed(label.Owner.ScreenMatrix).Grown(2 + 6 * unit);
+            if (text.Overlaps(reach))
+                texts.Add(text);
         }
 
-        // Among poses as clear as each other, the step's own turn comes first, then the general order.
-        var best = Poses.Prepend(new(step.HandRotation, 1.1f)).Prepend(new(step.HandRotation, EdgeShare)).MinBy(Score);
-        return Score(best) < Score(pose) ? best : pose;
+        var (chosen, least) = (pose, Score(pose, rect, unit));
+        foreach (var candidate in candidates)
+        {
+            if (Score(candidate, rect, unit) is var score && score < least)
+                (chosen, least) = (candidate, score);
+        }
+        return chosen;
+    }
+
+    /// <summary>
+    /// Text hidden counts for most, then the target hidden by more than the finger, as a bar that the guide speaks of. A hand
+    /// that runs off the screen only tells apart poses that hide as little, and not at all in the step's own turn, which may
+    /// lean on the edge of the window.
+    /// </summary>
+    private int Score(Pose candidate, Rect target, float unit)
+    {
+        var (tip, wrist) = (NearEdge(target, candidate), Wrist(candidate.Turn));
+        var across = new Vector2(-wrist.Y, wrist.X);
+        var window = new Rect(default, Screen.Size);
+        var (hidden, off) = (0, 0);
+        foreach (var part in Outline)
+        {
+            var point = tip + unit * (part.Y * wrist + part.X * across);
+            if (Covers(point))
+                hidden += 3;
+            else if (part.Y > FingerLength && target.Contains(point))
+                hidden += 2;
+            else if (!window.Contains(point))
+                off++;
+        }
+        return 1000 * hidden + (candidate is { AtCorner: false } && candidate.Turn == step.HandRotation ? 0 : off);
+    }
+
+    private bool Covers(Vector2 point)
+    {
+        foreach (var text in texts)
+        {
+            if (text.Contains(point))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>How the hand is turned, and how far its fingertip is from its target's middle towards the edge or the corner.</summary>
