@@ -12,6 +12,15 @@ public sealed class Scene
 
     public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
         RootList.Where(root => includeInactive || root.Active).SelectMany(root => root.GetAllInChildren<T>(includeInactive));
+
+    internal void AddAll<T>(List<T> found, bool includeInactive) where T : class
+    {
+        foreach (var root in RootList)
+        {
+            if (includeInactive || root.Active)
+                root.AddAllInChildren(found, includeInactive);
+        }
+    }
 }
 
 public enum LoadMode

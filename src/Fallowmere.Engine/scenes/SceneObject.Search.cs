@@ -20,6 +20,22 @@ public sealed partial class SceneObject
     public IEnumerable<T> GetAllInChildren<T>(bool includeInactive = false) where T : class =>
         Tree(includeInactive).SelectMany(member => member.components).OfType<T>();
 
+    /// <summary>Adds the matching components of this object and all below it to a list, in the order of the tree.</summary>
+    /// <remarks>It allocates nothing, for code that looks in every frame.</remarks>
+    internal void AddAllInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+        foreach (var child in children)
+        {
+            if (includeInactive || child.active)
+                child.AddAllInChildren(found, includeInactive);
+        }
+    }
+
     /// <summary>The nearest matching component on this object or above it.</summary>
     public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 

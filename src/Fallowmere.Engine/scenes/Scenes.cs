@@ -52,4 +52,13 @@ public static class Scenes
     /// <summary>The matching components in all loaded scenes and among the objects kept across scenes.</summary>
     public static IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
         Set.Loaded.Append(Set.Persistent).SelectMany(scene => scene.FindAll<T>(includeInactive));
+
+    /// <summary>Fills a list with what <see cref="FindAll{T}(bool)"/> finds, allocating nothing once the list is large enough.</summary>
+    public static void FindAll<T>(List<T> found, bool includeInactive = false) where T : class
+    {
+        found.Clear();
+        foreach (var scene in Set.Loaded)
+            scene.AddAll(found, includeInactive);
+        Set.Persistent.AddAll(found, includeInactive);
+    }
 }

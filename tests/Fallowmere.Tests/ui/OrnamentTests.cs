@@ -163,7 +163,7 @@ public class OrnamentTests
         game.WaitFor<TutorialHandManager>();
         const int frames = 600;
         var perFrame = SteadyFrames.AllocatedBytes(_ => game.Step(), frames) / frames;
-        Assert.True(perFrame < 1024, $"{perFrame} bytes a frame");
+        Assert.True(perFrame < 512, $"{perFrame} bytes a frame");
     }
 
     [Fact]

@@ -169,4 +169,16 @@ public class PopupTests
         }
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
     }
+
+    // The frame looks at the buttons beneath it while it is open, and that look must not cost a frame its garbage.
+    [Fact]
+    public void A_framed_popup_over_the_puzzle_leaves_the_collector_next_to_nothing_to_do()
+    {
+        using var game = TestGame.AtLevel(12).Wait(2);
+        PopupRepo.ShowLevelPopup();
+        game.WaitUntil(() => PopupManager.GetLast() is { IsShowing: false }).Wait(1);
+        const int frames = 600;
+        var perFrame = SteadyFrames.AllocatedBytes(_ => game.Step(), frames) / frames;
+        Assert.True(perFrame < 512, $"{perFrame} bytes a frame");
+    }
 }

@@ -38,7 +38,8 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
     // Among poses as clear as each other, the step's own turn comes first, then the general order.
     private readonly Pose[] candidates = [new(step.HandRotation, EdgeShare), new(step.HandRotation, 1.1f), .. Poses];
 
-    // The texts near the target when the pose was last chosen, kept to spare the collector.
+    // What the last choice looked at, kept to spare the collector.
+    private readonly List<Label> labels = [];
     private readonly List<Rect> texts = [];
 
     // Where the hand is: a share of the way between two of the step's positions.
@@ -167,7 +168,8 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         // Only what lies within a hand's length of the target can be covered.
         var reach = rect.Grown(PictureSize * unit);
         texts.Clear();
-        foreach (var label in Scenes.FindAll<Label>())
+        Scenes.FindAll(labels);
+        foreach (var label in labels)
         {
             if (label.Text == "" || label.Owner.EffectiveAlpha <= 0.1f || label.Owner.WorldScale.X == 0)
                 continue;
@@ -175,6 +177,7 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
             if (text.Overlaps(reach))
                 texts.Add(text);
         }
+        labels.Clear();
 
         var (chosen, least) = (pose, Score(pose, rect, unit));
         foreach (var candidate in candidates)

@@ -11,7 +11,14 @@ internal sealed class CloseButtonRoom(SceneObject close) : Component
     // much further a roomy place may lie before a crowded one is taken. The frame follows a change beneath at this speed.
     private const float Roomy = 24, Least = 8, CrowdedCost = 80, Quickness = 12;
 
+    // Looking at every button of the screen beneath is done a few times a second, and at once while the frame swells in.
+    private const double SecondsBetweenLooks = 0.1;
+
+    private readonly List<Button> buttons = [];
+    private readonly List<Rect> beneath = [];
     private Vector2 placedFor;
+    private double nextLook = double.MinValue;
+    private float target;
 
     protected override void LateUpdate()
     {
@@ -20,11 +27,16 @@ internal sealed class CloseButtonRoom(SceneObject close) : Component
 
         // A popup that swells into place is measured at the size it will rest at, and takes its place at once, as it does
         // when the window changes.
-        var (scale, snap) = (window.Scale, placedFor != Screen.Size || popup.IsShowing);
-        if (snap)
-            window.Scale = Vector2.One;
-        var target = Owner.Position.X + Shift() / PixelsPerUnit();
-        window.Scale = scale;
+        var snap = placedFor != Screen.Size || popup.IsShowing;
+        if (snap || Time.Elapsed >= nextLook)
+        {
+            var scale = window.Scale;
+            if (snap)
+                window.Scale = Vector2.One;
+            target = Owner.Position.X + Shift() / PixelsPerUnit();
+            window.Scale = scale;
+            nextLook = Time.Elapsed + SecondsBetweenLooks;
+        }
 
         placedFor = Screen.Size;
         Owner.Position.X = snap ? target : float.Lerp(Owner.Position.X, target, MathF.Min(1, Time.Delta * Quickness));
@@ -37,25 +49,56 @@ internal sealed class CloseButtonRoom(SceneObject close) : Component
     {
         var screen = new Rect(default, Screen.Size);
         var (frame, button, home) = (Owner.ScreenRect, close.ScreenRect, -(Owner.Position.X * PixelsPerUnit()));
-        var beneath = Scenes.FindAll<Button>()
-            .Where(other => other.IsRunning && other.Owner.EffectiveAlpha > 0.1f && other.Owner.GetInParents<Popup>() is null)
-            .Select(other => other.Owner.ScreenRect).Where(rect => rect.Overlaps(screen) && !rect.Contains(screen)).ToList();
+        beneath.Clear();
+        Scenes.FindAll(buttons);
+        foreach (var other in buttons)
+        {
+            if (!other.IsRunning || other.Owner.EffectiveAlpha <= 0.1f || other.Owner.GetInParents<Popup>() is not null)
+                continue;
+            if (other.Owner.ScreenRect is var rect && rect.Overlaps(screen) && !rect.Contains(screen))
+                beneath.Add(rect);
+        }
+        buttons.Clear();
 
         // Each button offers four places: the close button to its left or right, or the frame's edge beyond it, with either
-        // gap. A place with the least gap alone is worth taking only where the roomy ones are a long step further.
+        // gap. A place with the least gap alone is worth taking only where the roomy ones are a long step further. Among
+        // places of equal cost the first is taken, and staying home comes first of all.
         var (roomy, least) = (Roomy * Canvas.ScaleFactor, Least * Canvas.ScaleFactor);
-        var places = beneath.SelectMany(rect => new[] { roomy, least }.SelectMany(gap => (float[])
-                [rect.X - gap - button.Max.X, rect.Max.X + gap - button.X, rect.Max.X - frame.Max.X, rect.X - frame.X]))
-            .Prepend(home).Where(offset => Fits(offset, least)).ToList();
-        return places.Count == 0 ? home
-            : places.MinBy(offset => MathF.Abs(offset - home) + (Fits(offset, roomy) ? 0 : CrowdedCost * Canvas.ScaleFactor));
+        var (best, lowest) = (home, float.PositiveInfinity);
+        Consider(home);
+        foreach (var rect in beneath)
+        {
+            foreach (var gap in (ReadOnlySpan<float>)[roomy, least])
+            {
+                Consider(rect.X - gap - button.Max.X);
+                Consider(rect.Max.X + gap - button.X);
+                Consider(rect.Max.X - frame.Max.X);
+                Consider(rect.X - frame.X);
+            }
+        }
+        return best;
+
+        void Consider(float offset)
+        {
+            if (!Fits(offset, least))
+                return;
+            var cost = MathF.Abs(offset - home) + (Fits(offset, roomy) ? 0 : CrowdedCost * Canvas.ScaleFactor);
+            if (cost < lowest)
+                (best, lowest) = (offset, cost);
+        }
 
         bool Fits(float offset, float gap)
         {
             var moved = frame with { X = frame.X + offset };
             var zone = button.Grown(gap) with { X = button.X - gap + offset };
-            return moved.X >= 0 && button.Max.X + offset <= screen.Max.X
-                && beneath.TrueForAll(rect => moved.Contains(rect) || !zone.Overlaps(rect));
+            if (moved.X < 0 || button.Max.X + offset > screen.Max.X)
+                return false;
+            foreach (var rect in beneath)
+            {
+                if (!moved.Contains(rect) && zone.Overlaps(rect))
+                    return false;
+            }
+            return true;
         }
     }
 }
