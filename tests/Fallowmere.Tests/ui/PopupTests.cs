@@ -151,23 +151,32 @@ public class PopupTests
         List<string> crowded = [];
         foreach (var (name, open) in popups)
         {
+            // In every frame from the one in which the frame has swollen in, or the window has taken its new shape.
             open();
-            var popup = game.WaitUntil(() => PopupManager.GetLast() is { IsShowing: false }).Wait(1).Find<PopupTemplate>()!;
+            var popup = game.WaitUntil(() => PopupManager.GetLast() is { IsShowing: false }).Find<PopupTemplate>()!;
+            Watch(popup, name, "as it opens");
             foreach (var (width, height) in TestGame.Shapes)
-            {
-                game.Resize(width, height).Wait(1);
-                var (frame, close) = (popup.Owner.ScreenRect, popup.CloseBtnComponent.Owner.ScreenRect);
-                var near = game.ButtonsInSight.Where(button => button.Owner.GetInParents<Popup>() is null)
-                    .Select(button => button.Owner.ScreenRect)
-                    .Where(side => !frame.Contains(side) && !side.Contains(new Rect(default, Screen.Size))
-                        && side.Overlaps(close.Grown(4)));
-                crowded.AddRange(near.Select(side => $"{name} at {width}x{height}: the close button {close} against {side}"));
-                Assert.True(frame.X >= 0 && close.Max.X <= width, $"{name} leaves the window at {width}x{height}");
-            }
+                Watch(popup, name, $"at {width}x{height}", () => game.Resize(width, height));
             PopupManager.HideAll();
             game.Wait(1);
         }
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+
+        void Watch(PopupTemplate popup, string name, string when, Action? change = null)
+        {
+            change?.Invoke();
+            for (var step = 0; step < 30; step++)
+            {
+                game.Step();
+                var (frame, close, screen) = (popup.Owner.ScreenRect, popup.CloseBtnComponent.Owner.ScreenRect, Screen.Size);
+                var near = game.ButtonsInSight.Where(button => button.Owner.GetInParents<Popup>() is null)
+                    .Select(button => button.Owner.ScreenRect)
+                    .Where(side => !frame.Contains(side) && !side.Contains(new Rect(default, screen))
+                        && side.Overlaps(close.Grown(4)));
+                crowded.AddRange(near.Select(side => $"{name} {when}, frame {step}: the close button {close} against {side}"));
+                Assert.True(frame.X >= 0 && close.Max.X <= screen.X, $"{name} leaves the window {when}");
+            }
+        }
     }
 
     // The frame looks at the buttons beneath it while it is open, and that look must not cost a frame its garbage.

@@ -11,13 +11,14 @@ internal sealed class CloseButtonRoom(SceneObject close) : Component
     // much further a roomy place may lie before a crowded one is taken. The frame follows a change beneath at this speed.
     private const float Roomy = 24, Least = 8, CrowdedCost = 80, Quickness = 12;
 
-    // Looking at every button of the screen beneath is done a few times a second, and at once while the frame swells in.
-    private const double SecondsBetweenLooks = 0.1;
+    // Looking at every button of the screen beneath is done a few times a second. While the frame swells in, and for a
+    // moment after it or the window has changed, while the screens settle, it looks in every frame and takes its place at once.
+    private const double SecondsBetweenLooks = 0.1, SecondsToSettle = 0.25;
 
     private readonly List<Button> buttons = [];
     private readonly List<Rect> beneath = [];
     private Vector2 placedFor;
-    private double nextLook = double.MinValue;
+    private double nextLook = double.MinValue, settledAt = double.MinValue;
     private float target;
 
     protected override void LateUpdate()
@@ -25,13 +26,14 @@ internal sealed class CloseButtonRoom(SceneObject close) : Component
         if (Owner.Parent is not { } window || window.Get<Popup>() is not { } popup || !close.Active)
             return;
 
-        // A popup that swells into place is measured at the size it will rest at, and takes its place at once, as it does
-        // when the window changes.
-        var snap = placedFor != Screen.Size || popup.IsShowing;
+        // A popup that swells into place is measured at the size it will rest at.
+        if (placedFor != Screen.Size || popup.IsShowing)
+            settledAt = Time.Elapsed + SecondsToSettle;
+        var snap = Time.Elapsed < settledAt;
         if (snap || Time.Elapsed >= nextLook)
         {
             var scale = window.Scale;
-            if (snap)
+            if (popup.IsShowing)
                 window.Scale = Vector2.One;
             target = Owner.Position.X + Shift() / PixelsPerUnit();
             window.Scale = scale;
