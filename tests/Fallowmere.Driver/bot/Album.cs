@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Fallowmere.Driver;
 
 /// <summary>Looks once at each distinct screen: reads its texts for faults, and saves its picture if asked to.</summary>
-internal sealed partial class Album(TestGame game, string? folder)
+internal sealed partial class Album(TestGame game, string? folder, bool inspects = true)
 {
     private readonly HashSet<string> seen = [];
     // Each fault once, with the first screen it was seen on.
@@ -31,6 +31,13 @@ internal sealed partial class Album(TestGame game, string? folder)
         if (isStillUp?.Invoke() == false)
             return;
         seen.Add(name);
+        if (inspects)
+            Inspect(name);
+        Save($"{seen.Count:000}-{name}");
+    }
+
+    private void Inspect(string name)
+    {
         foreach (var label in game.Labels.Where(label => label.HasMissingGlyph))
             faults.TryAdd($"\"{label.PlainText}\" lacks a letter: {label.Owner}", name);
         var (labels, buttons) = game.AtRest();
@@ -45,7 +52,6 @@ internal sealed partial class Album(TestGame game, string? folder)
         // Last, as it looks again over a second, in which the window may change.
         foreach (var (label, fault) in CoveredTexts.UnderHands(game, labels))
             faults.TryAdd($"\"{label.PlainText}\" {fault}: {label.Owner}", name);
-        Save($"{seen.Count:000}-{name}");
     }
 
     public void Save(string name)

@@ -15,6 +15,12 @@ public sealed record PlayPlan(int Cases)
     /// <summary>Where to save a picture of every distinct screen.</summary>
     public string? ShotsFolder { get; init; }
 
+    /// <summary>
+    /// Reads each new screen for faults. A measure of the game's own speed and memory turns it off: the reading takes
+    /// pictures of the whole screen, which are the bot's and not a player's.
+    /// </summary>
+    public bool Inspects { get; init; } = true;
+
     /// <summary>Stops earlier, once this many tasks are done.</summary>
     public int Tasks { get; init; } = int.MaxValue;
 

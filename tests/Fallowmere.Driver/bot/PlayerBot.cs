@@ -28,7 +28,7 @@ public sealed partial class PlayerBot : IDisposable
             MakeAccountOnAnotherComputer();
         }
         ledger = new Ledger(Game);
-        album = new Album(Game, plan.ShotsFolder);
+        album = new Album(Game, plan.ShotsFolder, plan.Inspects);
         curiosity = new Curiosity(Game, random);
         watchdog = new Watchdog(Game, () => album.Screens.Count + curiosity.Tries, plan.Report);
         saboteur = new Saboteur(Game, ledger, watchdog, plan);

@@ -49,7 +49,7 @@ public sealed class WindowBench : IBench
         using var scratch = new ScratchFolder();
         using var folder = new DataFolder(scratch.Path);
         using var window = new DesktopGame(folder, new(VirtualDisplay.Width, VirtualDisplay.Height), software: false);
-        var bot = new PlayerBot(new(Cases: 1) { Tasks = LongTasks, Setup = new() { Window = window } });
+        var bot = new PlayerBot(new(Cases: 1) { Tasks = LongTasks, Inspects = false, Setup = new() { Window = window } });
         List<double> frames = [], loading = [];
         var (largestRss, longRss, sinceLoad, drawn) = (0L, 0L, 0, 0);
         bot.Game.FrameEnded += () =>
