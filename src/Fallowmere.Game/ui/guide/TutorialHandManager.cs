@@ -27,13 +27,15 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         .. Turns.Where(turn => turn % 90 != 0).Select(turn => new Pose(turn, 0.9f, AtCorner: true)),
     ];
 
-    // Choosing a pose looks at every text on screen, so the hand chooses a few times a second rather than in every frame.
+    // Choosing a pose looks at every text on screen, so the hand chooses a few times a second rather than in every frame, and
+    // at once when its target moves or grows, or the window changes, since the pose it holds was chosen for where they were.
     // Its fingertip still follows the target in every frame.
     private const double SecondsBetweenChoices = 0.1;
 
     private SceneObject hand = null!, ripple = null!, clickBlocker = null!;
     private Pose pose = new(step.HandRotation, EdgeShare);
     private double nextChoice = double.MinValue;
+    private (Rect Target, Vector2 Window) chosenFor;
 
     // Among poses as clear as each other, the step's own turn comes first, then the general order.
     private readonly Pose[] candidates = [new(step.HandRotation, EdgeShare), new(step.HandRotation, 1.1f), .. Poses];
@@ -104,8 +106,11 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         ClickArea.ScreenPosition = step.Positions[0]();
         if (step is { Action: TutorialManager.TutorialAction.Click, Target: { } target })
         {
-            if (Time.Elapsed >= nextChoice)
+            if (Time.Elapsed >= nextChoice || chosenFor != (target.ScreenRect, Screen.Size))
+            {
                 (pose, nextChoice) = (ClearestPose(target), Time.Elapsed + SecondsBetweenChoices);
+                chosenFor = (target.ScreenRect, Screen.Size);
+            }
             hand.Rotation = pose.Turn;
             hand.ScreenPosition = NearEdge(target.ScreenRect, pose);
         }
