@@ -82,8 +82,13 @@ public sealed class Pictures : IDisposable
                 // It stays with its sprite, so that it is not tried again in every frame.
                 Log.Error($"The picture {raster.Sprite.Key} could not be drawn: {raster.Work.Exception.InnerException?.Message}");
                 rasters.RemoveAt(i--);
+                continue;
             }
-            else if (raster.Work.IsCompleted
+            // Once its rasters are all made, a picture's parsed form, as large as several rasters, is let go: it is parsed
+            // again only when another size is wanted.
+            if (raster.Work.IsCompleted && IsMade(raster.Sprite))
+                raster.Sprite.Source.Forget();
+            if (raster.Work.IsCompleted
                 && idle > (bytes > Budget ? 0.5
                     : raster.LastUsed < lastUnload ? KeepAfterScene
                     : raster.Bytes > 1 << 18 ? KeepSeconds : 10 * KeepSeconds))
@@ -92,6 +97,8 @@ public sealed class Pictures : IDisposable
             }
         }
     }
+
+    private static bool IsMade(Sprite sprite) => sprite.Rasters.TrueForAll(static raster => raster.Work.IsCompleted);
 
     private void Drop(Raster raster)
     {
