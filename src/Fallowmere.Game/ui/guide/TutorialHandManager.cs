@@ -106,13 +106,11 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
         ClickArea.ScreenPosition = step.Positions[0]();
         if (step is { Action: TutorialManager.TutorialAction.Click, Target: { } target })
         {
-            if (Time.Elapsed >= nextChoice || chosenFor != (target.ScreenRect, Screen.Size))
-            {
-                (pose, nextChoice) = (ClearestPose(target), Time.Elapsed + SecondsBetweenChoices);
-                chosenFor = (target.ScreenRect, Screen.Size);
-            }
+            var rect = target.ScreenRect;
+            if (Time.Elapsed >= nextChoice || chosenFor != (rect, Screen.Size))
+                (pose, nextChoice, chosenFor) = (ClearestPose(rect), Time.Elapsed + SecondsBetweenChoices, (rect, Screen.Size));
             hand.Rotation = pose.Turn;
-            hand.ScreenPosition = NearEdge(target.ScreenRect, pose);
+            hand.ScreenPosition = NearEdge(rect, pose);
         }
         else
         {
@@ -165,9 +163,8 @@ public sealed class TutorialHandManager(TutorialStep step) : Component, ITapRece
     /// its target's own, and stays on screen. The hand keeps its pose until another is clearly better, so that it does not
     /// swing to and fro as things move under it.
     /// </summary>
-    private Pose ClearestPose(SceneObject target)
+    private Pose ClearestPose(Rect rect)
     {
-        var rect = target.ScreenRect;
         var unit = HandSize / PictureSize * Screen.Size.Y / Canvas.Size.Y;
         // Each text grows by more than the step between the outline's points, so that no small word slips between them.
         // Only what lies within a hand's length of the target can be covered.

@@ -26,12 +26,12 @@ internal sealed class CloseButtonRoom(SceneObject close) : Component
         if (Owner.Parent is not { } window || window.Get<Popup>() is not { } popup || !close.Active)
             return;
 
-        // A popup that swells into place is measured at the size it will rest at.
         if (placedFor != Screen.Size || popup.IsShowing)
             settledAt = Time.Elapsed + SecondsToSettle;
         var snap = Time.Elapsed < settledAt;
         if (snap || Time.Elapsed >= nextLook)
         {
+            // A popup that swells into place is measured at the size it will rest at.
             var scale = window.Scale;
             if (popup.IsShowing)
                 window.Scale = Vector2.One;
