@@ -58,8 +58,15 @@ public sealed class Sprite
     /// <summary>A soft copy, made off the main thread. The deviation is in the file's own units.</summary>
     public Sprite Blurred(float deviation) => Derive($"{Key}|{deviation}", Area, Box, deviation);
 
-    /// <summary>Starts reading the file in the background, so that it is drawn sooner when it is first shown.</summary>
-    public void Preload() => Ambient.Of<Pictures>().Preload(Source);
+    /// <summary>
+    /// Starts reading the file in the background, so that it is drawn sooner when it is first shown. A sprite already
+    /// drawn needs no reading: its rasters stand in until one of another size is made.
+    /// </summary>
+    public void Preload()
+    {
+        if (Rasters.Count == 0)
+            Ambient.Of<Pictures>().Preload(Source);
+    }
 
     /// <summary>Turns it into pixels now, on the calling thread.</summary>
     public SKImage Render(Vector2 pixels) => new Raster(this, (int)pixels.X, (int)pixels.Y, 0).Render();

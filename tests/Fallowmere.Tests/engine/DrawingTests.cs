@@ -80,6 +80,28 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_picture_shown_again_is_not_read_again_while_its_pixels_are_kept()
+    {
+        var work = new HeldWork();
+        work.Release();
+        using var game = TestGame.Empty(new GameSetup { PictureWork = work });
+        using var window = SKSurface.Create(new SKImageInfo(320, 180));
+        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
+        var seal = Image.Of("art/icons/check.svg").Sized(1, 1).Spawn();
+        game.Wait(1);
+
+        var made = work.Done;
+        for (var shown = 0; shown < 3; shown++)
+        {
+            seal.Active = false;
+            game.Wait(1);
+            seal.Active = true;
+            game.Wait(1);
+        }
+        Assert.Equal(made, work.Done);
+    }
+
+    [Fact]
     public void A_solid_picture_over_the_whole_screen_hides_what_is_behind_it_and_keeps_it_ready_for_when_it_goes()
     {
         var work = new HeldWork();
