@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Fallowmere.Desktop;
 
 namespace Fallowmere.Tools;
@@ -13,9 +14,6 @@ public sealed class WindowBench : IBench
     private const string InsideMark = "FALLOWMERE_WINDOW_BENCH";
     private const int FirstTasks = 3, LongTasks = 20;
     private const float LongStep = 0.05f;
-
-    // The value of System.GC.ConserveMemory in the game's project file, written as the runtime reads its variables.
-    private const string GameConserveMemory = "7";
 
     public string Name => "window";
 
@@ -34,7 +32,7 @@ public sealed class WindowBench : IBench
                 Environment =
                 {
                     [InsideMark] = "1", ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null,
-                    ["DOTNET_GCConserveMemory"] = GameConserveMemory,
+                    ["DOTNET_GCConserveMemory"] = GameConserveMemory(),
                 },
             })!;
         var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -42,6 +40,15 @@ public sealed class WindowBench : IBench
         return child.ExitCode == 0
             ? lines.Select(line => line.Split(' ')).Select(words => (words[0], double.Parse(words[1])))
             : throw new PlayFailure("The game in the window failed.");
+    }
+
+    // Read from the settings that the game's own program is built with, so that there is one place to change it, and
+    // written in hexadecimal, as the runtime reads its variables.
+    private static string GameConserveMemory()
+    {
+        var settings = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fallowmere.Desktop.runtimeconfig.json")))!;
+        return settings["runtimeOptions"]!["configProperties"]!["System.GC.ConserveMemory"]!.GetValue<int>().ToString("X");
     }
 
     private static IEnumerable<(string, double)> Measure()
