@@ -32,6 +32,18 @@ public sealed class HeldWork : TaskScheduler
         due.ForEach(task => Do(task));
     }
 
+    /// <summary>Does the first pieces held, in the order they came, and goes on holding the rest.</summary>
+    public void ReleaseFirst(int count)
+    {
+        List<Task> due;
+        lock (gate)
+        {
+            due = held[..Math.Min(count, held.Count)];
+            held.RemoveRange(0, due.Count);
+        }
+        due.ForEach(task => Do(task));
+    }
+
     protected override void QueueTask(Task task)
     {
         lock (gate)

@@ -21,6 +21,7 @@ internal sealed class PictureSource
     public SKImage? Image { get; }
     public bool IsEmpty => path is null && Image is null;
     public bool IsPreloaded { get; set; }
+    public bool IsParsed => picture is not null;
 
     /// <summary>Draws it in the file's own units.</summary>
     public void Draw(SKCanvas canvas)

@@ -12,6 +12,9 @@ public sealed class Pictures : IDisposable
     private const double KeepAfterScene = 2;
 
     private readonly List<Raster> rasters = [];
+
+    // Files that a raster still to be made will draw from, gathered at each sweep: the sprites of one file share its parse.
+    private readonly HashSet<PictureSource> wanted = [];
     private readonly TaskFactory workers = new(
         GameHost.Current.Options.PictureWork ?? new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
     private double nextSweep, lastUnload = double.MinValue;
@@ -22,12 +25,21 @@ public sealed class Pictures : IDisposable
     /// <summary>What the rasters hold, in bytes.</summary>
     public static long RasterBytes => Ambient.Of<Pictures>().rasters.Sum(static raster => raster.Bytes);
 
+    /// <summary>How many picture files are held parsed.</summary>
+    public static int ParsedPictures =>
+        Ambient.Of<Pictures>().Sprites.Values.Select(static sprite => sprite.Source).Distinct().Count(static source => source.IsParsed);
+
     /// <summary>Frames are being drawn for a window, so nothing may wait for a picture.</summary>
     internal bool IsOnScreen { get; private set; }
 
     internal Dictionary<string, Sprite> Sprites { get; } = [];
 
-    public void Dispose() => rasters.ToList().ForEach(Drop);
+    public void Dispose()
+    {
+        rasters.ToList().ForEach(Drop);
+        foreach (var sprite in Sprites.Values)
+            sprite.Source.Forget();
+    }
 
     internal static SKImageInfo Format(int width, int height) =>
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
@@ -46,6 +58,7 @@ public sealed class Pictures : IDisposable
     internal Raster Request(Sprite sprite, int width, int height, float cornerScale)
     {
         var raster = new Raster(sprite, width, height, cornerScale) { LastUsed = Time.Elapsed };
+        sprite.Source.IsPreloaded = false; // What was read ahead is now in use, and goes once this raster is made.
         raster.Work = workers.StartNew(raster.Render);
         sprite.Rasters.Add(raster);
         rasters.Add(raster);
@@ -71,6 +84,12 @@ public sealed class Pictures : IDisposable
     private void Sweep()
     {
         long bytes = 0;
+        wanted.Clear();
+        foreach (var raster in rasters)
+        {
+            if (!raster.Work.IsCompleted)
+                wanted.Add(raster.Sprite.Source);
+        }
         rasters.Sort(static (a, b) => b.LastUsed.CompareTo(a.LastUsed));
         for (var i = 0; i < rasters.Count; i++)
         {
@@ -84,9 +103,9 @@ public sealed class Pictures : IDisposable
                 rasters.RemoveAt(i--);
                 continue;
             }
-            // Once its rasters are all made, a picture's parsed form, as large as several rasters, is let go: it is parsed
-            // again only when another size is wanted.
-            if (raster.Work.IsCompleted && IsMade(raster.Sprite))
+            // Once the rasters of every sprite of its file are made, a picture's parsed form, as large as several rasters, is
+            // let go: it is parsed again only when another size is wanted. One read ahead waits for the sprite it was read for.
+            if (raster.Work.IsCompleted && !wanted.Contains(raster.Sprite.Source) && !raster.Sprite.Source.IsPreloaded)
                 raster.Sprite.Source.Forget();
             if (raster.Work.IsCompleted
                 && idle > (bytes > Budget ? 0.5
@@ -98,15 +117,11 @@ public sealed class Pictures : IDisposable
         }
     }
 
-    private static bool IsMade(Sprite sprite) => sprite.Rasters.TrueForAll(static raster => raster.Work.IsCompleted);
-
     private void Drop(Raster raster)
     {
         raster.Image?.Dispose();
         raster.IsDropped = true;
         rasters.Remove(raster);
         raster.Sprite.Rasters.Remove(raster);
-        if (raster.Sprite.Rasters.Count == 0)
-            raster.Sprite.Source.Forget();
     }
 }

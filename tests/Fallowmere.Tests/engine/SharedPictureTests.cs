@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace Fallowmere.Tests;
+
+/// <summary>Sprites cut or softened from one file share its parse, which must outlive the making of any of them.</summary>
+public class SharedPictureTests
+{
+    private static readonly Rect Corner = new(0, 0, 400, 400);
+
+    [Fact]
+    public void A_file_stays_parsed_while_another_sprite_of_it_is_still_to_be_made()
+    {
+        var (game, work, window) = Drawn();
+        using var _ = game;
+        using var __ = window;
+        var whole = Sprite.Load("art/places/village-green.svg");
+        work.Hold();
+        Scenes.Load("place", () => Shown(whole, 16, 9));
+        Scenes.Load("parts", () => Shown(whole.Crop(Corner), 2, 2).With(new Image(whole.Blurred(16))));
+        game.Step();
+
+        // The whole picture is made and swept past while its corner and its soft copy still wait for a worker.
+        work.ReleaseFirst(1);
+        game.Wait(1);
+        Assert.Equal(1, Pictures.ParsedPictures);
+
+        work.Release();
+        game.Wait(1);
+        Assert.Equal(0, Pictures.ParsedPictures);
+    }
+
+    [Fact]
+    public void A_file_read_ahead_for_one_sprite_is_not_let_go_because_another_of_it_is_made()
+    {
+        var (game, work, window) = Drawn();
+        using var _ = game;
+        using var __ = window;
+        var face = Sprite.Load("art/characters/pryce.svg#mood-default");
+        Scenes.Load("portrait", () => Shown(face.Crop(Corner), 2, 2));
+        game.Wait(1);
+        Assert.Equal(0, Pictures.ParsedPictures);
+
+        // The dialogue reads the whole face ahead of its first line, while the portrait cut from it stays on screen.
+        face.Preload();
+        game.Wait(2);
+        Assert.Equal(1, Pictures.ParsedPictures);
+
+        Scenes.Load("dialogue", () => Shown(face, 6, 6));
+        game.Wait(1);
+        Assert.Equal(0, Pictures.ParsedPictures);
+    }
+
+    private static (TestGame, HeldWork, SKSurface) Drawn()
+    {
+        var work = new HeldWork();
+        work.Release();
+        var game = TestGame.Empty(new GameSetup { PictureWork = work });
+        var window = SKSurface.Create(new SKImageInfo(320, 180));
+        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
+        return (game, work, window);
+    }
+
+    private static SceneObject Shown(Sprite sprite, float width, float height) =>
+        new SceneObject().With(new Image(sprite)).Sized(width, height);
+}
