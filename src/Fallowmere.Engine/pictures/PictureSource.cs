@@ -42,14 +42,15 @@ internal sealed class PictureSource
             return picture ??= head.IsVector ? ReadVector() : null;
     }
 
-    /// <summary>Lets the parsed form go, unless a thread is at work on it.</summary>
-    public void Forget()
+    /// <summary>Lets the parsed form go, unless a thread is at work on it. It tells whether it went.</summary>
+    public bool Forget()
     {
         if (!gate.TryEnter())
-            return;
+            return false;
         picture?.Dispose();
         (picture, IsPreloaded) = (null, false);
         gate.Exit();
+        return true;
     }
 
     private SKPicture ReadVector()

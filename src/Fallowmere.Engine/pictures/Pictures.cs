@@ -15,6 +15,9 @@ public sealed class Pictures : IDisposable
 
     // Files that a raster still to be made will draw from, gathered at each sweep: the sprites of one file share its parse.
     private readonly HashSet<PictureSource> wanted = [];
+
+    // Files read ahead for sprites not drawn since, and when: one never drawn, as when a dialogue is skipped, goes in the end.
+    private readonly List<(PictureSource Source, double Since)> readAhead = [];
     private readonly TaskFactory workers = new(
         GameHost.Current.Options.PictureWork ?? new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
     private double nextSweep, lastUnload = double.MinValue;
@@ -49,6 +52,7 @@ public sealed class Pictures : IDisposable
         if (!IsOnScreen || source.IsPreloaded)
             return;
         source.IsPreloaded = true;
+        readAhead.Add((source, Time.Elapsed));
         workers.StartNew(source.Parse);
     }
 
@@ -114,6 +118,13 @@ public sealed class Pictures : IDisposable
             {
                 Drop(rasters[i--]);
             }
+        }
+        for (var i = readAhead.Count - 1; i >= 0; i--)
+        {
+            var (source, since) = readAhead[i];
+            if (!source.IsPreloaded
+                || (Time.Elapsed - since > KeepSeconds && !wanted.Contains(source) && source.Forget()))
+                readAhead.RemoveAt(i);
         }
     }
 

@@ -2,8 +2,11 @@ using SkiaSharp;
 
 namespace Fallowmere.Tests;
 
-/// <summary>Sprites cut or softened from one file share its parse, which must outlive the making of any of them.</summary>
-public class SharedPictureTests
+/// <summary>
+/// A file is held parsed only while a raster of it is to be made or it was read ahead. Sprites cut or softened from one
+/// file share its parse, which must outlive the making of any one of them.
+/// </summary>
+public class PictureParseTests
 {
     private static readonly Rect Corner = new(0, 0, 400, 400);
 
@@ -47,6 +50,23 @@ public class SharedPictureTests
 
         Scenes.Load("dialogue", () => Shown(face, 6, 6));
         game.Wait(1);
+        Assert.Equal(0, Pictures.ParsedPictures);
+    }
+
+    [Fact]
+    public void A_file_read_ahead_for_a_sprite_that_is_never_drawn_is_let_go_in_the_end()
+    {
+        var (game, work, window) = Drawn();
+        using var _ = game;
+        using var __ = window;
+        game.Step();
+
+        // The dialogue read a face ahead for a line that the player skipped.
+        Sprite.Load("art/characters/pryce.svg#mood-happy").Preload();
+        game.FrameSeconds = 0.25f;
+        game.Wait(60);
+        Assert.Equal(1, Pictures.ParsedPictures);
+        game.Wait(90);
         Assert.Equal(0, Pictures.ParsedPictures);
     }
 
