@@ -45,6 +45,13 @@ public sealed class SpriteBrush
 
         var plainSize = sliceScale > 0 ? sprite.Area.Size * sliceScale : area.Size;
         var nearest = FindNearest(painter, sprite, plainSize * density, plainSize * painter.RestScale, exact is not null);
+        if (nearest is null && lastDrawn is { CornerScale: > 0, Image: { } sliced } && lastDrawn.Sprite == sprite)
+        {
+            // A sliced picture that changes size is stretched whole from its last size for the moment that the new one takes.
+            lastDrawn.LastUsed = Time.Elapsed;
+            painter.DrawImage(sliced, area, paint);
+            return;
+        }
         if (nearest is null && sliceScale == 0 && lastDrawn?.Sprite.Area == sprite.Area && lastDrawn.CornerScale == 0)
             nearest = lastDrawn; // A face keeps its old mood for the moment that the new one takes.
         if (nearest?.Image is null)

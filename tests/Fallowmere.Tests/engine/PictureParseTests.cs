@@ -70,16 +70,48 @@ public class PictureParseTests
         Assert.Equal(0, Pictures.ParsedPictures);
     }
 
+    [Fact]
+    public void A_sliced_picture_that_changes_size_shows_its_old_pixels_until_the_new_ones_are_made()
+    {
+        var (game, work, window) = Drawn();
+        using var _ = game;
+        using var __ = window;
+        var frame = Image.Of("art/kit/popup-frame.svg").Sized(8, 5).Spawn();
+        frame.Get<Image>()!.SliceScale = 0.01f;
+        game.Wait(1);
+
+        // A scene that goes lets the frame's plain raster go soon after, and leaves it only the sliced one of its size.
+        Scenes.Load("note", () => new SceneObject());
+        Scenes.Unload("note");
+        game.Wait(4);
+        var shown = Centre(window);
+        Assert.NotEqual(Camera.Main.Background, shown);
+
+        // It swells while the workers are busy elsewhere.
+        work.Hold();
+        frame.Sized(8.5f, 5.3f);
+        game.Step();
+        Assert.Equal(shown, Centre(window));
+    }
+
     private static (TestGame, HeldWork, SKSurface) Drawn()
     {
         var work = new HeldWork();
         work.Release();
         var game = TestGame.Empty(new GameSetup { PictureWork = work });
-        var window = SKSurface.Create(new SKImageInfo(320, 180));
+        var window = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
         game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
         return (game, work, window);
     }
 
     private static SceneObject Shown(Sprite sprite, float width, float height) =>
         new SceneObject().With(new Image(sprite)).Sized(width, height);
+
+    private static Color Centre(SKSurface window)
+    {
+        using var picture = window.Snapshot();
+        using var pixels = SKBitmap.FromImage(picture);
+        var centre = Camera.Main.WorldToScreen(default);
+        return Color.Hex(pixels.GetPixel((int)centre.X, pixels.Height - (int)centre.Y).ToString()[3..]);
+    }
 }
