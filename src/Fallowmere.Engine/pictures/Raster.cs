@@ -19,12 +19,19 @@ internal sealed class Raster(Sprite sprite, int width, int height, float cornerS
     /// <summary>Whether every pixel is solid, so that it hides whatever lies behind it.</summary>
     public bool IsOpaque => Image is { AlphaType: SKAlphaType.Opaque };
 
-    /// <summary>Stretches a plain raster of a sliced sprite over a y-down rectangle, its corners at a given scale.</summary>
-    public static void DrawSliced(SKCanvas canvas, Sprite sprite, SKImage plain, SKRect over, float cornerScale, SKPaint? paint)
+    /// <summary>
+    /// Stretches a raster of a sliced sprite over a y-down rectangle, its corners at a given scale. A plain raster holds the
+    /// whole sprite; a sliced one holds its corners at its own corner scale, given here.
+    /// </summary>
+    public static void DrawSliced(
+        SKCanvas canvas, Sprite sprite, SKImage image, SKRect over, float cornerScale, SKPaint? paint, float slicedAt = 0)
     {
-        var density = new Vector2(plain.Width, plain.Height) / sprite.Area.Size;
+        var size = new Vector2(image.Width, image.Height);
+        var density = slicedAt > 0 ? new Vector2(slicedAt) : size / sprite.Area.Size;
         var min = (sprite.Box.Min + new Vector2(sprite.Slices.X, sprite.Slices.Y) - sprite.Area.Min) * density;
-        var max = (sprite.Box.Max - new Vector2(sprite.Slices.Z, sprite.Slices.W) - sprite.Area.Min) * density;
+        var max = slicedAt > 0
+            ? size - (sprite.Area.Max - sprite.Box.Max + new Vector2(sprite.Slices.Z, sprite.Slices.W)) * density
+            : (sprite.Box.Max - new Vector2(sprite.Slices.Z, sprite.Slices.W) - sprite.Area.Min) * density;
         var middle = new SKRectI(
             (int)min.X, (int)min.Y, Math.Max((int)max.X, (int)min.X + 1), Math.Max((int)max.Y, (int)min.Y + 1));
         var scale = new Vector2(cornerScale) / density;
@@ -32,7 +39,7 @@ internal sealed class Raster(Sprite sprite, int width, int height, float cornerS
         canvas.Translate(over.Left, over.Top);
         canvas.Scale(scale.X, scale.Y);
         canvas.DrawImageNinePatch(
-            plain, middle, SKRect.Create(over.Width / scale.X, over.Height / scale.Y), SKFilterMode.Linear, paint);
+            image, middle, SKRect.Create(over.Width / scale.X, over.Height / scale.Y), SKFilterMode.Linear, paint);
         canvas.Restore();
     }
 

@@ -45,11 +45,12 @@ public sealed class SpriteBrush
 
         var plainSize = sliceScale > 0 ? sprite.Area.Size * sliceScale : area.Size;
         var nearest = FindNearest(painter, sprite, plainSize * density, plainSize * painter.RestScale, exact is not null);
-        if (nearest is null && lastDrawn is { CornerScale: > 0, Image: { } sliced } && lastDrawn.Sprite == sprite)
+        if (nearest is null && sliceScale > 0 && lastDrawn?.Sprite == sprite
+            && StandsIn(lastDrawn, pixels, MathF.Round(sliceScale * density.X, 2)))
         {
-            // A sliced picture that changes size is stretched whole from its last size for the moment that the new one takes.
+            // A sliced picture that changes size is sliced again from its last size for the moment that the new one takes.
             lastDrawn.LastUsed = Time.Elapsed;
-            painter.DrawImage(sliced, area, paint);
+            DrawScaled(painter, lastDrawn, area, Matrix3x2.Identity, sliceScale, paint);
             return;
         }
         if (nearest is null && sliceScale == 0 && lastDrawn?.Sprite.Area == sprite.Area && lastDrawn.CornerScale == 0)
@@ -135,12 +136,28 @@ public sealed class SpriteBrush
         paint.IsAntialias = painter.Device.M12 != 0;
         if (sliceScale > 0)
         {
-            Raster.DrawSliced(painter.Canvas, raster.Sprite, raster.Image!, upright, sliceScale, paint);
+            Raster.DrawSliced(painter.Canvas, raster.Sprite, raster.Image!, upright, sliceScale, paint, raster.CornerScale);
             return;
         }
         var shrinksFar = raster.Width > 2.2f * area.Width * Density(painter.Device).X;
         painter.Canvas.DrawImage(raster.Image, upright,
             new SKSamplingOptions(SKFilterMode.Linear, shrinksFar ? SKMipmapMode.Nearest : SKMipmapMode.None), paint);
+    }
+
+    /// <summary>
+    /// Whether a sliced raster holds its whole corners, and in a new size would blow up no part more than twice: the few
+    /// pixels of a bar at its round end would be smeared along all of its length.
+    /// </summary>
+    private static bool StandsIn(Raster raster, Vector2 pixels, float cornerScale)
+    {
+        if (raster is not { CornerScale: > 0, Image: not null } || cornerScale > 2 * raster.CornerScale)
+            return false;
+        var sprite = raster.Sprite;
+        var slices = new Vector2(sprite.Slices.X + sprite.Slices.Z, sprite.Slices.Y + sprite.Slices.W);
+        var corners = sprite.Area.Size - sprite.Box.Size + slices;
+        var middle = new Vector2(raster.Width, raster.Height) - corners * raster.CornerScale;
+        var wanted = pixels - corners * cornerScale;
+        return middle.X >= 1 && middle.Y >= 1 && wanted.X <= 2 * middle.X && wanted.Y <= 2 * middle.Y;
     }
 
     /// <summary>Whether a raster of it is ready and solid: then every raster of it is, and it draws in this frame.</summary>
