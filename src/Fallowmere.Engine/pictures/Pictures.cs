@@ -109,8 +109,9 @@ public sealed class Pictures : IDisposable
             }
             // Once the rasters of every sprite of its file are made, a picture's parsed form, as large as several rasters, is
             // let go: it is parsed again only when another size is wanted. One read ahead waits for the sprite it was read for.
-            if (raster.Work.IsCompleted && !wanted.Contains(raster.Sprite.Source) && !raster.Sprite.Source.IsPreloaded)
-                raster.Sprite.Source.Forget();
+            var source = raster.Sprite.Source;
+            if (source.IsParsed && !source.IsPreloaded && !wanted.Contains(source))
+                source.Forget();
             if (raster.Work.IsCompleted
                 && idle > (bytes > Budget ? 0.5
                     : raster.LastUsed < lastUnload ? KeepAfterScene
