@@ -53,11 +53,8 @@ public class DrawingTests
     public void A_scene_that_has_gone_leaves_its_pictures_to_go_soon_after_and_the_shown_ones_stay()
     {
         // Drawn as in a window, on a machine that makes each picture as soon as it is asked for.
-        var work = new HeldWork();
-        work.Release();
-        using var game = TestGame.Empty(new GameSetup { PictureWork = work });
-        using var window = SKSurface.Create(new SKImageInfo(320, 180));
-        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
+        using var windowed = new DrawnGame(320, 180);
+        var (game, work) = (windowed.Game, windowed.Work);
         Scenes.Load("place", () => Image.Of("art/places/village-green.svg").Sized(16, 9));
         Scenes.Load("note", () => Image.Of("art/kit/tape.svg").Sized(1, 0.3f));
         game.Step(2);
@@ -82,11 +79,8 @@ public class DrawingTests
     [Fact]
     public void A_picture_shown_again_is_not_read_again_while_its_pixels_are_kept()
     {
-        var work = new HeldWork();
-        work.Release();
-        using var game = TestGame.Empty(new GameSetup { PictureWork = work });
-        using var window = SKSurface.Create(new SKImageInfo(320, 180));
-        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
+        using var windowed = new DrawnGame(320, 180);
+        var (game, work) = (windowed.Game, windowed.Work);
         var seal = Image.Of("art/icons/check.svg").Sized(1, 1).Spawn();
         game.Wait(1);
 
@@ -104,11 +98,8 @@ public class DrawingTests
     [Fact]
     public void A_solid_picture_over_the_whole_screen_hides_what_is_behind_it_and_keeps_it_ready_for_when_it_goes()
     {
-        var work = new HeldWork();
-        work.Release();
-        using var game = TestGame.Empty(new GameSetup { PictureWork = work });
-        using var window = SKSurface.Create(new SKImageInfo(640, 360));
-        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
+        using var windowed = new DrawnGame(640, 360);
+        var (game, work) = (windowed.Game, windowed.Work);
         var behind = new Counted();
         new SceneObject().Sized(2, 2).With(behind).Spawn();
         Image.Of("art/places/village-green.svg").Sized(16, 9).Spawn();

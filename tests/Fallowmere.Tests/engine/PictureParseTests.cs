@@ -13,9 +13,8 @@ public class PictureParseTests
     [Fact]
     public void A_file_stays_parsed_while_another_sprite_of_it_is_still_to_be_made()
     {
-        var (game, work, window) = Drawn();
-        using var _ = game;
-        using var __ = window;
+        using var windowed = new DrawnGame();
+        var (game, work) = (windowed.Game, windowed.Work);
         var whole = Sprite.Load("art/places/village-green.svg");
         work.Hold();
         Scenes.Load("place", () => Shown(whole, 16, 9));
@@ -35,9 +34,8 @@ public class PictureParseTests
     [Fact]
     public void A_file_read_ahead_for_one_sprite_is_not_let_go_because_another_of_it_is_made()
     {
-        var (game, work, window) = Drawn();
-        using var _ = game;
-        using var __ = window;
+        using var windowed = new DrawnGame();
+        var game = windowed.Game;
         var face = Sprite.Load("art/characters/pryce.svg#mood-default");
         Scenes.Load("portrait", () => Shown(face.Crop(Corner), 2, 2));
         game.Wait(1);
@@ -56,9 +54,8 @@ public class PictureParseTests
     [Fact]
     public void A_file_read_ahead_for_a_sprite_that_is_never_drawn_is_let_go_in_the_end()
     {
-        var (game, work, window) = Drawn();
-        using var _ = game;
-        using var __ = window;
+        using var windowed = new DrawnGame();
+        var game = windowed.Game;
         game.Step();
 
         // The dialogue read a face ahead for a line that the player skipped.
@@ -73,9 +70,8 @@ public class PictureParseTests
     [Fact]
     public void A_sliced_picture_that_changes_size_shows_its_old_pixels_until_the_new_ones_are_made()
     {
-        var (game, work, window) = Drawn();
-        using var _ = game;
-        using var __ = window;
+        using var windowed = new DrawnGame();
+        var (game, work) = (windowed.Game, windowed.Work);
         var frame = Image.Of("art/kit/popup-frame.svg").Sized(8, 5).Spawn();
         frame.Get<Image>()!.SliceScale = 0.01f;
         game.Wait(1);
@@ -84,24 +80,14 @@ public class PictureParseTests
         Scenes.Load("note", () => new SceneObject());
         Scenes.Unload("note");
         game.Wait(4);
-        var shown = Centre(window);
+        var shown = Centre(windowed.Window);
         Assert.NotEqual(Camera.Main.Background, shown);
 
         // It swells while the workers are busy elsewhere.
         work.Hold();
         frame.Sized(8.5f, 5.3f);
         game.Step();
-        Assert.Equal(shown, Centre(window));
-    }
-
-    private static (TestGame, HeldWork, SKSurface) Drawn()
-    {
-        var work = new HeldWork();
-        work.Release();
-        var game = TestGame.Empty(new GameSetup { PictureWork = work });
-        var window = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
-        return (game, work, window);
+        Assert.Equal(shown, Centre(windowed.Window));
     }
 
     private static SceneObject Shown(Sprite sprite, float width, float height) =>

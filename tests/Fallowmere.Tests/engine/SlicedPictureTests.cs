@@ -16,11 +16,8 @@ public class SlicedPictureTests
     [MemberData(nameof(Changes))]
     public void A_sliced_picture_that_changes_size_before_its_pixels_are_made_stands_in_as_it_will_look(string change)
     {
-        var work = new HeldWork();
-        work.Release();
-        using var game = TestGame.Empty(new GameSetup { PictureWork = work });
-        var window = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        game.FrameEnded += () => Renderer.DrawFrame(window.Canvas);
+        using var windowed = new DrawnGame();
+        var (game, work) = (windowed.Game, windowed.Work);
         var isBar = change.StartsWith("bar", StringComparison.Ordinal);
         var shown = Image.Of(isBar ? "art/kit/bar-green.svg" : "art/kit/card.svg").Sized(isBar ? new(0.4f, 0.4f) : new(3, 4))
             .Spawn();
@@ -49,9 +46,7 @@ public class SlicedPictureTests
                 shown.Scaled(1.5f);
                 break;
             case "window grows":
-                game.Resize(1920, 1080);
-                window.Dispose();
-                window = SKSurface.Create(new SKImageInfo(1920, 1080));
+                windowed.Resize(1920, 1080);
                 break;
             case "bar grows from its end":
                 shown.Sized(8, 0.4f);
@@ -61,10 +56,10 @@ public class SlicedPictureTests
                 break;
         }
         game.Step();
-        using var standIn = window.Snapshot();
+        using var standIn = windowed.Window.Snapshot();
         work.Release();
         game.Wait(1);
-        using var made = window.Snapshot();
+        using var made = windowed.Window.Snapshot();
 
         var (wrong, drawn) = Differences(standIn, made);
         Assert.True(isBar ? drawn == 0 : wrong < 0.01f, $"{change}: {wrong:P1} of it unlike the real one, {drawn:P1} drawn");
@@ -72,7 +67,6 @@ public class SlicedPictureTests
         // Once its pixels are made, what is drawn is what a picture that waits for them shows.
         using var real = Renderer.Screenshot();
         Assert.Equal(0, Differences(made, real).Wrong);
-        window.Dispose();
     }
 
     [Fact]
